@@ -1,0 +1,8 @@
+namespace Vandrel.Engine.Diagnostics;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}
