@@ -26,5 +26,12 @@ public struct DrawItem
     /// <summary>True for interface items already in screen pixels (y down); false for world items seen through the camera.</summary>
     public bool ScreenSpace;
 
+    /// <summary>When set, the item is clipped to this screen rectangle in pixels (x, y, width, height; y down).</summary>
+    public bool HasClip;
+    public int ClipX;
+    public int ClipY;
+    public int ClipWidth;
+    public int ClipHeight;
+
     internal SortKey Key;
 }
