@@ -49,18 +49,18 @@ public static class DungeonTable
 
     private static Sheet_DungeonData Row(long id, EMap map, EGameType kind, int level, ECurrency currency, long reward, float time,
         long monster, long hp, long power) => new()
-    {
-        ID = id,
-        EMAP = map,
-        EGAMETYPE = kind,
-        Firstreward = 50 + 10L * (level - 1),
-        ECURRENCY = currency,
-        Reward = reward,
-        Time = time,
-        Monsterid = monster,
-        HP = hp.ToString(CultureInfo.InvariantCulture),
-        Power = power.ToString(CultureInfo.InvariantCulture),
-    };
+        {
+            ID = id,
+            EMAP = map,
+            EGAMETYPE = kind,
+            Firstreward = 50 + 10L * (level - 1),
+            ECURRENCY = currency,
+            Reward = reward,
+            Time = time,
+            Monsterid = monster,
+            HP = hp.ToString(CultureInfo.InvariantCulture),
+            Power = power.ToString(CultureInfo.InvariantCulture),
+        };
 
     /// <summary>The village mob groups: the released monsters (first three), an elite, and the last village as boss.</summary>
     public static List<Sheet_MobGroupData> BuildVillageGroups()

@@ -36,17 +36,17 @@ public static class FortressTables
 
     private static Sheet_FortressCostumeData Costume(TextTable text, long id, EFortressParts part, string prefab, string name,
         EAbilities[] abilities, float[] values, EItemType how, long price) => new()
-    {
-        ID = id,
-        EFORTRESSPARTS = part,
-        Prefabname = prefab,
-        Name = text.Add($"Costume_{id}", name),
-        EABILITIES = abilities,
-        Value = values,
-        EITEMTYPE = how,
-        Pricetype = how == EItemType.Currency ? nameof(ECurrency.Gem) : "",
-        Price = price,
-    };
+        {
+            ID = id,
+            EFORTRESSPARTS = part,
+            Prefabname = prefab,
+            Name = text.Add($"Costume_{id}", name),
+            EABILITIES = abilities,
+            Value = values,
+            EITEMTYPE = how,
+            Pricetype = how == EItemType.Currency ? nameof(ECurrency.Gem) : "",
+            Price = price,
+        };
 
     /// <summary>Value of one development ability slot, by ability.</summary>
     private static float DevelopValue(EFortressDevelopAbility ability) => ability switch
@@ -71,11 +71,26 @@ public static class FortressTables
             {
                 ID = level,
                 Time = (float)Math.Round(60 * Math.Pow(level, 1.5)),
-                Abilitytype_1 = (int)slot[0] + 1, Abilityvalue_1 = DevelopValue(slot[0]), Materialtype_1 = 1, Materialvalue_1 = Material(0),
-                Abilitytype_2 = (int)slot[1] + 1, Abilityvalue_2 = DevelopValue(slot[1]), Materialtype_2 = 2, Materialvalue_2 = Material(1),
-                Abilitytype_3 = (int)slot[2] + 1, Abilityvalue_3 = DevelopValue(slot[2]), Materialtype_3 = 3, Materialvalue_3 = Material(2),
-                Abilitytype_4 = (int)slot[3] + 1, Abilityvalue_4 = DevelopValue(slot[3]), Materialtype_4 = 1, Materialvalue_4 = Material(3),
-                Abilitytype_5 = (int)slot[4] + 1, Abilityvalue_5 = DevelopValue(slot[4]), Materialtype_5 = 2, Materialvalue_5 = Material(4),
+                Abilitytype_1 = (int)slot[0] + 1,
+                Abilityvalue_1 = DevelopValue(slot[0]),
+                Materialtype_1 = 1,
+                Materialvalue_1 = Material(0),
+                Abilitytype_2 = (int)slot[1] + 1,
+                Abilityvalue_2 = DevelopValue(slot[1]),
+                Materialtype_2 = 2,
+                Materialvalue_2 = Material(1),
+                Abilitytype_3 = (int)slot[2] + 1,
+                Abilityvalue_3 = DevelopValue(slot[2]),
+                Materialtype_3 = 3,
+                Materialvalue_3 = Material(2),
+                Abilitytype_4 = (int)slot[3] + 1,
+                Abilityvalue_4 = DevelopValue(slot[3]),
+                Materialtype_4 = 1,
+                Materialvalue_4 = Material(3),
+                Abilitytype_5 = (int)slot[4] + 1,
+                Abilityvalue_5 = DevelopValue(slot[4]),
+                Materialtype_5 = 2,
+                Materialvalue_5 = Material(4),
             });
         }
         return rows;

@@ -34,7 +34,11 @@ public static class RewardTables
                     Exp = Curve.Grow(10, 2, level - 1),
                     ECURRENCY = ECurrency.Gem,
                     Count = 50L * level,
-                    Grade_1 = w[0], Grade_2 = w[1], Grade_3 = w[2], Grade_4 = w[3], Grade_5 = w[4],
+                    Grade_1 = w[0],
+                    Grade_2 = w[1],
+                    Grade_3 = w[2],
+                    Grade_4 = w[3],
+                    Grade_5 = w[4],
                 });
             }
         }
@@ -108,9 +112,15 @@ public static class RewardTables
         {
             ID = PassStepID(pass, step),
             EPASS = pass,
-            Normal_Itemtype = free.Item1.ToString(), Normal_Item = free.Item2, Normal_Count = free.Item3,
-            Normalpass_Itemtype = normal.Item1.ToString(), Normalpass_Item = normal.Item2, Normalpass_Count = normal.Item3,
-            Premiumpass_Itemtype = premium.Item1.ToString(), Premiumpass_Item = premium.Item2, Premiumpass_Count = premium.Item3,
+            Normal_Itemtype = free.Item1.ToString(),
+            Normal_Item = free.Item2,
+            Normal_Count = free.Item3,
+            Normalpass_Itemtype = normal.Item1.ToString(),
+            Normalpass_Item = normal.Item2,
+            Normalpass_Count = normal.Item3,
+            Premiumpass_Itemtype = premium.Item1.ToString(),
+            Premiumpass_Item = premium.Item2,
+            Premiumpass_Count = premium.Item3,
         };
     }
 }

@@ -99,18 +99,18 @@ public static class SkillTable
 
     private static Sheet_SkillData Combo(TextTable text, long id, ESkillType type, ETarget target, ESkillEffect effect, float time,
         ETarget subTarget, ESkillEffect sub, float subValue, float subTime, string explain) => new()
-    {
-        ID = id,
-        Explain = text.Add($"Skill_{id}_Explain", explain),
-        Skillicon = $"Skill_{id}",
-        ESKILLTYPE = type,
-        ETARGET = target,
-        ESKILLEFFECT = effect,
-        Time = time,
-        Subtarget = subTarget.ToString(),
-        Subskilleffect = sub.ToString(),
-        Subvalue = subValue,
-        Subtime = subTime,
-        Diffvalue = 1,
-    };
+        {
+            ID = id,
+            Explain = text.Add($"Skill_{id}_Explain", explain),
+            Skillicon = $"Skill_{id}",
+            ESKILLTYPE = type,
+            ETARGET = target,
+            ESKILLEFFECT = effect,
+            Time = time,
+            Subtarget = subTarget.ToString(),
+            Subskilleffect = sub.ToString(),
+            Subvalue = subValue,
+            Subtime = subTime,
+            Diffvalue = 1,
+        };
 }
