@@ -1,5 +1,5 @@
 using Vandrel.Engine.Hosting;
-using Vandrel.Game.Core.Singleton;
+using Vandrel.Game.Core.Singletons;
 
 namespace Vandrel.Game.Tests.Core;
 

@@ -1,4 +1,4 @@
-using Vandrel.Game.Core.Singleton;
+using Vandrel.Game.Core.Singletons;
 
 namespace Vandrel.Game.Core.Time;
 

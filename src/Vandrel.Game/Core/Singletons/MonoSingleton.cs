@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using Vandrel.Engine;
 
-namespace Vandrel.Game.Core.Singleton;
+namespace Vandrel.Game.Core.Singletons;
 
 /// <summary>
 /// Base of the manager components that exist once per scene. The instance is kept per scene, so several
