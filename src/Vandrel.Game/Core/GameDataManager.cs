@@ -1,14 +1,14 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
-using Vandrel.Engine;
 using Vandrel.Engine.Diagnostics;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.GameData;
+using Vandrel.Game.Core.Singletons;
 
 namespace Vandrel.Game.Core;
 
 /// <summary>Owns the game's eighteen data tables for the whole run and answers every lookup of a table row.</summary>
-public sealed class GameDataManager : Component
+public sealed class GameDataManager : MonoSingleton<GameDataManager>
 {
     private const string DataPathFormat = "Data/{0}";
 
@@ -49,10 +49,8 @@ public sealed class GameDataManager : Component
         EquipPivotDic = new Dictionary<string, SpritePivot>(StringComparer.Ordinal);
     }
 
-    protected override void Awake() => Init();
-
     /// <summary>Loads every table from the game's resources ("Data/{0}").</summary>
-    public void Init() => Load(Scene.Resources.LoadJson, Scene.Log);
+    public override void Init() => Load(Scene.Resources.LoadJson, Scene.Log);
 
     /// <summary>Loads every table from <paramref name="tableSource"/> (a path such as "Data/Sheet_Area" to its JSON) and builds the indexes.</summary>
     public void Load(Func<string, JsonNode?> tableSource, Logger logger)

@@ -12,7 +12,7 @@ public sealed class GameDataFixture
     public GameDataFixture()
     {
         Host = new HeadlessHost();
-        Manager = Host.Scene.CreateObject("GameData").AddComponent<GameDataManager>();
+        Manager = GameDataManager.For(Host.Scene);
         Host.Step();
         LoadErrors = [.. Host.LogLines.Errors];
         var reader = new SheetReader(Logger.Null);

@@ -160,4 +160,20 @@ public class GameDataManagerTests
         Assert.Empty(data.GetFortressData(101)!.EABILITIES);
         Assert.Equal(2, data.GetFortressDatas().Length);
     }
+
+    [Fact]
+    public void Loading_again_keeps_the_first_rows_and_logs_every_monster_and_skill_id_as_a_duplicate()
+    {
+        var tables = new Tables()
+            .With("Sheet_Monster", "{\"id\": 1}", "{\"id\": 2}")
+            .With("Sheet_Skill", "{\"id\": 101}")
+            .With("Sheet_Area", "{\"id\": 100}");
+        var data = tables.Load();
+        var monster = data.GetMonsterData(1);
+        var areas = data.GetAreaDatas();
+        tables.Reload(data);
+        Assert.Same(monster, data.GetMonsterData(1));
+        Assert.Same(areas, data.GetAreaDatas());
+        Assert.Equal(["Sheet_Monster has same ID (1)", "Sheet_Monster has same ID (2)", "sheet_Skill has same ID (101)"], tables.Sink.Errors);
+    }
 }

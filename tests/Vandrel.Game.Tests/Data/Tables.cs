@@ -44,10 +44,16 @@ internal sealed class Tables
     public GameDataManager Load()
     {
         var manager = new GameDataManager();
+        Reload(manager);
+        return manager;
+    }
+
+    /// <summary>Loads the tables into a manager that may have loaded before.</summary>
+    public void Reload(GameDataManager manager)
+    {
         var log = new Logger();
         log.AddSink(Sink);
         manager.Load(Read, log);
-        return manager;
     }
 
     private JsonNode? Read(string path)
