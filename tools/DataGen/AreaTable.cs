@@ -14,8 +14,10 @@ namespace Vandrel.DataGen;
 ///   the one before: roughly 20 minutes for area 2 and a few hours by area 8.
 /// - Areas 9 to 24 (40 and 50 stages) are the long tail of days and weeks that dungeons, relics, potentials and
 ///   development carry.
-/// Monster damage grows polynomially (a^1.7) rather than geometrically, because fortress HP grows by flat ability,
-/// costume and relic values; the fortress is at risk when the player rushes ahead, not as a hard wall.
+/// Monster damage grows polynomially (4 × a^1.7) rather than geometrically, because fortress HP grows by flat ability,
+/// costume and relic values. The starting fortress (1,000 HP, no repair) outlasts the opening area, whose bosses hit
+/// for 10; from area 1 on the repair and HP abilities matter, and a fortress that falls sends the player back to town
+/// with the stage reward, the loop that pays for the next push.
 /// </summary>
 public static class AreaTable
 {
@@ -70,7 +72,7 @@ public static class AreaTable
                 Monstercount = 5,
                 Monsterhp = 20,
                 Hprisevalue = 8,
-                Monsterattackpower = 3,
+                Monsterattackpower = 2,
                 Maxstage = 10,
                 Mobgroup1 = MobGroupID(OpeningArea, 1),
                 Mobgroup2 = MobGroupID(OpeningArea, 2),
@@ -101,7 +103,7 @@ public static class AreaTable
             Monstercount = Math.Min(6 + a / 3, 12),
             Monsterhp = StartHP(a),
             Hprisevalue = (StartHP(a + 1) - StartHP(a)) / MaxStage(a),
-            Monsterattackpower = Curve.Poly(6, 1.7, a),
+            Monsterattackpower = Curve.Poly(4, 1.7, a),
             Maxstage = MaxStage(a),
             Mobgroup1 = MobGroupID(a, 1),
             Mobgroup2 = MobGroupID(a, 2),

@@ -19,12 +19,12 @@ public static class FortressTables
         void Cannon(int n, string name, EAbilities[] abilities, float[] values, EItemType how, long price)
             => rows.Add(Costume(text, 100 + n, EFortressParts.Cannon, ((ECannon)(n - 1)).ToString(), name, abilities, values, how, price));
 
-        Body(1, "Wooden Wagon", [EAbilities.FortressHP], [300], EItemType.FortressCostume, 0);
-        Body(2, "Oak Caravan", [EAbilities.FortressHP, EAbilities.FortressHPRate], [600, 5], EItemType.Currency, 500);
-        Body(3, "Merchant Barge", [EAbilities.FortressHP, EAbilities.GoldRate], [1000, 10], EItemType.Currency, 1000);
-        Body(4, "Storm Runner", [EAbilities.FortressHP, EAbilities.BreakThroughAddTime, EAbilities.BreakThroughSubtractionPoint], [1600, 1, 5], EItemType.Currency, 2000);
-        Body(5, "Iron Citadel", [EAbilities.FortressHP, EAbilities.StageSkipRate, EAbilities.FortressHPRate], [2500, 5, 10], EItemType.Currency, 4000);
-        Body(6, "Dragon Ark", [EAbilities.FortressHP, EAbilities.BossDamageRate, EAbilities.FortressHPRate, EAbilities.GoldRate], [4000, 20, 15, 15], EItemType.PassProduct, bodyPassStep);
+        Body(1, "Wooden Wagon", [EAbilities.FortressHP], [1000], EItemType.FortressCostume, 0);
+        Body(2, "Oak Caravan", [EAbilities.FortressHP, EAbilities.FortressHPRate], [2000, 5], EItemType.Currency, 500);
+        Body(3, "Merchant Barge", [EAbilities.FortressHP, EAbilities.GoldRate], [3500, 10], EItemType.Currency, 1000);
+        Body(4, "Storm Runner", [EAbilities.FortressHP, EAbilities.BreakThroughAddTime, EAbilities.BreakThroughSubtractionPoint], [5500, 1, 5], EItemType.Currency, 2000);
+        Body(5, "Iron Citadel", [EAbilities.FortressHP, EAbilities.StageSkipRate, EAbilities.FortressHPRate], [8000, 5, 10], EItemType.Currency, 4000);
+        Body(6, "Dragon Ark", [EAbilities.FortressHP, EAbilities.BossDamageRate, EAbilities.FortressHPRate, EAbilities.GoldRate], [12000, 20, 15, 15], EItemType.PassProduct, bodyPassStep);
         Cannon(1, "Old Bombard", [EAbilities.AttackPower], [10], EItemType.FortressCostume, 0);
         Cannon(2, "Twin Barrel", [EAbilities.AttackPower, EAbilities.CriticalActiveRate], [25, 2], EItemType.Currency, 500);
         Cannon(3, "Long Gun", [EAbilities.AttackPower, EAbilities.CriticalPowerRate], [50, 20], EItemType.Currency, 1000);

@@ -99,11 +99,11 @@ public sealed class GameDataManager : MonoSingleton<GameDataManager>
 
     private JsonNode? LoadJson(string sheetName) => source(string.Format(CultureInfo.InvariantCulture, DataPathFormat, sheetName));
 
-    public Sheet_AreaData? GetAreaData(long id) => Find(sheet_Area.dataArray, r => r.ID == id);
+    public Sheet_AreaData? GetAreaData(long id) => Find(sheet_Area.dataArray, id, static (r, key) => r.ID == key);
 
     public List<Sheet_AreaData> GetAreaDatas() => areaList ??= [.. sheet_Area.dataArray];
 
-    public Sheet_MobGroupData? GetMobGroupData(long id) => Find(sheet_MobGroup.dataArray, r => r.ID == id);
+    public Sheet_MobGroupData? GetMobGroupData(long id) => Find(sheet_MobGroup.dataArray, id, static (r, key) => r.ID == key);
 
     public Sheet_MonsterData? GetMonsterData(long id)
     {
@@ -123,7 +123,7 @@ public sealed class GameDataManager : MonoSingleton<GameDataManager>
     public List<Sheet_AbilityData> GetAbilityDatas(ELevelUpType type)
         => abilityList[(int)type] ??= sheet_Ability.dataArray.Where(r => r.ELEVELUPTYPE == type).ToList();
 
-    public Sheet_AbilityData? GetAbilityData(long id) => Find(sheet_Ability.dataArray, r => r.ID == id);
+    public Sheet_AbilityData? GetAbilityData(long id) => Find(sheet_Ability.dataArray, id, static (r, key) => r.ID == key);
 
     public List<Sheet_SoldierData> GetSoldierDatas() => soldierList ??= [.. sheet_Soldier.dataArray];
 
@@ -142,14 +142,14 @@ public sealed class GameDataManager : MonoSingleton<GameDataManager>
         return lists;
     }
 
-    public Sheet_SoldierData? GetSoldierData(ESoldierID soldierID) => Find(GetSoldierDatas(), r => r.ESOLDIERID == soldierID);
+    public Sheet_SoldierData? GetSoldierData(ESoldierID soldierID) => Find(GetSoldierDatas(), soldierID, static (r, key) => r.ESOLDIERID == key);
 
-    public Sheet_SoldierData? GetSoldierData(long id) => Find(GetSoldierDatas(), r => r.ID == id);
+    public Sheet_SoldierData? GetSoldierData(long id) => Find(GetSoldierDatas(), id, static (r, key) => r.ID == key);
 
-    public Sheet_FortressCostumeData? GetFortressData(long id) => Find(sheet_FortressCostume.dataArray, r => r.ID == id);
+    public Sheet_FortressCostumeData? GetFortressData(long id) => Find(sheet_FortressCostume.dataArray, id, static (r, key) => r.ID == key);
 
     public Sheet_FortressCostumeData? GetFortressData(string name)
-        => Find(sheet_FortressCostume.dataArray, r => string.Equals(r.Prefabname, name, StringComparison.Ordinal));
+        => Find(sheet_FortressCostume.dataArray, name, static (r, key) => string.Equals(r.Prefabname, key, StringComparison.Ordinal));
 
     public Sheet_FortressCostumeData[] GetFortressDatas() => sheet_FortressCostume.dataArray;
 
@@ -169,13 +169,13 @@ public sealed class GameDataManager : MonoSingleton<GameDataManager>
         return null;
     }
 
-    public Sheet_MissionData? GetMissionData(long id) => Find(sheet_Mission.dataArray, r => r.ID == id);
+    public Sheet_MissionData? GetMissionData(long id) => Find(sheet_Mission.dataArray, id, static (r, key) => r.ID == key);
 
     public Sheet_TreasureData[] GetRelicDatas() => sheet_Treasure.dataArray;
 
-    public Sheet_TreasureData? GetRelicData(long id) => Find(sheet_Treasure.dataArray, r => r.ID == id);
+    public Sheet_TreasureData? GetRelicData(long id) => Find(sheet_Treasure.dataArray, id, static (r, key) => r.ID == key);
 
-    public Sheet_DungeonData? GetDungeonData(long id) => Find(sheet_Dungeon.dataArray, r => r.ID == id);
+    public Sheet_DungeonData? GetDungeonData(long id) => Find(sheet_Dungeon.dataArray, id, static (r, key) => r.ID == key);
 
     /// <summary>The dungeon row of that kind with the greatest id; of equal ids the first.</summary>
     public Sheet_DungeonData? GetLastDungeonData(EGameType type)
@@ -189,36 +189,37 @@ public sealed class GameDataManager : MonoSingleton<GameDataManager>
         return last;
     }
 
-    public Sheet_FortressDevelopData? GetFortressDevelopData(long id) => Find(sheet_FortressDevelop.dataArray, r => r.ID == id);
+    public Sheet_FortressDevelopData? GetFortressDevelopData(long id) => Find(sheet_FortressDevelop.dataArray, id, static (r, key) => r.ID == key);
 
     public Sheet_SoldierPotential GetSoldierPotential() => sheet_SoldierPotential;
 
     public Sheet_SoldierPotentialData? GetSoldierPotentialData(EPotential type, EPotentialGrade grade)
-        => Find(sheet_SoldierPotential.dataArray, r => r.EPOTENTIAL == type && r.EPOTENTIALGRADE == grade);
+        => Find(sheet_SoldierPotential.dataArray, (type, grade), static (r, key) => r.EPOTENTIAL == key.type && r.EPOTENTIALGRADE == key.grade);
 
     public List<Sheet_SoldierPotentialData> GetSoldierPotentialData(EPotential type)
         => sheet_SoldierPotential.dataArray.Where(r => r.EPOTENTIAL == type).ToList();
 
-    public Sheet_SoldierPotentialData? GetSoldierPotentialData(long id) => Find(sheet_SoldierPotential.dataArray, r => r.ID == id);
+    public Sheet_SoldierPotentialData? GetSoldierPotentialData(long id) => Find(sheet_SoldierPotential.dataArray, id, static (r, key) => r.ID == key);
 
     public List<Sheet_SummonLevelData> GetSummonLevelData(ESummon type)
         => sheet_SummonLevel.dataArray.Where(r => r.ESUMMON == type).ToList();
 
-    public Sheet_MileageLevelData? GetMileageLevelData(int lv) => Find(sheet_MileageLevel.dataArray, r => r.ID == lv);
+    public Sheet_MileageLevelData? GetMileageLevelData(int lv) => Find(sheet_MileageLevel.dataArray, lv, static (r, key) => r.ID == key);
 
     public List<Sheet_AttendanceData> GetAttendanceDatas(EAttendance type)
         => sheet_Attendance.dataArray.Where(r => r.EATTENDANCE == type).ToList();
 
     public List<Sheet_PassData> GetPassDatas(EPass pass) => sheet_Pass.dataArray.Where(r => r.EPASS == pass).ToList();
 
-    public Sheet_PassData? GetPassData(long id) => Find(sheet_Pass.dataArray, r => r.ID == id);
+    public Sheet_PassData? GetPassData(long id) => Find(sheet_Pass.dataArray, id, static (r, key) => r.ID == key);
 
-    private static TRow? Find<TRow>(IReadOnlyList<TRow> rows, Func<TRow, bool> match)
+    /// <summary>The first row in table order that matches the key, or none.</summary>
+    private static TRow? Find<TRow, TKey>(IReadOnlyList<TRow> rows, TKey key, Func<TRow, TKey, bool> match)
         where TRow : class
     {
         for (var i = 0; i < rows.Count; i++)
         {
-            if (match(rows[i]))
+            if (match(rows[i], key))
                 return rows[i];
         }
         return null;
