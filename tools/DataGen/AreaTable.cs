@@ -56,35 +56,34 @@ public static class AreaTable
 
     public static int MaxStage(int area) => area == 1 ? 20 : area <= 8 ? 30 : area <= 16 ? 40 : 50;
 
+    /// <summary>Areas 1 to 24, then the opening area: the map pop-up lays its cells out by table position and skips 100.</summary>
     public static List<Sheet_AreaData> Build(TextTable text)
     {
-        var rows = new List<Sheet_AreaData>
-        {
-            new()
-            {
-                ID = OpeningArea,
-                EMAP = EMap.Dungeon01,
-                Areaicon = "Icon_Area_Dungeon01",
-                Areaname = text.Add("Area_100", "Blacksmith's Road"),
-                Reward = 30,
-                Rewardratio = 100,
-                Wave = 2,
-                Monstercount = 5,
-                Monsterhp = 20,
-                Hprisevalue = 8,
-                Monsterattackpower = 2,
-                Maxstage = 10,
-                Mobgroup1 = MobGroupID(OpeningArea, 1),
-                Mobgroup2 = MobGroupID(OpeningArea, 2),
-                Mobgroup3 = MobGroupID(OpeningArea, 3),
-                Mobgroup4 = MobGroupID(OpeningArea, 4),
-                Mobgroup5 = MobGroupID(OpeningArea, 5),
-                ESOUND_BGM = ESound_BGM.Town,
-                Gemreward = 1f,
-            },
-        };
+        var rows = new List<Sheet_AreaData>();
         for (var a = 1; a <= AreaCount; a++)
             rows.Add(Area(a, text));
+        rows.Add(new Sheet_AreaData
+        {
+            ID = OpeningArea,
+            EMAP = EMap.Dungeon01,
+            Areaicon = "Icon_Area_Dungeon01",
+            Areaname = text.Add("Area_100", "Blacksmith's Road"),
+            Reward = 30,
+            Rewardratio = 100,
+            Wave = 2,
+            Monstercount = 5,
+            Monsterhp = 20,
+            Hprisevalue = 8,
+            Monsterattackpower = 2,
+            Maxstage = 10,
+            Mobgroup1 = MobGroupID(OpeningArea, 1),
+            Mobgroup2 = MobGroupID(OpeningArea, 2),
+            Mobgroup3 = MobGroupID(OpeningArea, 3),
+            Mobgroup4 = MobGroupID(OpeningArea, 4),
+            Mobgroup5 = MobGroupID(OpeningArea, 5),
+            ESOUND_BGM = ESound_BGM.Town,
+            Gemreward = 1f,
+        });
         return rows;
     }
 

@@ -25,16 +25,16 @@ public class GameDataTablesTests : IClassFixture<GameDataFixture>
             data.Develop.Length, data.Skills.Length, data.Potentials.Length, data.SummonLevels.Length,
             data.MileageLevels.Length, data.Attendance.Length, data.Passes.Length,
         }, count => Assert.True(count > 0));
-        Assert.Same(data.Manager.GetAreaData(100), data.Manager.GetAreaDatas()[0]);
+        Assert.Same(data.Manager.GetAreaData(100), data.Manager.GetAreaDatas()[^1]);
     }
 
     [Fact]
-    public void Areas_run_from_the_opening_area_and_1_upward_with_valid_mob_groups()
+    public void Areas_run_from_1_upward_then_the_opening_area_with_valid_mob_groups()
     {
         var ids = data.Areas.Select(a => a.ID).ToList();
-        Assert.Equal(100, ids[0]);
+        Assert.Equal(100, ids[^1]);
         Assert.True(ids.Count >= 21);
-        Assert.Equal(Enumerable.Range(1, ids.Count - 1).Select(i => (long)i), ids.Skip(1));
+        Assert.Equal(Enumerable.Range(1, ids.Count - 1).Select(i => (long)i), ids.SkipLast(1));
         foreach (var area in data.Areas)
         {
             Assert.True(area.Wave > 0 && area.Monstercount > 0 && area.Maxstage > 0 && area.Monsterhp > 0, $"area {area.ID}");
@@ -57,7 +57,7 @@ public class GameDataTablesTests : IClassFixture<GameDataFixture>
     public void Monster_HP_never_falls_from_a_stage_to_the_next_along_the_areas()
     {
         long last = 0;
-        foreach (var area in data.Areas)
+        foreach (var area in data.Areas.OrderBy(a => a.ID == 100 ? 0 : a.ID))
         {
             for (var stage = 1; stage <= area.Maxstage; stage++)
             {
