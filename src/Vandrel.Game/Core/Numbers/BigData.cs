@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using Vandrel.Engine;
 
 namespace Vandrel.Game.Core.Numbers;
@@ -166,24 +167,44 @@ public sealed class BigData
         if (other is null)
             return;
         var groups = DataList;
-        var n = Math.Max(groups.Count, other.Count);
+        var own = groups.Count;
+        var theirs = other.Count;
+        var n = Math.Max(own, theirs);
         if (n == 0)
             return;
-        long carry = 0;
-        for (var k = 0; ; k++)
+        if (own < n)
         {
-            var s = carry;
-            if (k < groups.Count)
-                s += groups[k];
-            if (k < other.Count)
-                s += other[k];
-            if (k < groups.Count)
-                groups[k] = s % GroupSize;
+            CollectionsMarshal.SetCount(groups, n);
+            CollectionsMarshal.AsSpan(groups)[own..].Clear();
+        }
+
+        var g = CollectionsMarshal.AsSpan(groups);
+        var o = CollectionsMarshal.AsSpan(other)[..theirs];
+        long carry = 0;
+        for (var k = 0; k < g.Length; k++)
+        {
+            var s = carry + g[k] + (k < o.Length ? o[k] : 0);
+            if (s < GroupSize)
+            {
+                g[k] = s;
+                carry = 0;
+            }
+            else if (s < 2 * GroupSize)
+            {
+                g[k] = s - GroupSize;
+                carry = 1;
+            }
             else
-                groups.Add(s % GroupSize);
-            if (k + 1 >= n && s < GroupSize)
-                return;
-            carry = s / GroupSize;
+            {
+                g[k] = s % GroupSize;
+                carry = s / GroupSize;
+            }
+        }
+
+        while (carry > 0)
+        {
+            groups.Add(carry % GroupSize);
+            carry /= GroupSize;
         }
     }
 
@@ -276,13 +297,14 @@ public sealed class BigData
     /// <summary>Compares group counts first, then groups from the most significant down.</summary>
     public ECompareType CompareTo(List<long> other)
     {
-        var groups = DataList;
-        if (groups.Count != other.Count)
-            return groups.Count < other.Count ? ECompareType.Low : ECompareType.High;
-        for (var i = groups.Count - 1; i >= 0; i--)
+        var g = CollectionsMarshal.AsSpan(DataList);
+        var o = CollectionsMarshal.AsSpan(other);
+        if (g.Length != o.Length)
+            return g.Length < o.Length ? ECompareType.Low : ECompareType.High;
+        for (var i = g.Length - 1; i >= 0; i--)
         {
-            if (groups[i] != other[i])
-                return groups[i] < other[i] ? ECompareType.Low : ECompareType.High;
+            if (g[i] != o[i])
+                return g[i] < o[i] ? ECompareType.Low : ECompareType.High;
         }
 
         return ECompareType.Equal;
