@@ -37,11 +37,11 @@ public static class DungeonTable
         for (var level = 1; level <= Levels; level++)
         {
             var step = level - 1;
-            rows.Add(Row(level, EMap.BossDungeon, EGameType.Boss, level, ECurrency.HonourPoint, 10 + 2L * step, 60,
+            rows.Add(Row(GameDefine.GetFirstDungeonID(EGameType.Boss) + step, EMap.BossDungeon, EGameType.Boss, level, ECurrency.HonourPoint, 10 + 2L * step, 60,
                 level % 2 == 1 ? MonsterTable.Golem : MonsterTable.GluttonPlant, Curve.Grow(5000, 1.6, step), Curve.Grow(20, 1.3, step)));
-            rows.Add(Row(1000 + level, EMap.RecycleDungeon, EGameType.Recycle, level, materials[step % 3], Curve.Grow(30, 1.2, step), 60,
+            rows.Add(Row(GameDefine.GetFirstDungeonID(EGameType.Recycle) + step, EMap.RecycleDungeon, EGameType.Recycle, level, materials[step % 3], Curve.Grow(30, 1.2, step), 60,
                 MonsterTable.RecycleBase + 1 + step % 3, Curve.Grow(4000, 1.6, step), Curve.Grow(15, 1.3, step)));
-            rows.Add(Row(2000 + level, EMap.VillageDungeon, EGameType.Village, level, ECurrency.Gold, Curve.Grow(3000, 1.35, step), 90,
+            rows.Add(Row(GameDefine.GetFirstDungeonID(EGameType.Village) + step, EMap.VillageDungeon, EGameType.Village, level, ECurrency.Gold, Curve.Grow(3000, 1.35, step), 90,
                 VillageGroupBase + 1 + step % VillageGroups, Curve.Grow(2000, 1.6, step), Curve.Grow(10, 1.3, step)));
         }
         return [.. rows.OrderBy(r => r.ID)];

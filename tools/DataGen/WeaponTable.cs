@@ -51,12 +51,9 @@ public static class WeaponTable
                 pivot = Vector2.Zero,
                 img = PictureName(id),
                 fxColor = colours[(id - 1) * colours.Length / Count],
-                type = WeaponOf(JobOf(id)),
+                type = GameDefine.GetWeaponType(JobOf(id)),
             };
         }
         return new EquipPivotData { Weapons = pivots };
     }
-
-    /// <summary>The weapon kind of a job has the same value.</summary>
-    private static EWeapon WeaponOf(EJob job) => (EWeapon)(int)job;
 }
