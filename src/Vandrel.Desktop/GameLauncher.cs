@@ -21,12 +21,6 @@ public static class GameLauncher
             return 2;
         }
 
-        if (options.ShowHelp)
-        {
-            Console.WriteLine(LaunchOptionsParser.Usage);
-            return 0;
-        }
-
         string dataDirectory;
         try
         {

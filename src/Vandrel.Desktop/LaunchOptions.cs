@@ -15,6 +15,4 @@ public sealed record LaunchOptions
     public int? Frames { get; init; }
 
     public string? ScreenshotPath { get; init; }
-
-    public bool ShowHelp { get; init; }
 }

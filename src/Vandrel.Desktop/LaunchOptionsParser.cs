@@ -18,9 +18,6 @@ public static class LaunchOptionsParser
             var name = args[i];
             switch (name)
             {
-                case "--help" or "-h":
-                    options = options with { ShowHelp = true };
-                    break;
                 case "--headless":
                     options = options with { Headless = true };
                     break;
@@ -56,8 +53,6 @@ public static class LaunchOptionsParser
 
     private static string? CheckCombination(LaunchOptions options)
     {
-        if (options.ShowHelp)
-            return null;
         if (options.Headless && options.ScreenshotPath is not null)
             return "--screenshot needs the window; it cannot be combined with --headless.";
         if (options.Headless && options.Frames is null)
