@@ -7,6 +7,8 @@ using Vandrel.Engine.Rendering;
 
 namespace Vandrel.Engine.Tests.Desktop;
 
+// MonoGame keeps process-wide device state: its tests run one at a time.
+[Collection("MonoGame")]
 public sealed class DesktopHostDrawingTests
 {
     [WindowFact]
@@ -19,10 +21,14 @@ public sealed class DesktopHostDrawingTests
             var log = new Logger();
             var lines = new MemoryLogSink();
             log.AddSink(lines);
-            using (var host = new DesktopHost(new DesktopHostOptions { DataDirectory = folder, Log = log, Frames = 2, ScreenshotPath = shot }, Build))
+            var bluePng = Path.Combine(folder, "blue.png");
+            using (var stream = File.Create(bluePng))
+                new StbImageWriteSharp.ImageWriter().WritePng(new byte[] { 0, 0, 255, 255, 0, 0, 255, 255, 0, 0, 255, 255, 0, 0, 255, 255 }, 2, 2, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, stream);
+            var missingPng = Path.Combine(folder, "missing.png");
+            using (var host = new DesktopHost(new DesktopHostOptions { DataDirectory = folder, Log = log, Frames = 2, ScreenshotPath = shot }, scene => Build(scene, bluePng, missingPng)))
                 host.Run();
 
-            Assert.Empty(lines.Errors);
+            Assert.Contains(missingPng, Assert.Single(lines.Errors));
             var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
             var pixel = (int x, int y) => Pixel(image, x, y);
 
@@ -35,6 +41,9 @@ public sealed class DesktopHostDrawingTests
             Assert.Equal(White, pixel(60, 185));
             Assert.Equal(White, pixel(image.Width / 2, image.Height / 2));
             Assert.Equal(Black, pixel(image.Width / 2, image.Height / 2 + 60));
+            Assert.Equal(Blue, pixel(200, 200));
+            Assert.Equal(Black, pixel(350, 200));
+            Assert.Equal(White, pixel(420, 30));
         }
         finally
         {
@@ -46,8 +55,9 @@ public sealed class DesktopHostDrawingTests
     private const string Green = "green";
     private const string White = "white";
     private const string Black = "black";
+    private const string Blue = "blue";
 
-    private static void Build(Vandrel.Engine.Scene scene)
+    private static void Build(Vandrel.Engine.Scene scene, string bluePng, string missingPng)
     {
         var camera = scene.CreateObject("Camera").AddComponent<Camera2D>();
         camera.BackgroundColor = Color.Black;
@@ -59,6 +69,11 @@ public sealed class DesktopHostDrawingTests
         items.Items.Add(OnScreen(texture, 110, 10, 100) with { FlipY = true });
         items.Items.Add(OnScreen(texture, 250, 10, 100) with { FlashAmount = 1f, HasClip = true, ClipX = 250, ClipY = 10, ClipWidth = 50, ClipHeight = 100 });
         items.Items.Add(OnScreen(texture, 10, 150, 100) with { FlashAmount = 1f });
+        items.Items.Add(OnScreen(new Texture(bluePng, 2, 2), 150, 150, 100));
+        items.Items.Add(OnScreen(new Texture(missingPng, 2, 2), 300, 150, 100));
+        var changing = new Texture("test/changing", 1, 1) { Pixels = [0, 0, 0, 255] };
+        items.Items.Add(OnScreen(changing, 400, 10, 40) with { SourceWidth = 1, SourceHeight = 1 });
+        items.Changing = changing;
         items.Items.Add(new DrawItem
         {
             Texture = texture,
@@ -89,15 +104,26 @@ public sealed class DesktopHostDrawingTests
             (true, true, true, _) => White,
             (true, false, false, _) => Red,
             (false, true, false, _) => Green,
+            (false, false, true, _) => Blue,
             (_, _, _, true) => Black,
             _ => $"({r}, {g}, {b})",
         };
     }
 
-    /// <summary>Hands the same draw items to the list every frame.</summary>
+    /// <summary>Hands the same draw items to the list every frame; on the second frame the changing texture turns white.</summary>
     private sealed class FixedItems : Renderer
     {
         public List<DrawItem> Items { get; } = new();
+
+        public Texture? Changing { get; set; }
+
+        protected internal override void Update()
+        {
+            if (Scene.Clock.FrameCount != 2 || Changing is null)
+                return;
+            Changing.Pixels = [255, 255, 255, 255];
+            Changing.Version++;
+        }
 
         internal override void Collect(RenderList list)
         {
