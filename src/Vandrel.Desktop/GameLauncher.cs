@@ -1,3 +1,4 @@
+using Vandrel.Engine;
 using Vandrel.Engine.Desktop;
 using Vandrel.Engine.Diagnostics;
 using Vandrel.Engine.Hosting;
@@ -52,7 +53,7 @@ public static class GameLauncher
     private static int RunHeadless(LaunchOptions options, IGameEntry entry, string dataDirectory, Logger log)
     {
         var host = new HeadlessHost(
-            new HeadlessOptions { DataDirectory = dataDirectory, Seed = options.Seed, SystemLanguage = SystemLanguage(options) ?? Engine.DeviceInfo.LanguageFromEnvironment() },
+            new HeadlessOptions { DataDirectory = dataDirectory, Seed = options.Seed, SystemLanguage = SystemLanguage(options) ?? DeviceInfo.LanguageFromEnvironment() },
             log);
         entry.Start(host.Scene, options);
         host.Step(options.Frames!.Value);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vandrel.Engine;
+using Vandrel.Engine.Assets;
 using Vandrel.Engine.Rendering;
 
 namespace Vandrel.Desktop.Boot;
@@ -49,7 +50,7 @@ public sealed class BootSceneEntry : IGameEntry
         follower.AddComponent<PointerFollower>();
     }
 
-    private static void AddSprite(SceneObject target, Engine.Assets.SpriteFrame frame, Color color, int order)
+    private static void AddSprite(SceneObject target, SpriteFrame frame, Color color, int order)
     {
         var sprite = target.AddComponent<SpriteRenderer>();
         sprite.Sprite = frame;
