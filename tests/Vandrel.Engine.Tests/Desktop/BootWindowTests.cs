@@ -30,7 +30,7 @@ public sealed class BootWindowTests
 
     private static (int ExitCode, string Output) RunGame(params string[] args)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        var start = new ProcessStartInfo(DotnetHost) { RedirectStandardOutput = true, RedirectStandardError = true };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Vandrel.dll"));
         foreach (var arg in args)
             start.ArgumentList.Add(arg);
@@ -45,6 +45,10 @@ public sealed class BootWindowTests
 
         return (process.ExitCode, stdout.Result + stderr.Result);
     }
+
+    /// <summary>The dotnet executable running these tests, so the game runs on the same runtime.</summary>
+    private static string DotnetHost =>
+        Environment.ProcessPath is { } path && Path.GetFileNameWithoutExtension(path) == "dotnet" ? path : "dotnet";
 
     private static int CountColours(byte[] rgb, int limit)
     {
