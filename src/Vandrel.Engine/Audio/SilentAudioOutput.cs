@@ -12,11 +12,15 @@ public sealed class SilentAudioOutput : IAudioOutput
         now = clock ?? (() => System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds);
     }
 
-    /// <summary>Every clip played so far, in order (tests read it).</summary>
+    /// <summary>Most recent clips played, oldest first, at most <see cref="RecentLimit"/> of them (tests read it).</summary>
     public IReadOnlyList<AudioClip> Played => played;
+
+    public const int RecentLimit = 256;
 
     public AudioVoice Play(AudioClip clip, float volume, bool loop)
     {
+        if (played.Count == RecentLimit)
+            played.RemoveAt(0);
         played.Add(clip);
         return new SilentVoice(clip, volume, loop, now);
     }
