@@ -41,7 +41,7 @@ public sealed class UILabel : UIWidget
         }
     }
 
-    /// <summary>The font size in design units (the height of the font's ascent plus descent).</summary>
+    /// <summary>The font size (em) in design units.</summary>
     public int FontSize
     {
         get => fontSize;

@@ -10,7 +10,7 @@ public abstract class UITweener : Component
     private float factor;
     private float direction = 1f;
     private float delayLeft;
-    private bool started;
+    private bool delayPending = true;
 
     public float Duration { get; set; } = 1f;
 
@@ -43,12 +43,6 @@ public abstract class UITweener : Component
     public void Play(bool forward)
     {
         direction = forward ? 1f : -1f;
-        if (!started)
-        {
-            started = true;
-            delayLeft = Delay;
-        }
-
         Enabled = true;
     }
 
@@ -56,8 +50,7 @@ public abstract class UITweener : Component
     public void ResetToBeginning()
     {
         factor = direction > 0f ? 0f : 1f;
-        delayLeft = Delay;
-        started = true;
+        delayPending = true;
         Sample(factor);
     }
 
@@ -70,19 +63,17 @@ public abstract class UITweener : Component
 
     protected abstract void OnUpdate(float value);
 
-    protected override void OnEnable()
-    {
-        if (started)
-            return;
-        started = true;
-        delayLeft = Delay;
-    }
-
     protected internal override void Update()
     {
         var dt = IgnoreTimeScale ? Scene.Clock.UnscaledDeltaTime : Scene.Clock.DeltaTime;
         if (dt <= 0f)
             return;
+        if (delayPending)
+        {
+            delayPending = false;
+            delayLeft = Delay;
+        }
+
         if (delayLeft > 0f)
         {
             delayLeft -= dt;

@@ -171,7 +171,8 @@ public sealed class FontLibrary
         var path = Path.Combine(folder, Files[index]);
         try
         {
-            faces[index] = new FontFace(index, Files[index], loader.Load(File.ReadAllBytes(path)));
+            var data = File.ReadAllBytes(path);
+            faces[index] = new FontFace(index, Files[index], loader.Load(data), data);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

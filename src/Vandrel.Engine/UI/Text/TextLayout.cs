@@ -113,7 +113,7 @@ internal sealed class TextLayout
                 }
 
                 line++;
-                if (breakAt > lineStart)
+                if (breakAt > lineStart && breakAt < glyphs.Count)
                 {
                     var shift = glyphs[breakAt].X;
                     for (var g = breakAt; g < glyphs.Count; g++)
