@@ -22,7 +22,7 @@ public sealed class Localization
     private readonly Dictionary<string, Dictionary<string, string>> tables = new(StringComparer.Ordinal);
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
     private Dictionary<string, string> current;
-    private Dictionary<string, string> english;
+    private readonly Dictionary<string, string> english;
 
     public Localization(Resources resources, Logger log)
     {
@@ -50,8 +50,6 @@ public sealed class Localization
         Language = language;
         LanguageChanged?.Invoke();
     }
-
-    public bool Has(string key) => current.ContainsKey(key) || english.ContainsKey(key);
 
     /// <summary>The text of a key in the current language, else in English, else the key.</summary>
     public string Get(string key)

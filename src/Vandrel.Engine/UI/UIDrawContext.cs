@@ -25,14 +25,11 @@ public sealed class UIDrawContext
     /// <summary>Design units to screen pixels of the root.</summary>
     public float PixelsPerUnit { get; private set; }
 
-    internal int ItemsAdded { get; private set; }
-
     internal void Begin(RenderList target, float pixelsPerUnit)
     {
         list = target;
         PixelsPerUnit = pixelsPerUnit;
         sequence = 0;
-        ItemsAdded = 0;
     }
 
     internal void SetWidget(UIWidget widget, Matrix3x2 designToScreen)
@@ -76,7 +73,6 @@ public sealed class UIDrawContext
             Key = new SortKey(0, 0, 0, 0, sequence++) { Overlay = 1 },
         };
         list.Add(item);
-        ItemsAdded++;
     }
 
     /// <summary>A flat-coloured rectangle in the widget's space.</summary>

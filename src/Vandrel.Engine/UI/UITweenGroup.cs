@@ -41,6 +41,13 @@ public sealed class UITweenGroup : Component
             SceneObject.GetComponentsInChildren(tweens, includeInactive: true);
         else
             SceneObject.GetComponents(tweens);
-        tweens.RemoveAll(t => t.Group != Group);
+        var kept = 0;
+        for (var i = 0; i < tweens.Count; i++)
+        {
+            if (tweens[i].Group == Group)
+                tweens[kept++] = tweens[i];
+        }
+
+        tweens.RemoveRange(kept, tweens.Count - kept);
     }
 }

@@ -16,8 +16,6 @@ internal sealed class GlyphAtlas
     private int shelfY;
     private int shelfHeight;
 
-    public IReadOnlyList<Texture> Pages => pages;
-
     /// <summary>Copies a coverage bitmap onto a page; returns the page and the top-left corner used.</summary>
     public Texture Add(byte[] coverage, int width, int height, out int x, out int y)
     {
