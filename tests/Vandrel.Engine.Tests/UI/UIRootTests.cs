@@ -52,7 +52,11 @@ public class UIRootTests
         var world = ui.Scene.CreateObject("world").AddComponent<SpriteRenderer>();
         world.Sprite = new Vandrel.Engine.Assets.SpriteFrame
         {
-            Name = "w", Atlas = new Vandrel.Engine.Assets.Atlas("A", 100f), Texture = new Vandrel.Engine.Assets.Texture("w", 10, 10), Width = 10, Height = 10,
+            Name = "w",
+            Atlas = new Vandrel.Engine.Assets.Atlas("A", 100f),
+            Texture = new Vandrel.Engine.Assets.Texture("w", 10, 10),
+            Width = 10,
+            Height = 10,
         };
         world.SortingOrder = 1000;
         ui.Host.Step();
