@@ -12,7 +12,14 @@ public class UISpriteTests
 
     private SpriteFrame Frame(SliceBorder border = default) => new()
     {
-        Name = "f", Atlas = new Atlas("A", 100f), Texture = texture, X = 10, Y = 20, Width = 40, Height = 40, Border = border,
+        Name = "f",
+        Atlas = new Atlas("A", 100f),
+        Texture = texture,
+        X = 10,
+        Y = 20,
+        Width = 40,
+        Height = 40,
+        Border = border,
     };
 
     private UISprite Sprite(UISpriteType type, int width, int height, SliceBorder border = default)
