@@ -50,23 +50,24 @@ internal sealed class UIEventRouter
         var delta = e.Position - Pointer.ScreenPosition;
         Pointer.ScreenPosition = e.Position;
         Pointer.DesignPosition = root.ScreenToDesign(e.Position);
+        Pointer.ObjectUnder = root.HitTest(e.Position)?.SceneObject;
         switch (e.Kind)
         {
             case PointerEventKind.Press:
-                Press(e.Position);
+                Press();
                 break;
             case PointerEventKind.Move:
                 Move(delta);
                 break;
             case PointerEventKind.Release:
-                Release(e.Position);
+                Release();
                 break;
         }
     }
 
-    private void Press(Vector2 position)
+    private void Press()
     {
-        var target = root.HitTest(position)?.SceneObject;
+        var target = Pointer.ObjectUnder;
         SetHover(null);
         Pointer.PressedObject = target;
         Pointer.TotalDelta = Vector2.Zero;
@@ -86,7 +87,7 @@ internal sealed class UIEventRouter
     {
         if (!Pointer.IsPressed)
         {
-            SetHover(root.HitTest(Pointer.ScreenPosition)?.SceneObject);
+            SetHover(Pointer.ObjectUnder);
             return;
         }
 
@@ -115,13 +116,13 @@ internal sealed class UIEventRouter
             handler.OnDrag(designDelta);
     }
 
-    private void Release(Vector2 position)
+    private void Release()
     {
         if (!Pointer.IsPressed)
             return;
         Pointer.IsPressed = false;
         var pressed = Pointer.PressedObject;
-        var under = root.HitTest(position)?.SceneObject;
+        var under = Pointer.ObjectUnder;
         if (pressed is not null && !pressed.IsDestroyed)
         {
             press.Clear();

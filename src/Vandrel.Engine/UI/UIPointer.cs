@@ -19,7 +19,10 @@ public sealed class UIPointer
     /// <summary>The object the pointer went down on (kept until the next press), or null.</summary>
     public SceneObject? PressedObject { get; internal set; }
 
-    /// <summary>The object under the pointer at its last event, or null.</summary>
+    /// <summary>The topmost object with a collider under the pointer at its last event (set before handlers run), or null.</summary>
+    public SceneObject? ObjectUnder { get; internal set; }
+
+    /// <summary>The object the pointer rests on while no button is held, or null.</summary>
     public SceneObject? HoveredObject { get; internal set; }
 
     /// <summary>The object holding keyboard focus, or null.</summary>

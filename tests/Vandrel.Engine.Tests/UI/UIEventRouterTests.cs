@@ -31,6 +31,7 @@ public class UIEventRouterTests
         Assert.Equal(new[] { "press", "drag start", "drag", "drag", "drag", "drag", "release", "drag end" }, source.Events);
         Assert.Equal(new[] { "drop source", "hover" }, target.Events);
         Assert.Equal(new Vector2(200, 0), ui.Root.Pointer.TotalDelta);
+        Assert.Equal("target", ui.Root.Pointer.ObjectUnder?.Name);
     }
 
     [Fact]
