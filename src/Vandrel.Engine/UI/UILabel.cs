@@ -17,6 +17,11 @@ public sealed class UILabel : UIWidget
     };
 
     private readonly TextLayout layout = new();
+    private readonly List<Glyph> screenGlyphs = new();
+    private FontLibrary? fonts;
+    private int layoutVersion;
+    private int screenVersion = -1;
+    private int screenSize;
     private string text = string.Empty;
     private int fontSize = 24;
     private bool bold;
@@ -178,6 +183,7 @@ public sealed class UILabel : UIWidget
         var end = VisibleCount < 0 ? glyphs.Count : Math.Min(glyphs.Count, first + VisibleCount);
         if (first >= end)
             return;
+        PrepareScreenGlyphs(context.PixelsPerUnit);
         var color = Color;
         var effectColor = EffectColor with { A = EffectColor.A * color.A };
         var d = EffectDistance;
@@ -201,10 +207,11 @@ public sealed class UILabel : UIWidget
         var ascent = layout.Ascent;
         var currentLine = -1;
         var left = 0f;
+        var k = PrintedFontSize / (float)screenSize;
         for (var i = first; i < end; i++)
         {
             var g = glyphs[i];
-            var glyph = g.Glyph;
+            var glyph = screenGlyphs[i];
             if (glyph.Page is null)
                 continue;
             if (g.Line != currentLine)
@@ -214,12 +221,32 @@ public sealed class UILabel : UIWidget
             }
 
             var baseline = top - ascent - currentLine * lineHeight;
-            var x = left + g.X + glyph.OffsetX;
-            var y = baseline - glyph.OffsetY - glyph.Height;
+            var x = left + g.X + glyph.OffsetX * k;
+            var y = baseline - (glyph.OffsetY + glyph.Height) * k;
             var c = color;
             if (!forceColor && g.HasColor)
                 c = g.Color with { A = g.Color.A * color.A };
-            context.AddQuad(glyph.Page, glyph.X, glyph.Y, glyph.Width, glyph.Height, x, y, glyph.Width, glyph.Height, c);
+            context.AddQuad(glyph.Page, glyph.X, glyph.Y, glyph.Width, glyph.Height, x, y, glyph.Width * k, glyph.Height * k, c);
+        }
+    }
+
+    /// <summary>
+    /// Glyph pictures rasterised at the size they take on screen, so text stays sharp at any window size;
+    /// the layout itself stays in design units, so sizes do not depend on the window.
+    /// </summary>
+    private void PrepareScreenGlyphs(float pixelsPerUnit)
+    {
+        var size = Math.Clamp((int)MathF.Round(PrintedFontSize * pixelsPerUnit), 1, 256);
+        if (size == screenSize && screenVersion == layoutVersion)
+            return;
+        screenSize = size;
+        screenVersion = layoutVersion;
+        screenGlyphs.Clear();
+        var glyphs = layout.Glyphs;
+        for (var i = 0; i < glyphs.Count; i++)
+        {
+            var g = glyphs[i];
+            screenGlyphs.Add(size == PrintedFontSize ? g.Glyph : fonts!.GetGlyph(g.Face, g.GlyphId, size));
         }
     }
 
@@ -278,7 +305,8 @@ public sealed class UILabel : UIWidget
 
     private void Layout()
     {
-        var fonts = FontLibrary.Of(Scene);
+        layoutVersion++;
+        var fonts = this.fonts ??= FontLibrary.Of(Scene);
         var chain = fonts.GetChain(language ?? (localization ??= Localization.Of(Scene)).Language, bold);
         PrintedFontSize = fontSize;
         switch (overflow)

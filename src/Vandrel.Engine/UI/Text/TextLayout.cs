@@ -140,6 +140,8 @@ internal sealed class TextLayout
             glyphs.Add(new LaidGlyph
             {
                 Glyph = glyph,
+                Face = face,
+                GlyphId = glyphId,
                 X = penX + kern,
                 Line = line,
                 HasColor = colors.Count > 0,
