@@ -1,11 +1,20 @@
 namespace Vandrel.Engine.Rendering;
 
-/// <summary>Draw order: layer, then order, then (inside a sorting group) the member's own layer and order, then creation.</summary>
+/// <summary>
+/// Draw order: the overlay pass (interface above the world), then layer, then order, then (inside a sorting group)
+/// the member's own layer and order, then creation.
+/// </summary>
 internal readonly record struct SortKey(int Layer, int Order, int InnerLayer, int InnerOrder, long Sequence) : IComparable<SortKey>
 {
+    /// <summary>0 for world items; interface items use 1 so they draw after every world item, in their own order.</summary>
+    public int Overlay { get; init; }
+
     public int CompareTo(SortKey other)
     {
-        var c = Layer.CompareTo(other.Layer);
+        var c = Overlay.CompareTo(other.Overlay);
+        if (c != 0)
+            return c;
+        c = Layer.CompareTo(other.Layer);
         if (c != 0)
             return c;
         c = Order.CompareTo(other.Order);

@@ -1,0 +1,102 @@
+using System.Globalization;
+using System.Runtime.CompilerServices;
+using System.Text.Json.Nodes;
+using Vandrel.Engine.Assets;
+using Vandrel.Engine.Diagnostics;
+
+namespace Vandrel.Engine.UI;
+
+/// <summary>
+/// The scene's text tables, one per language name ("Korean", "English", "Japanese", "ChineseTraditional",
+/// "Vietnamese", "Indonesian", "Thai") from Localization/&lt;Language&gt;.json. A key missing in the current language
+/// falls back to English, then to the key itself, and is logged once.
+/// </summary>
+public sealed class Localization
+{
+    public const string English = "English";
+
+    private static readonly ConditionalWeakTable<Scene, Localization> PerScene = new();
+
+    private readonly Resources resources;
+    private readonly Logger log;
+    private readonly Dictionary<string, Dictionary<string, string>> tables = new(StringComparer.Ordinal);
+    private readonly HashSet<string> reported = new(StringComparer.Ordinal);
+    private Dictionary<string, string> current;
+    private readonly Dictionary<string, string> english;
+
+    public Localization(Resources resources, Logger log)
+    {
+        this.resources = resources;
+        this.log = log;
+        english = Load(English);
+        current = english;
+    }
+
+    /// <summary>The current language's name.</summary>
+    public string Language { get; private set; } = English;
+
+    /// <summary>Raised after the language changed; labels and keyed texts redraw on it.</summary>
+    public event Action? LanguageChanged;
+
+    /// <summary>The localisation of a scene, made on first use (English).</summary>
+    public static Localization Of(Scene scene) => PerScene.GetValue(scene, static s => new Localization(s.Resources, s.Log));
+
+    /// <summary>Switches the language; raises <see cref="LanguageChanged"/> when it changed.</summary>
+    public void SetLanguage(string language)
+    {
+        if (language == Language)
+            return;
+        current = Load(language);
+        Language = language;
+        LanguageChanged?.Invoke();
+    }
+
+    /// <summary>The text of a key in the current language, else in English, else the key.</summary>
+    public string Get(string key)
+    {
+        if (current.TryGetValue(key, out var text))
+            return text;
+        if (english.TryGetValue(key, out text))
+        {
+            Report(key, $"Localization: '{key}' is missing in {Language}; English is used");
+            return text;
+        }
+
+        Report(key, $"Localization: '{key}' is missing");
+        return key;
+    }
+
+    /// <summary>The text of a key with its placeholders filled, numbers and dates in the invariant culture.</summary>
+    public string Format(string key, params object?[] args) => string.Format(CultureInfo.InvariantCulture, Get(key), args);
+
+    private void Report(string key, string message)
+    {
+        if (reported.Add(Language + "\n" + key))
+            log.Warning(message);
+    }
+
+    private Dictionary<string, string> Load(string language)
+    {
+        if (tables.TryGetValue(language, out var table))
+            return table;
+        table = new Dictionary<string, string>(StringComparer.Ordinal);
+        tables[language] = table;
+        var json = resources.LoadJson("Localization/" + language);
+        if (json is JsonObject entries)
+        {
+            foreach (var (key, value) in entries)
+            {
+                if (value is JsonValue v && v.TryGetValue<string>(out var text))
+                    table[key] = text;
+                else
+                    log.Warning($"Localization/{language}.json: '{key}' is not a text and is skipped");
+            }
+        }
+        else if (json is not null)
+        {
+            log.Error($"Localization/{language}.json: expected an object of key-text pairs");
+        }
+
+        return table;
+    }
+}

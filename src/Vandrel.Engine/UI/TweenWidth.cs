@@ -1,0 +1,15 @@
+namespace Vandrel.Engine.UI;
+
+/// <summary>Tweens the width of the widget on its object.</summary>
+public sealed class TweenWidth : UITweener
+{
+    public int From { get; set; } = 100;
+
+    public int To { get; set; } = 100;
+
+    protected override void OnUpdate(float value)
+    {
+        if (SceneObject.GetComponent<UIWidget>() is { } widget)
+            widget.Width = (int)MathF.Round(From + (To - From) * value);
+    }
+}

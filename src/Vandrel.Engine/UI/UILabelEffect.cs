@@ -1,0 +1,8 @@
+namespace Vandrel.Engine.UI;
+
+public enum UILabelEffect
+{
+    None,
+    Shadow,
+    Outline,
+}

@@ -1,0 +1,7 @@
+namespace Vandrel.Engine.UI;
+
+public enum UIScrollMovement
+{
+    Vertical,
+    Horizontal,
+}

@@ -1,0 +1,9 @@
+namespace Vandrel.Engine.UI;
+
+public enum UITweenCurve
+{
+    Linear,
+    EaseIn,
+    EaseOut,
+    EaseInOut,
+}

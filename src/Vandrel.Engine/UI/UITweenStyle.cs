@@ -1,0 +1,8 @@
+namespace Vandrel.Engine.UI;
+
+public enum UITweenStyle
+{
+    Once,
+    Loop,
+    PingPong,
+}

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Vandrel.Engine.UI;
+
+namespace Vandrel.Engine.Tests.UI;
+
+public class UIEventRouterTests
+{
+    private readonly UITestScene ui = new();
+
+    [Fact]
+    public void A_tap_presses_releases_and_clicks_the_topmost_widget_only()
+    {
+        var below = ui.Box("below", 0, 0).SceneObject.AddComponent<Recorder>();
+        var above = ui.Box("above", 0, 0, depth: 1).SceneObject.AddComponent<Recorder>();
+
+        ui.Host.Tap(ui.Screen(0, 0));
+
+        Assert.Equal(new[] { "press", "release", "click", "hover" }, above.Events);
+        Assert.Empty(below.Events);
+        Assert.Equal("above", ui.Root.Pointer.PressedObject?.Name);
+    }
+
+    [Fact]
+    public void A_drag_sends_drag_events_and_a_drop_and_cancels_the_click()
+    {
+        var source = ui.Box("source", 0, 0).SceneObject.AddComponent<Recorder>();
+        var target = ui.Box("target", 200, 0).SceneObject.AddComponent<Recorder>();
+
+        ui.Host.Drag(ui.Screen(0, 0), ui.Screen(200, 0), steps: 4);
+
+        Assert.Equal(new[] { "press", "drag start", "drag", "drag", "drag", "drag", "release", "drag end" }, source.Events);
+        Assert.Equal(new[] { "drop source", "hover" }, target.Events);
+        Assert.Equal(new Vector2(200, 0), ui.Root.Pointer.TotalDelta);
+        Assert.Equal("target", ui.Root.Pointer.ObjectUnder?.Name);
+    }
+
+    [Fact]
+    public void A_full_screen_click_catcher_takes_presses_that_nothing_above_takes()
+    {
+        var catcher = ui.Add<UIClickCatcher>("catcher").SceneObject.AddComponent<Recorder>();
+        var button = ui.Box("button", 0, 0, depth: 1).SceneObject.AddComponent<Recorder>();
+
+        ui.Host.Tap(ui.Screen(300, -600));
+        ui.Host.Tap(ui.Screen(0, 0));
+
+        Assert.Equal(new[] { "press", "release", "click", "hover", "unhover" }, catcher.Events);
+        Assert.Equal(new[] { "press", "release", "click", "hover" }, button.Events);
+    }
+
+    [Fact]
+    public void Hover_follows_the_pointer_while_no_button_is_held()
+    {
+        var box = ui.Box("box", 0, 0).SceneObject.AddComponent<Recorder>();
+
+        ui.Host.PointerMove(ui.Screen(0, 0));
+        ui.Host.Step();
+        ui.Host.PointerMove(ui.Screen(300, 300));
+        ui.Host.Step();
+
+        Assert.Equal(new[] { "hover", "unhover" }, box.Events);
+        Assert.Null(ui.Root.Pointer.HoveredObject);
+        Assert.Equal(new Vector2(300, 300), ui.Root.Pointer.DesignPosition);
+    }
+}
