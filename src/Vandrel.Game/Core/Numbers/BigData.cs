@@ -328,7 +328,8 @@ public sealed class BigData
         if (n == 1)
             return groups[0].ToString(CultureInfo.InvariantCulture);
         var tenth = (int)(groups[n - 2] * 0.1f);
-        return string.Format(CultureInfo.InvariantCulture, "{0}.{1:d2}{2}", groups[n - 1], tenth, (EBigDataType)(n - 2));
+        var unit = (EBigDataType)(n - 2);
+        return string.Create(CultureInfo.InvariantCulture, $"{groups[n - 1]}.{tenth:d2}{unit}");
     }
 
     /// <summary>The short text, or with <paramref name="toNumber"/> the 64-bit value with digit grouping.</summary>
@@ -373,23 +374,19 @@ public sealed class BigData
     /// <summary>Carries every group above 999 into the next one.</summary>
     public void CheckVaildate() => Add(0);
 
+    // Branch-free for sums below 2000 (normal groups); larger sums take the division.
     private static long AddGroup(long sum, ref long carry)
     {
         sum += carry;
-        if (sum < GroupSize)
+        if (sum >= 2 * GroupSize)
         {
-            carry = 0;
-            return sum;
+            carry = sum / GroupSize;
+            return sum % GroupSize;
         }
 
-        if (sum < 2 * GroupSize)
-        {
-            carry = 1;
-            return sum - GroupSize;
-        }
-
-        carry = sum / GroupSize;
-        return sum % GroupSize;
+        var over = (GroupSize - 1 - sum) >> 63;
+        carry = -over;
+        return sum + (over & -GroupSize);
     }
 
     private static float TopSum(List<long> groups, int n)
