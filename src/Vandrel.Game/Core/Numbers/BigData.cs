@@ -374,19 +374,23 @@ public sealed class BigData
     /// <summary>Carries every group above 999 into the next one.</summary>
     public void CheckVaildate() => Add(0);
 
-    // Branch-free for sums below 2000 (normal groups); larger sums take the division.
     private static long AddGroup(long sum, ref long carry)
     {
         sum += carry;
-        if (sum >= 2 * GroupSize)
+        if (sum < GroupSize)
         {
-            carry = sum / GroupSize;
-            return sum % GroupSize;
+            carry = 0;
+            return sum;
         }
 
-        var over = (GroupSize - 1 - sum) >> 63;
-        carry = -over;
-        return sum + (over & -GroupSize);
+        if (sum < 2 * GroupSize)
+        {
+            carry = 1;
+            return sum - GroupSize;
+        }
+
+        carry = sum / GroupSize;
+        return sum % GroupSize;
     }
 
     private static float TopSum(List<long> groups, int n)
