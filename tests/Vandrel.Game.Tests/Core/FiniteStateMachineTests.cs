@@ -99,6 +99,21 @@ public class FiniteStateMachineTests
     }
 
     [Fact]
+    public void AChangeMadeInsideEnterHasTheLastWord()
+    {
+        var machine = new FiniteStateMachine<Owner>().Init(new Owner("o"));
+        var b = State("b");
+        var a = host.Scene.CreateObject("a").AddComponent<RedirectingState>();
+        a.Machine = machine;
+        a.Next = b;
+        b.Calls = calls;
+        machine.ChangeState(a, []);
+        Assert.Same(b, machine.CurrentState);
+        Assert.Same(a, machine.PreviousState);
+        Assert.Equal(["enter b o"], calls);
+    }
+
+    [Fact]
     public void ADestroyedStateCountsAsNone()
     {
         var machine = new FiniteStateMachine<Owner>().Init(new Owner("o"));
@@ -120,6 +135,23 @@ public class FiniteStateMachineTests
     }
 
     public sealed record Owner(string Name);
+
+    public sealed class RedirectingState : FSMState<Owner>
+    {
+        public FiniteStateMachine<Owner> Machine { get; set; } = null!;
+
+        public FSMState<Owner>? Next { get; set; }
+
+        public override void Enter(Owner owner, object[] @params) => Machine.ChangeState(Next, []);
+
+        public override void Execute(Owner owner, float deltaTime)
+        {
+        }
+
+        public override void Exit(Owner owner)
+        {
+        }
+    }
 
     public sealed class RecordingState : FSMState<Owner>
     {

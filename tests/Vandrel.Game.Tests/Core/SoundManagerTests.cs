@@ -1,5 +1,6 @@
 using Vandrel.Engine.Audio;
 using Vandrel.Engine.Hosting;
+using Vandrel.Game.Core.Contracts;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.Sound;
 using Vandrel.Game.Interface;
@@ -19,7 +20,7 @@ public class SoundManagerTests
         sound.UISounds = Enumerable.Range(1, 20).Select(i => Clip("ui" + i)).ToArray();
         sound.ObjectSounds = Enumerable.Range(1, 32).Select(i => Clip("fx" + i)).ToArray();
         sound.RandomSounds = Enumerable.Range(0, 42).Select(i => Clip("r" + i)).ToArray();
-        sound.ScreenSaver = saver;
+        NeighbourServices.For(host.Scene).ScreenSaver = saver;
         sound.Volumes = volumes;
     }
 
@@ -174,6 +175,14 @@ public class SoundManagerTests
         public bool Active { get; set; }
 
         public bool IsActive() => Active;
+
+        public void Reset()
+        {
+        }
+
+        public void Refresh()
+        {
+        }
     }
 
     private sealed class Volumes : ISoundVolumes

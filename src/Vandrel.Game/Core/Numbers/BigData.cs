@@ -65,8 +65,8 @@ public sealed class BigData
     {
         if (ReferenceEquals(other, this))
             return;
-        DataList.Clear();
-        DataList.AddRange(other.DataList);
+        CollectionsMarshal.SetCount(DataList, other.DataList.Count);
+        CollectionsMarshal.AsSpan(other.DataList).CopyTo(CollectionsMarshal.AsSpan(DataList));
     }
 
     public void Init(BigData other, int factor)
@@ -181,25 +181,11 @@ public sealed class BigData
         var g = CollectionsMarshal.AsSpan(groups);
         var o = CollectionsMarshal.AsSpan(other)[..theirs];
         long carry = 0;
-        for (var k = 0; k < g.Length; k++)
-        {
-            var s = carry + g[k] + (k < o.Length ? o[k] : 0);
-            if (s < GroupSize)
-            {
-                g[k] = s;
-                carry = 0;
-            }
-            else if (s < 2 * GroupSize)
-            {
-                g[k] = s - GroupSize;
-                carry = 1;
-            }
-            else
-            {
-                g[k] = s % GroupSize;
-                carry = s / GroupSize;
-            }
-        }
+        var k = 0;
+        for (; k < o.Length; k++)
+            g[k] = AddGroup(g[k] + o[k], ref carry);
+        for (; k < g.Length; k++)
+            g[k] = AddGroup(g[k], ref carry);
 
         while (carry > 0)
         {
@@ -342,7 +328,8 @@ public sealed class BigData
         if (n == 1)
             return groups[0].ToString(CultureInfo.InvariantCulture);
         var tenth = (int)(groups[n - 2] * 0.1f);
-        return string.Format(CultureInfo.InvariantCulture, "{0}.{1:d2}{2}", groups[n - 1], tenth, (EBigDataType)(n - 2));
+        var unit = (EBigDataType)(n - 2);
+        return string.Create(CultureInfo.InvariantCulture, $"{groups[n - 1]}.{tenth:d2}{unit}");
     }
 
     /// <summary>The short text, or with <paramref name="toNumber"/> the 64-bit value with digit grouping.</summary>
@@ -386,6 +373,25 @@ public sealed class BigData
 
     /// <summary>Carries every group above 999 into the next one.</summary>
     public void CheckVaildate() => Add(0);
+
+    private static long AddGroup(long sum, ref long carry)
+    {
+        sum += carry;
+        if (sum < GroupSize)
+        {
+            carry = 0;
+            return sum;
+        }
+
+        if (sum < 2 * GroupSize)
+        {
+            carry = 1;
+            return sum - GroupSize;
+        }
+
+        carry = sum / GroupSize;
+        return sum % GroupSize;
+    }
 
     private static float TopSum(List<long> groups, int n)
     {

@@ -1,8 +1,8 @@
 using System.Collections;
 using Vandrel.Engine.Audio;
+using Vandrel.Game.Core.Contracts;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.Singletons;
-using Vandrel.Game.Interface;
 
 namespace Vandrel.Game.Core.Sound;
 
@@ -32,9 +32,6 @@ public sealed class SoundManager : MonoSingleton<SoundManager>
 
     public bool mute;
 
-    /// <summary>The power-save screen; while it is shown no effect plays.</summary>
-    public IScreenSaver ScreenSaver { get; set; } = new NoScreenSaver();
-
     /// <summary>The player's volume settings.</summary>
     public ISoundVolumes Volumes { get; set; } = new FullVolumes();
 
@@ -50,7 +47,7 @@ public sealed class SoundManager : MonoSingleton<SoundManager>
     /// <summary>Plays a clip once at the effects volume; nothing while the power-save screen is shown.</summary>
     public PlaySound? PlaySfx(AudioClip? clip)
     {
-        if (clip is null || ScreenSaver.IsActive())
+        if (clip is null || NeighbourServices.For(Scene).ScreenSaver.IsActive())
             return null;
         var player = GetPlaySound();
         player.Play(clip, mute ? 0f : Volumes.SFXVolum, loop: false);

@@ -1,0 +1,47 @@
+using System.Runtime.CompilerServices;
+using Vandrel.Engine;
+using Vandrel.Game.Interface;
+using Vandrel.Game.Network;
+using Vandrel.Game.PopUps;
+using Vandrel.Game.Shop;
+
+namespace Vandrel.Game.Core.Contracts;
+
+/// <summary>
+/// What the core, player and battle code use of the interface, pop-ups, shop and network, per scene. Each service
+/// starts as a stand-in that does nothing; the subsystem that provides it binds its own when it is set up.
+/// </summary>
+public sealed class NeighbourServices
+{
+    private static readonly ConditionalWeakTable<Scene, NeighbourServices> Registry = new();
+
+    /// <summary>The services of the running scene.</summary>
+    public static NeighbourServices Current =>
+        For(Scene.Current ?? throw new InvalidOperationException("No running scene."));
+
+    public IScreenSaver ScreenSaver { get; set; } = new NoScreenSaver();
+
+    public IMainInterface MainInterface { get; set; } = new NoMainInterface();
+
+    public IHudMenu HudMenu { get; set; } = new NoHudMenu();
+
+    public IItemCreateButton ItemCreateButton { get; set; } = new NoItemCreateButton();
+
+    public INoticeBoard Notices { get; set; } = new NoNoticeBoard();
+
+    public ITutorialGuide Tutorial { get; set; } = new NoTutorialGuide();
+
+    public IPopUps PopUps { get; set; } = new NoPopUps();
+
+    public IPurchases Purchases { get; set; } = new NoPurchases();
+
+    public IAdverts Adverts { get; set; } = new NoAdverts();
+
+    public IServerConnection Network { get; set; } = new NoServerConnection();
+
+    public IEventLog EventLog { get; set; } = new NoEventLog();
+
+    public ILoadingScreen Loading { get; set; } = new NoLoadingScreen();
+
+    public static NeighbourServices For(Scene scene) => Registry.GetValue(scene, static _ => new NeighbourServices());
+}

@@ -1,0 +1,16 @@
+using Vandrel.Game.Core.Define;
+
+namespace Vandrel.Game.Interface;
+
+/// <summary>The tutorial manager.</summary>
+public interface ITutorialGuide
+{
+    /// <summary>Starts the tutorial of the current main mission when it is due; true when one started.</summary>
+    bool CheckTutorial();
+
+    /// <summary>The cleared flag of that tutorial.</summary>
+    bool IsClear(ETutorial t);
+
+    /// <summary>Starts that tutorial unless it is cleared or another runs.</summary>
+    void StartTutorial(ETutorial t);
+}

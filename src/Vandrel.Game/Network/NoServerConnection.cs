@@ -1,0 +1,23 @@
+using System.Collections;
+using Vandrel.Game.Core.GameData;
+
+namespace Vandrel.Game.Network;
+
+/// <summary>Stands in until the network is bound: signs in at once and sends nothing.</summary>
+public sealed class NoServerConnection : IServerConnection
+{
+    public IEnumerator ProcessLogin() => NoFrames();
+
+    public void RequestSaveData()
+    {
+    }
+
+    public void Clear()
+    {
+    }
+
+    private static IEnumerator NoFrames()
+    {
+        yield break;
+    }
+}

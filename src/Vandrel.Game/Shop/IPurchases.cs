@@ -1,0 +1,8 @@
+namespace Vandrel.Game.Shop;
+
+/// <summary>The purchase manager, as far as the player model uses it.</summary>
+public interface IPurchases
+{
+    /// <summary>Grants the product as a completed purchase would.</summary>
+    void RequestConsumeProcess(EProduct product);
+}

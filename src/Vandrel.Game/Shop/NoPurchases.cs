@@ -1,0 +1,9 @@
+namespace Vandrel.Game.Shop;
+
+/// <summary>Stands in until the shop is bound: grants nothing.</summary>
+public sealed class NoPurchases : IPurchases
+{
+    public void RequestConsumeProcess(EProduct product)
+    {
+    }
+}
