@@ -1,0 +1,8 @@
+namespace Vandrel.Engine.Input;
+
+public enum PointerEventKind
+{
+    Press,
+    Move,
+    Release,
+}

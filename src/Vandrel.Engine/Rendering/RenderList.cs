@@ -1,0 +1,72 @@
+using System.Numerics;
+using Vandrel.Engine.Assets;
+
+namespace Vandrel.Engine.Rendering;
+
+/// <summary>The frame's draw items in draw order, rebuilt each frame into reused storage.</summary>
+public sealed class RenderList
+{
+    private readonly ItemComparer comparer = new();
+    private DrawItem[] items = new DrawItem[256];
+    private int[] order = new int[256];
+
+    public int Count { get; private set; }
+
+    /// <summary>The item drawn at position <paramref name="index"/> (after sorting).</summary>
+    public ref readonly DrawItem this[int index] => ref items[order[index]];
+
+    /// <summary>Collects every enabled renderer of the scene and sorts them.</summary>
+    public void Build(Scene scene)
+    {
+        Count = 0;
+        var renderers = scene.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
+            renderers[i].Collect(this);
+        for (var i = 0; i < Count; i++)
+            order[i] = i;
+        comparer.Items = items;
+        Array.Sort(order, 0, Count, comparer);
+    }
+
+    public void Add(in DrawItem item)
+    {
+        if (Count == items.Length)
+        {
+            Array.Resize(ref items, items.Length * 2);
+            Array.Resize(ref order, order.Length * 2);
+        }
+
+        items[Count++] = item;
+    }
+
+    /// <summary>Adds a sprite frame as a quad placed by <paramref name="world"/>, in sprite pixels scaled by its pixels per unit.</summary>
+    internal void AddSprite(SpriteFrame frame, Matrix3x2 world, Color color, float flash, bool flipX, bool flipY, SortKey key)
+    {
+        var unitsW = frame.Width / frame.PixelsPerUnit;
+        var unitsH = frame.Height / frame.PixelsPerUnit;
+        var pivotX = flipX ? 1f - frame.PivotX : frame.PivotX;
+        var pivotY = flipY ? 1f - frame.PivotY : frame.PivotY;
+        var quad = Matrix3x2.CreateScale(unitsW, unitsH) * Matrix3x2.CreateTranslation(-pivotX * unitsW, -pivotY * unitsH);
+        Add(new DrawItem
+        {
+            Texture = frame.Texture,
+            SourceX = frame.X,
+            SourceY = frame.Y,
+            SourceWidth = frame.Width,
+            SourceHeight = frame.Height,
+            Transform = quad * world,
+            Color = color,
+            FlashAmount = flash,
+            FlipX = flipX,
+            FlipY = flipY,
+            Key = key,
+        });
+    }
+
+    private sealed class ItemComparer : IComparer<int>
+    {
+        public DrawItem[] Items = Array.Empty<DrawItem>();
+
+        public int Compare(int x, int y) => Items[x].Key.CompareTo(Items[y].Key);
+    }
+}

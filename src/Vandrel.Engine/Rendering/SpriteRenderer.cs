@@ -1,0 +1,49 @@
+using Vandrel.Engine.Assets;
+
+namespace Vandrel.Engine.Rendering;
+
+/// <summary>Draws one atlas sprite at its object's transform, with tint, flip, hit flash and fade.</summary>
+public sealed class SpriteRenderer : Renderer
+{
+    private string? spriteName;
+
+    public SpriteFrame? Sprite { get; set; }
+
+    /// <summary>Sets <see cref="Sprite"/> by name over every atlas; an unknown name logs once and draws nothing.</summary>
+    public string? SpriteName
+    {
+        get => spriteName;
+        set
+        {
+            if (spriteName == value && Sprite is not null)
+                return;
+            spriteName = value;
+            Sprite = value is null ? null : Scene.Resources.FindSprite(value);
+            if (value is not null && Sprite is null)
+                Scene.Log.Error($"Sprite not found: {value}");
+        }
+    }
+
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Extra fade multiplied into the colour's alpha (the death fade).</summary>
+    public float Alpha { get; set; } = 1f;
+
+    /// <summary>Hit flash in [0, 1].</summary>
+    public float EffectAmount { get; set; }
+
+    public bool FlipX { get; set; }
+
+    public bool FlipY { get; set; }
+
+    internal override void Collect(RenderList list)
+    {
+        if (Sprite is null)
+            return;
+        var color = Color;
+        var alpha = color.A * Alpha;
+        if (alpha <= 0f)
+            return;
+        list.AddSprite(Sprite, Transform.LocalToWorld, color with { A = alpha }, EffectAmount, FlipX, FlipY, ResolveSortKey());
+    }
+}

@@ -1,0 +1,302 @@
+using Vandrel.Engine.Assets;
+using Vandrel.Engine.Audio;
+using Vandrel.Engine.Diagnostics;
+using Vandrel.Engine.Input;
+using Vandrel.Engine.Rendering;
+using Vandrel.Engine.Routines;
+using Vandrel.Engine.Storage;
+
+namespace Vandrel.Engine;
+
+/// <summary>
+/// One running game world: the object tree, its components and the services they use.
+/// A frame runs: input → Start of new components → Update → invokes and routines → LateUpdate →
+/// end-of-frame routines → destruction of destroyed objects → preferences flush. Drawing follows.
+/// </summary>
+public sealed class Scene
+{
+    [ThreadStatic]
+    private static Scene? current;
+
+    private static readonly Predicate<Component> IsDestroyedComponent = static c => c.IsDestroyed;
+
+    private readonly List<SceneObject> roots = new();
+    private readonly List<Component> components = new();
+    private readonly List<Component> pendingStart = new();
+    private readonly List<SceneObject> destroyQueue = new();
+    private readonly List<Renderer> renderers = new();
+    private long sequence;
+    private bool hasDestroyedComponents;
+
+    public Scene(SceneServices services)
+    {
+        Log = services.Log;
+        Resources = services.Resources;
+        Preferences = services.Preferences;
+        Rng = services.Rng;
+        Audio = services.Audio;
+        Device = services.Device;
+        Screen = services.Screen;
+        Templates = new Templates(this);
+        Routines = new RoutineScheduler(this);
+        Invokes = new InvokeScheduler(this);
+    }
+
+    /// <summary>The scene being stepped on this thread (set by the hosts; tests may call <see cref="MakeCurrent"/>).</summary>
+    public static Scene? Current => current;
+
+    public GameClock Clock { get; } = new();
+
+    public Logger Log { get; }
+
+    public Resources Resources { get; }
+
+    public Templates Templates { get; }
+
+    public Preferences Preferences { get; }
+
+    public Rng Rng { get; }
+
+    public InputState Input { get; } = new();
+
+    public ApplicationEvents Application { get; } = new();
+
+    public IAudioOutput Audio { get; }
+
+    public DeviceInfo Device { get; }
+
+    public Screen Screen { get; }
+
+    public SortingLayers SortingLayers { get; } = new();
+
+    /// <summary>The first enabled camera; sprites are drawn through it.</summary>
+    public Camera2D? MainCamera { get; internal set; }
+
+    /// <summary>Runs after input is read and before any Update: the interface routes pointer events here.</summary>
+    public event Action? InputDispatch;
+
+    /// <summary>Runs at the very end of every frame, after destruction.</summary>
+    public event Action? FrameEnded;
+
+    internal RoutineScheduler Routines { get; }
+
+    internal InvokeScheduler Invokes { get; }
+
+    internal IReadOnlyList<Renderer> Renderers => renderers;
+
+    public int RootCount => roots.Count;
+
+    public SceneObject GetRoot(int index) => roots[index];
+
+    public void MakeCurrent() => current = this;
+
+    public SceneObject CreateObject(string name, Transform? parent = null)
+    {
+        if (parent is not null && parent.SceneObject.Scene != this)
+            throw new InvalidOperationException("The parent belongs to another scene.");
+        return new SceneObject(this, name, parent);
+    }
+
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var component in components)
+        {
+            if (component is T match && !component.IsDestroyed && (includeInactive || component.SceneObject.ActiveInHierarchy))
+                return match;
+        }
+
+        return null;
+    }
+
+    public void FindObjectsOfType<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        foreach (var component in components)
+        {
+            if (component is T match && !component.IsDestroyed && (includeInactive || component.SceneObject.ActiveInHierarchy))
+                results.Add(match);
+        }
+    }
+
+    /// <summary>Finds a root object by name, or a path of names separated by '/'.</summary>
+    public SceneObject? Find(string path)
+    {
+        var parts = path.Split('/');
+        foreach (var root in roots)
+        {
+            if (root.Name != parts[0] || root.IsDestroyPending)
+                continue;
+            var t = root.Transform;
+            for (var i = 1; i < parts.Length && t is not null; i++)
+                t = t.Find(parts[i]);
+            if (t is not null)
+                return t.SceneObject;
+        }
+
+        return null;
+    }
+
+    /// <summary>Steps one frame of <paramref name="unscaledDelta"/> real seconds.</summary>
+    public void Step(float unscaledDelta)
+    {
+        current = this;
+        Clock.Advance(unscaledDelta);
+        Input.BeginFrame();
+        InputDispatch?.Invoke();
+        StartPending();
+        RunUpdate();
+        Invokes.Tick();
+        Routines.Tick(endOfFrame: false);
+        RunLateUpdate();
+        Routines.Tick(endOfFrame: true);
+        ProcessDestroyQueue();
+        Preferences.SaveIfChanged();
+        FrameEnded?.Invoke();
+    }
+
+    internal long NextSequence() => ++sequence;
+
+    internal void Register(Component component)
+    {
+        components.Add(component);
+        pendingStart.Add(component);
+    }
+
+    internal void OnComponentEnabled(Component component)
+    {
+        if (component is Renderer renderer)
+            renderers.Add(renderer);
+        if (component is Camera2D camera && MainCamera is null)
+            MainCamera = camera;
+    }
+
+    internal void OnComponentDisabled(Component component)
+    {
+        if (component is Renderer renderer)
+            renderers.Remove(renderer);
+        if (component == MainCamera)
+            MainCamera = FindObjectOfType<Camera2D>() is { IsActiveAndEnabled: true } next && next != component ? next : null;
+    }
+
+    internal void Guard(Component component, string phase, Action<Component> call)
+    {
+        try
+        {
+            call(component);
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"{phase} of {component.GetType().Name} on '{component.SceneObject.Name}' failed: {ex}");
+        }
+    }
+
+    internal void QueueDestroy(SceneObject sceneObject) => destroyQueue.Add(sceneObject);
+
+    internal void AddRoot(SceneObject sceneObject) => roots.Add(sceneObject);
+
+    internal void RemoveRoot(SceneObject sceneObject) => roots.Remove(sceneObject);
+
+    internal int RootIndexOf(SceneObject sceneObject) => roots.IndexOf(sceneObject);
+
+    internal void SetRootIndex(SceneObject sceneObject, int index)
+    {
+        roots.Remove(sceneObject);
+        roots.Insert(Math.Clamp(index, 0, roots.Count), sceneObject);
+    }
+
+    private void StartPending()
+    {
+        var frame = Clock.FrameCount;
+        var count = pendingStart.Count;
+        var kept = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var component = pendingStart[i];
+            if (component.IsDestroyed)
+                continue;
+            if (component.IsLive && component.CreatedFrame < frame)
+            {
+                component.IsStarted = true;
+                component.RunStart();
+                continue;
+            }
+
+            pendingStart[kept++] = component;
+        }
+
+        // Components created by a Start call were appended after the scanned range; keep them.
+        for (var i = count; i < pendingStart.Count; i++)
+            pendingStart[kept++] = pendingStart[i];
+        pendingStart.RemoveRange(kept, pendingStart.Count - kept);
+    }
+
+    private void RunUpdate()
+    {
+        var count = components.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var component = components[i];
+            if (!component.IsLive || !component.IsStarted)
+                continue;
+            try
+            {
+                component.Update();
+            }
+            catch (Exception ex)
+            {
+                Log.Error($"Update of {component.GetType().Name} on '{component.SceneObject.Name}' failed: {ex}");
+            }
+        }
+    }
+
+    private void RunLateUpdate()
+    {
+        var count = components.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var component = components[i];
+            if (!component.IsLive || !component.IsStarted)
+                continue;
+            try
+            {
+                component.LateUpdate();
+            }
+            catch (Exception ex)
+            {
+                Log.Error($"LateUpdate of {component.GetType().Name} on '{component.SceneObject.Name}' failed: {ex}");
+            }
+        }
+    }
+
+    private void ProcessDestroyQueue()
+    {
+        // OnDestroy may destroy further objects; they leave in the same pass.
+        for (var i = 0; i < destroyQueue.Count; i++)
+        {
+            var target = destroyQueue[i];
+            if (target.IsDestroyed)
+                continue;
+            DestroySubtree(target);
+            if (target.Transform.Parent is null)
+                roots.Remove(target);
+            else
+                target.Transform.DetachFromParent();
+        }
+
+        destroyQueue.Clear();
+        if (!hasDestroyedComponents)
+            return;
+        components.RemoveAll(IsDestroyedComponent);
+        hasDestroyedComponents = false;
+    }
+
+    private void DestroySubtree(SceneObject target)
+    {
+        target.IsDestroyPending = true;
+        for (var i = 0; i < target.Transform.ChildCount; i++)
+            DestroySubtree(target.Transform.GetChild(i).SceneObject);
+        foreach (var component in target.Components)
+            component.RunDestroy();
+        target.IsDestroyed = true;
+        hasDestroyedComponents |= target.Components.Count > 0;
+    }
+}

@@ -1,0 +1,146 @@
+using System.Globalization;
+using System.Text.Json;
+using Vandrel.Engine.Diagnostics;
+
+namespace Vandrel.Engine.Storage;
+
+/// <summary>
+/// The device's key-value store: text values kept in one JSON file, written atomically
+/// (temporary file, flush, rename) at most once a frame when something changed.
+/// </summary>
+public sealed class Preferences
+{
+    private readonly SortedDictionary<string, string> values = new(StringComparer.Ordinal);
+    private readonly string? path;
+    private readonly Logger log;
+
+    /// <summary>A store backed by <paramref name="filePath"/>; null keeps it in memory only.</summary>
+    public Preferences(string? filePath, Logger log)
+    {
+        path = filePath;
+        this.log = log;
+        if (path is not null)
+            Load(path);
+    }
+
+    public string? FilePath => path;
+
+    public bool IsDirty { get; private set; }
+
+    public bool HasKey(string key) => values.ContainsKey(key);
+
+    public string GetString(string key, string defaultValue = "") => values.GetValueOrDefault(key, defaultValue);
+
+    public void SetString(string key, string value)
+    {
+        if (values.TryGetValue(key, out var old) && old == value)
+            return;
+        values[key] = value;
+        IsDirty = true;
+    }
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        values.TryGetValue(key, out var text) && int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : defaultValue;
+
+    public void SetInt(string key, int value) => SetString(key, value.ToString(CultureInfo.InvariantCulture));
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        values.TryGetValue(key, out var text) && float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) ? value : defaultValue;
+
+    public void SetFloat(string key, float value) => SetString(key, value.ToString("R", CultureInfo.InvariantCulture));
+
+    public void DeleteKey(string key)
+    {
+        if (values.Remove(key))
+            IsDirty = true;
+    }
+
+    public void DeleteAll()
+    {
+        if (values.Count == 0)
+            return;
+        values.Clear();
+        IsDirty = true;
+    }
+
+    /// <summary>Writes the file now when anything changed since the last write.</summary>
+    public void Save()
+    {
+        if (!IsDirty)
+            return;
+        IsDirty = false;
+        if (path is null)
+            return;
+        try
+        {
+            WriteAtomically(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            IsDirty = true;
+            log.Error($"Preferences could not be written to {path}: {ex.Message}");
+        }
+    }
+
+    internal void SaveIfChanged() => Save();
+
+    private void WriteAtomically(string target)
+    {
+        var folder = Path.GetDirectoryName(target)!;
+        Directory.CreateDirectory(folder);
+        var temp = target + ".tmp";
+        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            if (!OperatingSystem.IsWindows())
+                File.SetUnixFileMode(temp, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+            using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+            {
+                writer.WriteStartObject();
+                foreach (var (key, value) in values)
+                    writer.WriteString(key, value);
+                writer.WriteEndObject();
+            }
+
+            stream.Flush(flushToDisk: true);
+        }
+
+        File.Move(temp, target, overwrite: true);
+    }
+
+    private void Load(string file)
+    {
+        if (!File.Exists(file))
+            return;
+        try
+        {
+            using var document = JsonDocument.Parse(File.ReadAllBytes(file));
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+                throw new JsonException("the top level is not an object");
+            foreach (var property in document.RootElement.EnumerateObject())
+            {
+                if (property.Value.ValueKind != JsonValueKind.String)
+                    throw new JsonException($"value of '{property.Name}' is not text");
+                values[property.Name] = property.Value.GetString()!;
+            }
+        }
+        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
+        {
+            values.Clear();
+            MoveAside(file, ex.Message);
+        }
+    }
+
+    private void MoveAside(string file, string reason)
+    {
+        var aside = $"{file}.corrupt-{DateTime.UtcNow:yyyyMMddHHmmss}";
+        try
+        {
+            File.Move(file, aside, overwrite: true);
+            log.Warning($"Preferences file {file} was unreadable ({reason}); moved to {aside}, starting with defaults");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Preferences file {file} was unreadable ({reason}) and could not be moved aside: {ex.Message}");
+        }
+    }
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Vandrel.Engine.Assets;
+using Vandrel.Engine.Hosting;
+using Vandrel.Engine.Rendering;
+
+namespace Vandrel.Engine.Tests.Rendering;
+
+public class RenderListTests
+{
+    private readonly HeadlessHost host = new();
+    private readonly Atlas atlas = new("Test", 100f);
+
+    private SpriteRenderer Sprite(string name, string layer, int order, Transform? parent = null)
+    {
+        var renderer = host.Scene.CreateObject(name, parent).AddComponent<SpriteRenderer>();
+        renderer.Sprite = new SpriteFrame { Name = name, Atlas = atlas, Texture = new Texture(name, 100, 100), Width = 100, Height = 100 };
+        renderer.SortingLayer = layer;
+        renderer.SortingOrder = order;
+        return renderer;
+    }
+
+    private string[] DrawOrder()
+    {
+        host.Step();
+        return Enumerable.Range(0, host.RenderList.Count).Select(i => host.RenderList[i].Texture.Path).ToArray();
+    }
+
+    [Fact]
+    public void Items_sort_by_layer_then_order_then_creation_and_groups_sort_as_one()
+    {
+        host.Scene.SortingLayers.Define("Back", "Character", "Front");
+        Sprite("front", "Front", 0);
+        Sprite("char-high", "Character", 5);
+        Sprite("char-low", "Character", 1);
+        Sprite("back", "Back", 100);
+        var group = host.Scene.CreateObject("group");
+        group.AddComponent<SortingGroup>().SortingLayer = "Character";
+        group.GetComponent<SortingGroup>()!.SortingOrder = 3;
+        Sprite("group-b", "Front", 9, group.Transform);
+        Sprite("group-a", "Back", 0, group.Transform);
+        var hidden = Sprite("hidden", "Front", 0);
+        hidden.Alpha = 0f;
+        var off = Sprite("off", "Front", 0);
+        off.Enabled = false;
+
+        Assert.Equal(new[] { "back", "char-low", "group-a", "group-b", "char-high", "front" }, DrawOrder());
+    }
+
+    [Fact]
+    public void A_sprite_quad_is_placed_by_its_pivot_and_the_camera_maps_world_to_screen()
+    {
+        var camera = host.Scene.CreateObject("camera").AddComponent<Camera2D>();
+        camera.OrthographicSize = 5f;
+        var sprite = Sprite("s", "Default", 0);
+        sprite.Sprite = new SpriteFrame { Name = "s", Atlas = atlas, Texture = sprite.Sprite!.Texture, Width = 200, Height = 100, PivotX = 0.5f, PivotY = 0f };
+        sprite.Transform.LocalPosition = new Vector3(1, 2, 0);
+        DrawOrder();
+
+        var quad = host.RenderList[0].Transform;
+        Assert.Equal(new Vector2(0, 2), Vector2.Transform(Vector2.Zero, quad));
+        Assert.Equal(new Vector2(2, 3), Vector2.Transform(Vector2.One, quad));
+
+        var screen = camera.WorldToScreen(new Vector3(0, 5, 0));
+        Assert.Equal(new Vector2(270, 0), screen);
+        var back = camera.ScreenToWorld(new Vector2(540, 1080));
+        Assert.True(Vector3.Distance(new Vector3(2.5f, -5f, 0), back) < 1e-4f);
+    }
+}

@@ -1,0 +1,143 @@
+using Vandrel.Engine.Hosting;
+
+namespace Vandrel.Engine.Tests.Scene;
+
+public class LifecycleTests
+{
+    private readonly HeadlessHost host = new();
+    private readonly List<string> journal = new();
+
+    private Probe AddProbe(string tag, SceneObject? on = null)
+    {
+        var target = on ?? host.Scene.CreateObject(tag);
+        var probe = new Probe { Journal = journal, Tag = tag };
+        target.AddComponent(probe);
+        return probe;
+    }
+
+    [Fact]
+    public void Calls_run_in_the_documented_order_and_start_waits_for_the_next_frame()
+    {
+        var probe = AddProbe("a");
+        Assert.Equal(new[] { "a.Awake", "a.OnEnable" }, journal);
+
+        host.Step();
+        Assert.Equal(new[] { "a.Awake", "a.OnEnable", "a.Start", "a.Update", "a.LateUpdate" }, journal);
+
+        journal.Clear();
+        probe.SceneObject.Destroy();
+        Assert.Empty(journal);
+        host.Step();
+        Assert.Equal(new[] { "a.Update", "a.LateUpdate", "a.OnDisable", "a.OnDestroy" }, journal);
+        Assert.True(probe.SceneObject.IsDestroyed);
+        Assert.Null(host.Scene.FindObjectOfType<Probe>(includeInactive: true));
+    }
+
+    [Fact]
+    public void Objects_created_during_update_start_on_the_next_frame()
+    {
+        AddProbe("a").OnUpdate = p =>
+        {
+            if (host.Scene.Clock.FrameCount == 1)
+                AddProbe("b");
+        };
+
+        host.Step();
+        Assert.DoesNotContain("b.Start", journal);
+        Assert.DoesNotContain("b.Update", journal);
+        Assert.Contains("b.OnEnable", journal);
+
+        journal.Clear();
+        host.Step();
+        Assert.Equal(new[] { "b.Start", "a.Update", "b.Update", "a.LateUpdate", "b.LateUpdate" }, journal);
+    }
+
+    [Fact]
+    public void Deactivating_a_parent_disables_the_subtree_and_keeps_inactive_children_inactive()
+    {
+        var parent = host.Scene.CreateObject("parent");
+        var child = parent.CreateChild("child");
+        var grandchild = child.CreateChild("grandchild");
+        var sleeper = parent.CreateChild("sleeper");
+        sleeper.SetActive(false);
+        AddProbe("c", child);
+        AddProbe("g", grandchild);
+        AddProbe("s", sleeper);
+        Assert.DoesNotContain("s.Awake", journal);
+        host.Step();
+        journal.Clear();
+
+        parent.SetActive(false);
+        Assert.Equal(new[] { "c.OnDisable", "g.OnDisable" }, journal);
+        Assert.False(grandchild.ActiveInHierarchy);
+        Assert.True(grandchild.ActiveSelf);
+
+        journal.Clear();
+        parent.SetActive(true);
+        Assert.Equal(new[] { "c.OnEnable", "g.OnEnable" }, journal);
+        Assert.False(sleeper.ActiveInHierarchy);
+
+        journal.Clear();
+        sleeper.SetActive(true);
+        Assert.Equal(new[] { "s.Awake", "s.OnEnable" }, journal);
+    }
+
+    [Fact]
+    public void Disabled_component_skips_update_and_reparenting_under_inactive_parent_disables_it()
+    {
+        var probe = AddProbe("a");
+        host.Step();
+        journal.Clear();
+        probe.Enabled = false;
+        host.Step();
+        Assert.Equal(new[] { "a.OnDisable" }, journal);
+
+        probe.Enabled = true;
+        var hidden = host.Scene.CreateObject("hidden");
+        hidden.SetActive(false);
+        journal.Clear();
+        probe.Transform.SetParent(hidden.Transform);
+        Assert.Equal(new[] { "a.OnDisable" }, journal);
+        Assert.False(probe.IsActiveAndEnabled);
+    }
+
+    [Fact]
+    public void Destroying_during_update_finishes_the_frame_and_removes_the_subtree()
+    {
+        var root = host.Scene.CreateObject("root");
+        var child = root.CreateChild("child");
+        AddProbe("c", child);
+        AddProbe("k").OnUpdate = _ => root.Destroy();
+        host.Step();
+
+        Assert.Contains("c.Update", journal);
+        Assert.Contains("c.OnDestroy", journal);
+        Assert.True(child.IsDestroyed);
+        Assert.Null(host.Scene.Find("root"));
+    }
+
+    [Fact]
+    public void A_throwing_update_is_logged_and_other_components_still_run()
+    {
+        AddProbe("bad").OnUpdate = _ => throw new InvalidOperationException("boom");
+        AddProbe("good");
+        host.Step(2);
+        Assert.Equal(2, journal.Count(j => j == "good.Update"));
+        Assert.Contains(host.LogLines.Errors, e => e.Contains("boom"));
+    }
+
+    [Fact]
+    public void Components_are_found_in_trees_and_in_the_scene()
+    {
+        var root = host.Scene.CreateObject("root");
+        var off = root.CreateChild("off");
+        off.SetActive(false);
+        var probe = AddProbe("p", off);
+
+        Assert.Null(root.GetComponentInChildren<Probe>());
+        Assert.Same(probe, root.GetComponentInChildren<Probe>(includeInactive: true));
+        Assert.Null(host.Scene.FindObjectOfType<Probe>());
+        Assert.Same(probe, host.Scene.FindObjectOfType<Probe>(includeInactive: true));
+        Assert.Same(off, host.Scene.Find("root/off"));
+    }
+}

@@ -1,0 +1,47 @@
+using System.Numerics;
+using Vandrel.Engine.Hosting;
+
+namespace Vandrel.Engine.Tests.Scene;
+
+public class TransformTests
+{
+    private readonly HeadlessHost host = new();
+
+    [Fact]
+    public void World_position_follows_parent_translation_rotation_and_scale()
+    {
+        var parent = host.Scene.CreateObject("parent").Transform;
+        parent.LocalPosition = new Vector3(10, 0, 0);
+        parent.LocalRotation = 90;
+        parent.LocalScale = new Vector3(2, 2, 1);
+        var child = host.Scene.CreateObject("child", parent).Transform;
+        child.LocalPosition = new Vector3(1, 0, 0);
+
+        AssertClose(new Vector3(10, 2, 0), child.Position);
+        Assert.Equal(90, child.Rotation, 3);
+
+        child.Position = new Vector3(10, 4, 0);
+        AssertClose(new Vector3(2, 0, 0), child.LocalPosition);
+    }
+
+    [Fact]
+    public void Reparenting_keeps_the_world_position_unless_asked_not_to()
+    {
+        var a = host.Scene.CreateObject("a").Transform;
+        a.LocalPosition = new Vector3(5, 5, 0);
+        var b = host.Scene.CreateObject("b").Transform;
+        b.LocalPosition = new Vector3(1, 2, 0);
+
+        b.SetParent(a);
+        AssertClose(new Vector3(1, 2, 0), b.Position);
+
+        b.SetParent(null, worldPositionStays: false);
+        AssertClose(new Vector3(-4, -3, 0), b.Position);
+        Assert.Throws<InvalidOperationException>(() => a.SetParent(a));
+    }
+
+    private static void AssertClose(Vector3 expected, Vector3 actual)
+    {
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+    }
+}

@@ -1,0 +1,89 @@
+using Vandrel.Engine.Diagnostics;
+using Vandrel.Engine.Hosting;
+using Vandrel.Engine.Storage;
+
+namespace Vandrel.Engine.Tests.Storage;
+
+public class PreferencesTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "vandrel-prefs-" + Guid.NewGuid().ToString("N"));
+    private readonly MemoryLogSink log = new();
+
+    private string FilePath => Path.Combine(folder, "preferences.json");
+
+    public void Dispose()
+    {
+        if (Directory.Exists(folder))
+            Directory.Delete(folder, recursive: true);
+    }
+
+    private Preferences Open()
+    {
+        var logger = new Logger();
+        logger.AddSink(log);
+        return new Preferences(FilePath, logger);
+    }
+
+    [Fact]
+    public void Values_survive_a_reload_and_are_written_only_when_changed()
+    {
+        var prefs = Open();
+        prefs.SetString("Language", "Korean");
+        prefs.SetInt("Count", -7);
+        prefs.SetFloat("Volume", 0.25f);
+        prefs.Save();
+        var written = File.GetLastWriteTimeUtc(FilePath);
+
+        prefs.SetString("Language", "Korean");
+        Assert.False(prefs.IsDirty);
+
+        var reloaded = Open();
+        Assert.Equal("Korean", reloaded.GetString("Language"));
+        Assert.Equal(-7, reloaded.GetInt("Count"));
+        Assert.Equal(0.25f, reloaded.GetFloat("Volume"));
+        Assert.Equal(5, reloaded.GetInt("Missing", 5));
+        Assert.Equal(written, File.GetLastWriteTimeUtc(FilePath));
+        Assert.False(File.Exists(FilePath + ".tmp"));
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(FilePath));
+    }
+
+    [Fact]
+    public void Deleting_a_key_marks_the_store_changed()
+    {
+        var prefs = Open();
+        prefs.SetString("UserID", "42");
+        prefs.Save();
+        prefs.DeleteKey("UserID");
+        Assert.True(prefs.IsDirty);
+        prefs.Save();
+        Assert.False(Open().HasKey("UserID"));
+    }
+
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("[1, 2]")]
+    [InlineData("{\"a\": 5}")]
+    public void A_corrupt_file_is_moved_aside_and_defaults_are_used(string content)
+    {
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(FilePath, content);
+
+        var prefs = Open();
+
+        Assert.False(prefs.HasKey("a"));
+        Assert.False(File.Exists(FilePath));
+        Assert.Single(Directory.GetFiles(folder, "preferences.json.corrupt-*"));
+        Assert.Single(log.Warnings);
+    }
+
+    [Fact]
+    public void The_scene_flushes_changes_at_the_end_of_the_frame()
+    {
+        var host = new HeadlessHost(new HeadlessOptions { DataDirectory = folder });
+        host.Scene.Preferences.SetString("Agree", "y");
+        Assert.False(File.Exists(FilePath));
+        host.Step();
+        Assert.Contains("\"Agree\"", File.ReadAllText(FilePath));
+    }
+}
