@@ -104,24 +104,25 @@ public sealed class EffectPainter(LayerPainter layers) : ISpritePainter
         canvas.DrawCircle(c, radius, paint);
     }
 
+    // A bold crescent sweep: a wide soft stroke under a bright core, drawn further round each frame.
     static void Slash(SKCanvas canvas, SKRect r, float t, SKColor color, SKColor edge)
     {
-        var sweep = 60 + 150 * t;
-        var alpha = (byte)(255 * (1 - 0.55f * t));
-        var outer = SKRect.Inflate(r, -r.Width * 0.08f, -r.Height * 0.08f);
-        var inner = SKRect.Create(outer.Left + outer.Width * 0.16f, outer.Top + outer.Height * 0.08f, outer.Width * 0.76f, outer.Height * 0.76f);
-        using var path = new SKPath();
-        path.ArcTo(outer, -150, (float)sweep, true);
-        path.ArcTo(inner, -150 + (float)sweep, -(float)sweep, false);
-        path.Close();
-        using var paint = Fill(color.WithAlpha(alpha));
-        paint.Shader = SKShader.CreateSweepGradient(new SKPoint(r.MidX, r.MidY), [color.WithAlpha(0), color.WithAlpha(alpha), edge.WithAlpha(alpha)], [0f, 0.5f, 1f]);
-        canvas.DrawPath(path, paint);
-        paint.Shader = null;
-        using var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = Math.Max(2, r.Width * 0.02f), Color = SKColors.White.WithAlpha(alpha), StrokeCap = SKStrokeCap.Round };
+        var sweep = 70 + 140 * t;
+        var alpha = (byte)(255 * (1 - 0.6f * t * t));
+        var size = Math.Min(r.Width, r.Height);
+        var arcRect = SKRect.Inflate(r, -size * 0.16f, -size * 0.16f);
         using var arc = new SKPath();
-        arc.AddArc(outer, -150 + (float)sweep * 0.3f, (float)sweep * 0.7f);
-        canvas.DrawPath(arc, rim);
+        arc.AddArc(arcRect, -160, (float)sweep);
+        using var paint = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeCap = SKStrokeCap.Round };
+        paint.StrokeWidth = size * 0.2f;
+        paint.Color = edge.WithAlpha((byte)(alpha * 0.45f));
+        canvas.DrawPath(arc, paint);
+        paint.StrokeWidth = size * 0.12f;
+        paint.Color = color.WithAlpha(alpha);
+        canvas.DrawPath(arc, paint);
+        paint.StrokeWidth = size * 0.04f;
+        paint.Color = SKColors.White.WithAlpha(alpha);
+        canvas.DrawPath(arc, paint);
     }
 
     static void Sparkle(SKCanvas canvas, SKRect r, float t, SKColor color, SKColor core, int count, int seed)
@@ -267,7 +268,8 @@ public sealed class EffectPainter(LayerPainter layers) : ISpritePainter
             color = node["iconColor"]?.GetValue<string>() ?? "#ffffff",
             rect = Layers.Rect((1 - size) / 2, (1 - size) / 2 - rise, size, size),
             alpha,
-            rotate,
+            rotate = Hex.Float(node["turn"], 0) + rotate,
+            hue = Hex.Float(node["hue"], 0),
             outline = node["outline"]?.GetValue<string>(),
             outlineWidth = 3f,
         });

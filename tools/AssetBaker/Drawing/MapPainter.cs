@@ -124,6 +124,13 @@ public sealed class MapPainter(PaintContext context, LayerPainter layers) : ISpr
         var shape = style["farShape"]?.GetValue<string>() ?? "hills";
         var back = Hex.Color(style["far2"]) ?? Hex.Lighter(Hex.Color(style["far"])!.Value, 0.25f);
         var front = Hex.Color(style["far"])!.Value;
+        if (shape == "castle")
+        {
+            DrawRidge(canvas, w, h, Hex.Lighter(back, 0.1f), "hills", random, 0.3f);
+            DrawCastles(canvas, w, h, back, 0.2f, 5, random);
+            DrawCastles(canvas, w, h, front, 0.42f, 4, random);
+            return;
+        }
         DrawRidge(canvas, w, h, back, shape, random, 0.2f);
         DrawRidge(canvas, w, h, front, shape, random, 0.42f);
         if (shape == "cave")
@@ -144,8 +151,6 @@ public sealed class MapPainter(PaintContext context, LayerPainter layers) : ISpr
                 var s = (float)Math.Sin(2 * Math.PI * k * x / w + p);
                 y += a * (shape == "mountains" ? 1 - 2 * Math.Abs(s) : s);
             }
-            if (shape == "castle")
-                y = Battlement(x, w, y);
             path.LineTo(x, h * (level + 0.18f * y + 0.1f));
         }
         path.LineTo(w, h);
@@ -160,11 +165,31 @@ public sealed class MapPainter(PaintContext context, LayerPainter layers) : ISpr
         canvas.Restore();
     }
 
-    static float Battlement(int x, int w, float y)
+    // Castle walls with merlons, towers with pointed roofs and lit windows; towers sit at whole fractions of the width so the strip tiles.
+    static void DrawCastles(SKCanvas canvas, int w, int h, SKColor color, float level, int towers, Random random)
     {
-        var tower = x * 8 % w < w / 14 ? -1.6f : 0;
-        var merlon = x / 16 % 2 == 0 ? -0.25f : 0;
-        return (float)Math.Round(y * 2) / 2 + tower + merlon;
+        using var paint = new SKPaint { IsAntialias = true, Color = color };
+        var wallTop = h * (level + 0.2f);
+        canvas.DrawRect(0, wallTop, w, h - wallTop, paint);
+        const int merlon = 16;
+        for (var x = 0; x < w; x += merlon * 2)
+            canvas.DrawRect(x, wallTop - merlon * 0.8f, merlon, merlon, paint);
+        using var window = new SKPaint { IsAntialias = true, Color = new SKColor(0xff, 0xd8, 0x6a) };
+        for (var i = 0; i < towers; i++)
+        {
+            var cx = (i + 0.5f) * w / towers + (float)(random.NextDouble() - 0.5) * w / towers * 0.4f;
+            var tw = h * (0.14f + 0.06f * (float)random.NextDouble());
+            var top = h * (level - 0.05f * (float)random.NextDouble());
+            canvas.DrawRect(cx - tw / 2, top, tw, h - top, paint);
+            using var roof = new SKPath();
+            roof.MoveTo(cx - tw * 0.65f, top);
+            roof.LineTo(cx, top - tw * 1.1f);
+            roof.LineTo(cx + tw * 0.65f, top);
+            roof.Close();
+            canvas.DrawPath(roof, paint);
+            for (var k = 0; k < 2; k++)
+                canvas.DrawRoundRect(SKRect.Create(cx - tw * 0.12f, top + tw * (0.4f + k * 0.7f), tw * 0.24f, tw * 0.34f), tw * 0.12f, tw * 0.12f, window);
+        }
     }
 
     static void DrawCeiling(SKCanvas canvas, int w, int h, SKColor color, Random random)
@@ -241,7 +266,7 @@ public sealed class MapPainter(PaintContext context, LayerPainter layers) : ISpr
             paint.Color = Hex.Lighter(edge, 0.3f);
             canvas.DrawOval(SKRect.Create(x - w / (float)bumps * 0.3f, top - h * 0.005f, w / (float)bumps * 0.6f, h * 0.03f), paint);
         }
-        DrawProps(canvas, w, h, style["groundProps"] as JsonArray, random, 6, 0.16f, 0.22f, 0.28f);
+        DrawProps(canvas, w, h, style["groundProps"] as JsonArray, random, 8, 0.2f, 0.3f, 0.3f);
     }
 
     void DrawProps(SKCanvas canvas, int w, int h, JsonArray? props, Random random, int count, float minSize, float maxSize, float baseLine)
