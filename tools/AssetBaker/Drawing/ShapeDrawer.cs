@@ -84,11 +84,11 @@ public static class ShapeDrawer
         switch (shape)
         {
             case "roundrect":
-            {
-                var radius = layer["radiusPx"] is { } px ? px.GetValue<float>() : Hex.Float(layer["radius"], 0.25f) * Math.Min(r.Width, r.Height);
-                path.AddRoundRect(r, radius, radius);
-                break;
-            }
+                {
+                    var radius = layer["radiusPx"] is { } px ? px.GetValue<float>() : Hex.Float(layer["radius"], 0.25f) * Math.Min(r.Width, r.Height);
+                    path.AddRoundRect(r, radius, radius);
+                    break;
+                }
             case "circle":
             case "ellipse":
                 path.AddOval(r);
@@ -123,13 +123,13 @@ public static class ShapeDrawer
                 path.LineTo(r.Right, r.MidY);
                 break;
             case "path":
-            {
-                // Path data in a 0..100 box mapped onto the layer's rectangle.
-                using var unit = SKPath.ParseSvgPathData(layer["d"]!.GetValue<string>()) ?? throw new InvalidDataException("bad path data");
-                var matrix = SKMatrix.CreateScaleTranslation(r.Width / 100f, r.Height / 100f, r.Left, r.Top);
-                path.AddPath(unit, in matrix);
-                break;
-            }
+                {
+                    // Path data in a 0..100 box mapped onto the layer's rectangle.
+                    using var unit = SKPath.ParseSvgPathData(layer["d"]!.GetValue<string>()) ?? throw new InvalidDataException("bad path data");
+                    var matrix = SKMatrix.CreateScaleTranslation(r.Width / 100f, r.Height / 100f, r.Left, r.Top);
+                    path.AddPath(unit, in matrix);
+                    break;
+                }
             default:
                 throw new InvalidDataException($"unknown shape \"{shape}\"");
         }
