@@ -7,6 +7,9 @@ public sealed class SoundRecipes
 {
     public const int SampleRate = 22050;
 
+    // Effects are levelled by loudness as well as by peak, so buzzy square waves do not drown out soft noises.
+    const float EffectLoudness = 0.27f;
+
     public float[] Render(SoundSpec sound)
     {
         var samples = sound.Recipe switch
@@ -15,7 +18,10 @@ public sealed class SoundRecipes
             "music" => MusicLoop.Render(sound.Node, SampleRate),
             _ => throw new InvalidDataException($"unknown recipe {sound.Recipe}"),
         };
-        Normalise(samples, sound.Recipe == "music" ? 0.7f : (float)(sound.Node["peak"]?.GetValue<double>() ?? 0.85));
+        if (sound.Recipe == "music")
+            Normalise(samples, 0.7f, 1f);
+        else
+            Normalise(samples, (float)(sound.Node["peak"]?.GetValue<double>() ?? 0.85), EffectLoudness);
         return samples;
     }
 
@@ -36,12 +42,13 @@ public sealed class SoundRecipes
         return buffer;
     }
 
-    static void Normalise(float[] samples, float peak)
+    static void Normalise(float[] samples, float peak, float loudness)
     {
         var max = samples.Length == 0 ? 0 : samples.Max(Math.Abs);
         if (max < 1e-6f)
             throw new InvalidDataException("the clip is silent");
-        var gain = peak / max;
+        var rms = (float)Math.Sqrt(samples.Average(s => (double)s * s));
+        var gain = Math.Min(peak / max, loudness / rms);
         for (var i = 0; i < samples.Length; i++)
             samples[i] *= gain;
     }
