@@ -43,14 +43,32 @@ public sealed class FortressPainter(PaintContext context) : ISpritePainter
         var w = r.Width;
         var h = r.Height;
 
-        // Flag mast at the back.
+        // Turret at the back, with merlons, a lit window and the flag on top.
+        var turret = new SKRect(w * 0.04f, h * 0.2f, w * 0.17f, h * 0.42f);
+        paint.Color = rim;
+        canvas.DrawRoundRect(Grow(turret, h * 0.015f), h * 0.02f, h * 0.02f, paint);
+        paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0, turret.Top), new SKPoint(0, turret.Bottom), [Hex.Lighter(hull, 0.15f), hull2], SKShaderTileMode.Clamp);
+        canvas.DrawRoundRect(turret, h * 0.02f, h * 0.02f, paint);
+        paint.Shader = null;
+        for (var i = 0; i < 3; i++)
+        {
+            var merlon = SKRect.Create(turret.Left + i * turret.Width * 0.4f, turret.Top - h * 0.05f, turret.Width * 0.22f, h * 0.06f);
+            paint.Color = rim;
+            canvas.DrawRoundRect(Grow(merlon, h * 0.012f), 2, 2, paint);
+            paint.Color = Hex.Lighter(hull, 0.15f);
+            canvas.DrawRoundRect(merlon, 2, 2, paint);
+        }
+        paint.Color = rim;
+        canvas.DrawRoundRect(SKRect.Create(turret.MidX - w * 0.018f, turret.Top + h * 0.07f, w * 0.036f, h * 0.1f), w * 0.018f, w * 0.018f, paint);
+        paint.Color = new SKColor(0xff, 0xd8, 0x6a);
+        canvas.DrawRoundRect(SKRect.Create(turret.MidX - w * 0.012f, turret.Top + h * 0.08f, w * 0.024f, h * 0.08f), w * 0.012f, w * 0.012f, paint);
         paint.Color = new SKColor(0x6b, 0x45, 0x2a);
-        canvas.DrawRoundRect(SKRect.Create(w * 0.06f, h * 0.02f, w * 0.022f, h * 0.42f), 3, 3, paint);
+        canvas.DrawRoundRect(SKRect.Create(turret.MidX - w * 0.008f, h * 0.0f, w * 0.016f, turret.Top - h * 0.03f), 2, 2, paint);
         using (var flag = new SKPath())
         {
-            flag.MoveTo(w * 0.08f, h * 0.03f);
-            flag.QuadTo(w * 0.16f, h * 0.0f, w * 0.22f, h * 0.07f);
-            flag.QuadTo(w * 0.16f, h * 0.12f, w * 0.08f, h * 0.17f);
+            flag.MoveTo(turret.MidX + w * 0.008f, h * 0.005f);
+            flag.QuadTo(turret.MidX + w * 0.06f, h * -0.01f, turret.MidX + w * 0.1f, h * 0.035f);
+            flag.QuadTo(turret.MidX + w * 0.06f, h * 0.07f, turret.MidX + w * 0.008f, h * 0.09f);
             flag.Close();
             paint.Color = Hex.Color(row["flag"])!.Value;
             canvas.DrawPath(flag, paint);
@@ -107,7 +125,7 @@ public sealed class FortressPainter(PaintContext context) : ISpritePainter
             DrawIcon(canvas, emblem, SKRect.Create(w * 0.8f, top + (bottom - top) * 0.3f, h * 0.3f, h * 0.3f));
 
         // Deck and the seven seats the soldiers stand on.
-        var deckRect = new SKRect(w * 0.05f, h * 0.3f, w * 0.86f, h * 0.4f);
+        var deckRect = new SKRect(w * 0.16f, h * 0.3f, w * 0.88f, h * 0.4f);
         paint.Color = rim;
         canvas.DrawRoundRect(Grow(deckRect, h * 0.015f), h * 0.05f, h * 0.05f, paint);
         paint.Color = deck;
@@ -116,7 +134,7 @@ public sealed class FortressPainter(PaintContext context) : ISpritePainter
         {
             var cx = s![0]!.GetValue<float>() * w;
             var cy = s[1]!.GetValue<float>() * h;
-            var pad = SKRect.Create(cx - w * 0.045f, cy - h * 0.03f, w * 0.09f, h * 0.06f);
+            var pad = SKRect.Create(cx - w * 0.04f, cy - h * 0.045f, w * 0.08f, h * 0.07f);
             paint.Color = Hex.Darker(seat, 0.45f);
             canvas.DrawOval(Grow(pad, 2), paint);
             paint.Color = seat;
