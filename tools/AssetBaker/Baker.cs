@@ -65,16 +65,26 @@ public sealed class Baker(string root, IReadOnlyCollection<string> onlyAtlases)
         foreach (var atlas in manifest.Atlases.Where(a => onlyAtlases.Count == 0 || onlyAtlases.Contains(a.Name)))
         {
             var sprites = new List<PackedSprite>();
+            var failed = false;
             foreach (var spec in manifest.Sprites.Where(s => s.Atlas == atlas.Name))
             {
                 var painted = PaintSprite(spec, painters);
                 if (painted is null)
-                    ok = false;
+                    failed = true;
                 else
                     sprites.Add(painted);
             }
-            if (sprites.Count == 0)
+            if (failed || sprites.Count == 0)
+            {
+                // Keep the atlas files as they were rather than write one that lacks a promised sprite.
+                ok &= !failed;
+                if (failed)
+                    Console.Error.WriteLine($"atlas {atlas.Name}: not written, a sprite failed");
+                written.UnionWith(Directory.GetFiles(folder, atlas.Name + "*").Select(Path.GetFileName)!);
+                foreach (var s in sprites)
+                    s.Bitmap.Dispose();
                 continue;
+            }
             var pages = AtlasPacker.Pack(sprites, atlas.MaxPage, atlas.Padding);
             foreach (var file in AtlasWriter.Write(folder, atlas, sprites, pages))
                 written.Add(Path.GetFileName(file));

@@ -24,14 +24,17 @@ public sealed class MapPainter(PaintContext context, LayerPainter layers) : ISpr
 
     void PaintCard(SKCanvas canvas, SpriteSpec sprite, JsonObject style)
     {
+        // The card shows the lower part of the scene, where the scenery is, not the empty sky.
         const float sceneHeight = 600;
+        const float cardTop = 170;
         canvas.Save();
         var radius = sprite.Height * 0.12f;
         using var clip = new SKPath();
         clip.AddRoundRect(new SKRect(0, 0, sprite.Width, sprite.Height), radius, radius);
         canvas.ClipPath(clip, antialias: true);
-        var scale = Math.Max(sprite.Width / (float)StripWidth, sprite.Height / sceneHeight);
+        var scale = Math.Max(sprite.Width / (float)StripWidth, sprite.Height / (sceneHeight - cardTop));
         canvas.Scale(scale);
+        canvas.Translate(0, -cardTop);
         foreach (var (layer, height, top) in Stack)
         {
             using var strip = new SKBitmap(new SKImageInfo(StripWidth, height, SKColorType.Rgba8888, SKAlphaType.Premul));
