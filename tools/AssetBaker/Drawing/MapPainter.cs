@@ -98,6 +98,8 @@ public sealed class MapPainter(PaintContext context, LayerPainter layers) : ISpr
             paint.Color = sun;
             canvas.DrawCircle(c, h * 0.09f, paint);
         }
+        if (style["farShape"]?.GetValue<string>() == "cave")
+            DrawCeiling(canvas, w, h / 2, Hex.Darker(Hex.Color(style["far"])!.Value, 0.35f), random);
         if (Hex.Color(style["clouds"]) is { } cloud)
         {
             for (var i = 0; i < 6; i++)
@@ -136,8 +138,6 @@ public sealed class MapPainter(PaintContext context, LayerPainter layers) : ISpr
         }
         DrawRidge(canvas, w, h, back, shape, random, 0.2f);
         DrawRidge(canvas, w, h, front, shape, random, 0.42f);
-        if (shape == "cave")
-            DrawCeiling(canvas, w, h, Hex.Darker(front, 0.3f), random);
     }
 
     // A silhouette whose outline is a sum of whole-period waves, so the strip tiles without a seam.
