@@ -3,6 +3,8 @@ namespace Vandrel.Engine.Audio;
 /// <summary>Plays nothing but keeps each voice "playing" for its clip's length of real time, so game logic behaves the same.</summary>
 public sealed class SilentAudioOutput : IAudioOutput
 {
+    public const int RecentLimit = 256;
+
     private readonly Func<double> now;
     private readonly List<AudioClip> played = new();
 
@@ -12,11 +14,13 @@ public sealed class SilentAudioOutput : IAudioOutput
         now = clock ?? (() => System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds);
     }
 
-    /// <summary>Every clip played so far, in order (tests read it).</summary>
+    /// <summary>Most recent clips played, oldest first, at most <see cref="RecentLimit"/> of them (tests read it).</summary>
     public IReadOnlyList<AudioClip> Played => played;
 
     public AudioVoice Play(AudioClip clip, float volume, bool loop)
     {
+        if (played.Count == RecentLimit)
+            played.RemoveAt(0);
         played.Add(clip);
         return new SilentVoice(clip, volume, loop, now);
     }

@@ -6,9 +6,15 @@ namespace Vandrel.Engine.Rendering;
 /// <summary>The frame's draw items in draw order, rebuilt each frame into reused storage.</summary>
 public sealed class RenderList
 {
-    private readonly ItemComparer comparer = new();
+    private readonly Comparison<int> compareOrder;
     private DrawItem[] items = new DrawItem[256];
     private int[] order = new int[256];
+
+    public RenderList()
+    {
+        // One delegate for the list's life: sorting through an IComparer would wrap it in a new delegate every frame.
+        compareOrder = (x, y) => items[x].Key.CompareTo(items[y].Key);
+    }
 
     public int Count { get; private set; }
 
@@ -24,8 +30,7 @@ public sealed class RenderList
             renderers[i].Collect(this);
         for (var i = 0; i < Count; i++)
             order[i] = i;
-        comparer.Items = items;
-        Array.Sort(order, 0, Count, comparer);
+        order.AsSpan(0, Count).Sort(compareOrder);
     }
 
     public void Add(in DrawItem item)
@@ -61,12 +66,5 @@ public sealed class RenderList
             FlipY = flipY,
             Key = key,
         });
-    }
-
-    private sealed class ItemComparer : IComparer<int>
-    {
-        public DrawItem[] Items = Array.Empty<DrawItem>();
-
-        public int Compare(int x, int y) => Items[x].Key.CompareTo(Items[y].Key);
     }
 }

@@ -1,0 +1,96 @@
+using Vandrel.Engine;
+using Vandrel.Engine.Desktop;
+using Vandrel.Engine.Diagnostics;
+using Vandrel.Engine.Hosting;
+using Vandrel.Engine.Storage;
+
+namespace Vandrel.Desktop;
+
+/// <summary>Turns the command line into a run: the window, or a headless run of a number of frames.</summary>
+public static class GameLauncher
+{
+    public const string LogFileName = "vandrel.log";
+
+    /// <summary>Runs the game and gives the process exit code: 0 done, 1 failed, 2 bad options.</summary>
+    public static int Run(IReadOnlyList<string> args, IGameEntry entry)
+    {
+        var options = LaunchOptionsParser.Parse(args, out var error);
+        if (options is null)
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(LaunchOptionsParser.Usage);
+            return 2;
+        }
+
+        string dataDirectory;
+        try
+        {
+            dataDirectory = DataFolder.Resolve(options.DataDirectory);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Console.Error.WriteLine($"The data folder could not be opened: {ex.Message}");
+            return 1;
+        }
+
+        var log = new Logger();
+        log.AddSink(new ConsoleLogSink());
+        using var file = OpenLogFile(Path.Combine(dataDirectory, LogFileName));
+        if (file is not null)
+            log.AddSink(file);
+
+        try
+        {
+            return options.Headless ? RunHeadless(options, entry, dataDirectory, log) : RunWindow(options, entry, dataDirectory, log);
+        }
+        catch (Exception ex)
+        {
+            log.Error($"The game stopped: {ex}");
+            return 1;
+        }
+    }
+
+    private static int RunHeadless(LaunchOptions options, IGameEntry entry, string dataDirectory, Logger log)
+    {
+        var host = new HeadlessHost(
+            new HeadlessOptions { DataDirectory = dataDirectory, Seed = options.Seed, SystemLanguage = SystemLanguage(options) ?? DeviceInfo.LanguageFromEnvironment() },
+            log);
+        entry.Start(host.Scene, options);
+        host.Step(options.Frames!.Value);
+        host.Quit();
+        log.Info($"Ran {host.Scene.Clock.FrameCount} frames headless");
+        return 0;
+    }
+
+    private static int RunWindow(LaunchOptions options, IGameEntry entry, string dataDirectory, Logger log)
+    {
+        var hostOptions = new DesktopHostOptions
+        {
+            DataDirectory = dataDirectory,
+            Log = log,
+            Seed = options.Seed,
+            SystemLanguage = SystemLanguage(options),
+            Frames = options.Frames,
+            ScreenshotPath = options.ScreenshotPath,
+        };
+        using var host = new DesktopHost(hostOptions, scene => entry.Start(scene, options));
+        host.Run();
+        return host.ExitCode;
+    }
+
+    private static string? SystemLanguage(LaunchOptions options) =>
+        options.Language is { } name && GameLanguages.TryGetCode(name, out _, out var code) ? code : null;
+
+    private static FileLogSink? OpenLogFile(string path)
+    {
+        try
+        {
+            return new FileLogSink(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"The log file {path} could not be opened: {ex.Message}");
+            return null;
+        }
+    }
+}

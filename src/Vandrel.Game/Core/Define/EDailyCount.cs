@@ -1,0 +1,37 @@
+namespace Vandrel.Game.Core.Define;
+
+/// <summary>Limited counters of the player; HammerPackage to mileage_ticket_summon_soldier are weekly, the rest daily.</summary>
+public enum EDailyCount
+{
+    DailyBox = 0,
+    SummonSoliderAD = 1,
+    SummonRelicAD = 2,
+    DungeonBossAD = 3,
+    DungeonRecycleAD = 4,
+    DungeonVillageAD = 5,
+    HammerAD = 6,
+    MileageLevelBox = 7,
+    HammerPackage = 8,
+    TicketPackage = 9,
+    SummonPackage = 10,
+    mileage_5star = 11,
+    mileage_5star_choice = 12,
+    mileage_ticket_summon_soldier = 13,
+    qorv_monthly_01 = 14,
+    qorv_monthly_02 = 15,
+    mileage_hammer = 16,
+    mileage_4star = 17,
+    mileage_4star_choice = 18,
+    mileage_ticket_boss = 19,
+    mileage_ticket_village = 20,
+    mileage_ticket_recycle = 21,
+    ticket_boss_x1 = 22,
+    ticket_boss_x3 = 23,
+    ticket_recycle_x1 = 24,
+    ticket_recycle_x3 = 25,
+    ticket_village_x1 = 26,
+    ticket_village_x3 = 27,
+    hammer_x10 = 28,
+    hammer_x50 = 29,
+    Share = 30,
+}

@@ -1,0 +1,9 @@
+namespace Vandrel.Game.Core.Define;
+
+/// <summary>Soldier and weapon jobs.</summary>
+public enum EJob
+{
+    Warrior = 0,
+    Wizard = 1,
+    Archer = 2,
+}

@@ -1,0 +1,413 @@
+using System.Globalization;
+using System.Runtime.InteropServices;
+using Vandrel.Engine;
+
+namespace Vandrel.Game.Core.Numbers;
+
+/// <summary>
+/// Unsigned integer of unbounded size, held as base-1000 groups, least significant first; zero is the empty list.
+/// Every operation changes the receiver in place: a caller that keeps an amount owns its own object and copies into it.
+/// </summary>
+public sealed class BigData
+{
+    public const long GroupSize = 1000;
+
+    private const int InitialGroups = 26;
+    private const string ParseError = "BigDataFromNumberString : ERROR ({0})";
+
+    public BigData()
+    {
+    }
+
+    public BigData(long value)
+    {
+        Add(value);
+    }
+
+    public BigData(BigData other)
+    {
+        DataList.AddRange(other.DataList);
+    }
+
+    /// <summary>Takes the groups as they are, least significant first, without normalising them.</summary>
+    public BigData(List<long> groups)
+    {
+        DataList.AddRange(groups);
+    }
+
+    /// <summary>Takes the groups most significant first, without normalising them.</summary>
+    public BigData(long[] groups)
+    {
+        AppendReversed(groups);
+    }
+
+    /// <summary>Parses decimal digits; a text that is no number logs an error and gives zero (use <see cref="Init(string)"/> to learn of it).</summary>
+    public BigData(string digits)
+    {
+        Init(digits);
+    }
+
+    public List<long> DataList { get; } = new(InitialGroups);
+
+    public void Init(long value)
+    {
+        DataList.Clear();
+        Add(value);
+    }
+
+    public void Init(long value, float factor)
+    {
+        Init(value);
+        Mul(factor);
+    }
+
+    public void Init(BigData other)
+    {
+        if (ReferenceEquals(other, this))
+            return;
+        DataList.Clear();
+        DataList.AddRange(other.DataList);
+    }
+
+    public void Init(BigData other, int factor)
+    {
+        Init(other);
+        Mul(factor);
+    }
+
+    public void Init(List<long> groups)
+    {
+        if (ReferenceEquals(groups, DataList))
+            return;
+        DataList.Clear();
+        DataList.AddRange(groups);
+    }
+
+    /// <summary>Takes the groups most significant first and carries any group above 999.</summary>
+    public void Init(long[] groups)
+    {
+        DataList.Clear();
+        AppendReversed(groups);
+        Add(0);
+    }
+
+    /// <summary>
+    /// Parses decimal digits, commas ignored, surrounding white space trimmed, leading zero groups dropped.
+    /// Any other character is a failure: it is logged, false is returned and the number is left as it was.
+    /// </summary>
+    public bool Init(string digits)
+    {
+        var text = digits.AsSpan().Trim();
+        foreach (var c in text)
+        {
+            if (c != ',' && !char.IsAsciiDigit(c))
+            {
+                Scene.Current?.Log.Error(string.Format(CultureInfo.InvariantCulture, ParseError, digits));
+                return false;
+            }
+        }
+
+        DataList.Clear();
+        long group = 0;
+        long weight = 1;
+        for (var i = text.Length - 1; i >= 0; i--)
+        {
+            if (text[i] == ',')
+                continue;
+            group += (text[i] - '0') * weight;
+            weight *= 10;
+            if (weight == GroupSize)
+            {
+                DataList.Add(group);
+                group = 0;
+                weight = 1;
+            }
+        }
+
+        if (weight > 1)
+            DataList.Add(group);
+        TrimTop();
+        return true;
+    }
+
+    public void Clear() => DataList.Clear();
+
+    /// <summary>Adds a non-negative amount; a negative one is refused (false) and changes nothing.</summary>
+    public bool Add(long a)
+    {
+        if (a < 0)
+            return false;
+        var groups = DataList;
+        for (var i = 0; i < groups.Count; i++)
+        {
+            var g = groups[i];
+            var low = g % GroupSize + a % GroupSize;
+            groups[i] = low % GroupSize;
+            a = g / GroupSize + a / GroupSize + low / GroupSize;
+        }
+
+        while (a > 0)
+        {
+            groups.Add(a % GroupSize);
+            a /= GroupSize;
+        }
+
+        return true;
+    }
+
+    /// <summary>Adds another number; a missing one is ignored. Adding a number to itself doubles it.</summary>
+    public void Add(BigData? other)
+    {
+        if (other is not null)
+            Add(other.DataList);
+    }
+
+    public void Add(List<long>? other)
+    {
+        if (other is null)
+            return;
+        var groups = DataList;
+        var own = groups.Count;
+        var theirs = other.Count;
+        var n = Math.Max(own, theirs);
+        if (n == 0)
+            return;
+        if (own < n)
+        {
+            CollectionsMarshal.SetCount(groups, n);
+            CollectionsMarshal.AsSpan(groups)[own..].Clear();
+        }
+
+        var g = CollectionsMarshal.AsSpan(groups);
+        var o = CollectionsMarshal.AsSpan(other)[..theirs];
+        long carry = 0;
+        for (var k = 0; k < g.Length; k++)
+        {
+            var s = carry + g[k] + (k < o.Length ? o[k] : 0);
+            if (s < GroupSize)
+            {
+                g[k] = s;
+                carry = 0;
+            }
+            else if (s < 2 * GroupSize)
+            {
+                g[k] = s - GroupSize;
+                carry = 1;
+            }
+            else
+            {
+                g[k] = s % GroupSize;
+                carry = s / GroupSize;
+            }
+        }
+
+        while (carry > 0)
+        {
+            groups.Add(carry % GroupSize);
+            carry /= GroupSize;
+        }
+    }
+
+    /// <summary>
+    /// Multiplies by a non-negative integer. A factor of 0 or 1 (or a negative one) leaves the number unchanged:
+    /// 0 does not give zero, so callers that can pass 0 must handle it themselves.
+    /// </summary>
+    public void Mul(int factor)
+    {
+        if (factor <= 1)
+            return;
+        var groups = DataList;
+        long carry = 0;
+        for (var i = 0; i < groups.Count; i++)
+        {
+            var p = groups[i] * factor + carry;
+            groups[i] = p % GroupSize;
+            carry = p / GroupSize;
+        }
+
+        while (carry > 0)
+        {
+            groups.Add(carry % GroupSize);
+            carry /= GroupSize;
+        }
+    }
+
+    /// <summary>Multiplies group by group in single precision and truncates; each group's fraction moves one group down.</summary>
+    public void Mul(float factor)
+    {
+        if (factor == 1f)
+            return;
+        var groups = DataList;
+        for (var i = 0; i < groups.Count; i++)
+        {
+            var p = (float)groups[i] * factor;
+            groups[i] = (long)p;
+            if (i > 0)
+            {
+                var r = (p - (float)groups[i]) * 1000f;
+                groups[i - 1] += (long)r;
+            }
+        }
+
+        Add(0);
+        while (groups.Count > 0 && groups[^1] <= 0)
+            groups.RemoveAt(groups.Count - 1);
+    }
+
+    /// <summary>Subtracts; a larger <paramref name="other"/> leaves zero and gives false.</summary>
+    public bool Sub(BigData other) => Sub(other.DataList);
+
+    public bool Sub(List<long> other)
+    {
+        switch (CompareTo(other))
+        {
+            case ECompareType.High:
+                var groups = DataList;
+                long borrow = 0;
+                for (var i = 0; i < groups.Count; i++)
+                {
+                    var d = groups[i] - borrow - (i < other.Count ? other[i] : 0);
+                    if (d < 0)
+                    {
+                        d += GroupSize;
+                        borrow = 1;
+                    }
+                    else
+                    {
+                        borrow = 0;
+                    }
+
+                    groups[i] = d;
+                }
+
+                while (groups.Count > 0 && groups[^1] <= 0)
+                    groups.RemoveAt(groups.Count - 1);
+                return true;
+            case ECompareType.Equal:
+                DataList.Clear();
+                return true;
+            default:
+                DataList.Clear();
+                return false;
+        }
+    }
+
+    public ECompareType CompareTo(BigData other) => CompareTo(other.DataList);
+
+    /// <summary>Compares group counts first, then groups from the most significant down.</summary>
+    public ECompareType CompareTo(List<long> other)
+    {
+        var g = CollectionsMarshal.AsSpan(DataList);
+        var o = CollectionsMarshal.AsSpan(other);
+        if (g.Length != o.Length)
+            return g.Length < o.Length ? ECompareType.Low : ECompareType.High;
+        for (var i = g.Length - 1; i >= 0; i--)
+        {
+            if (g[i] != o[i])
+                return g[i] < o[i] ? ECompareType.Low : ECompareType.High;
+        }
+
+        return ECompareType.Equal;
+    }
+
+    public bool IsZero() => DataList.Count == 0 || (DataList.Count == 1 && DataList[0] == 0);
+
+    /// <summary>The value as a 64-bit integer, exact to about seven significant digits; saturates at <see cref="long.MaxValue"/>.</summary>
+    public long GetLongType()
+    {
+        var groups = DataList;
+        if (groups.Count > 6)
+            return long.MaxValue;
+        if (groups.Count == 0)
+            return 0;
+        var sum = groups[0];
+        for (var i = 1; i < groups.Count; i++)
+        {
+            var term = (long)(MathF.Pow(1000f, i) * (float)groups[i]);
+            sum += term;
+            if (sum < 0)
+                return long.MaxValue;
+        }
+
+        return sum;
+    }
+
+    /// <summary>Short text: "999", "12.34A", "1.23B" ... with the digits after the point truncated.</summary>
+    public string GetValString()
+    {
+        var groups = DataList;
+        var n = groups.Count;
+        if (n == 0)
+            return "0";
+        if (n == 1)
+            return groups[0].ToString(CultureInfo.InvariantCulture);
+        var tenth = (int)(groups[n - 2] * 0.1f);
+        return string.Format(CultureInfo.InvariantCulture, "{0}.{1:d2}{2}", groups[n - 1], tenth, (EBigDataType)(n - 2));
+    }
+
+    /// <summary>The short text, or with <paramref name="toNumber"/> the 64-bit value with digit grouping.</summary>
+    public string ToString(bool toNumber)
+    {
+        if (!toNumber)
+            return GetValString();
+        var value = GetLongType();
+        return DataList.Count > 0 && value > 0 ? value.ToString("#,#", CultureInfo.InvariantCulture) : "0";
+    }
+
+    /// <summary>Full decimal digits, the saved form.</summary>
+    public string ToNumberString()
+    {
+        var groups = DataList;
+        if (groups.Count == 0)
+            return "0";
+        var text = new System.Text.StringBuilder(groups.Count * 3);
+        text.Append(groups[^1].ToString(CultureInfo.InvariantCulture));
+        for (var i = groups.Count - 2; i >= 0; i--)
+            text.Append(groups[i].ToString("000", CultureInfo.InvariantCulture));
+        return text.ToString();
+    }
+
+    /// <summary>The share <paramref name="other"/> / receiver from the top three groups of the receiver; 0 when other is larger.</summary>
+    public float GetPercent(BigData other) => GetPercent(other.DataList);
+
+    public float GetPercent(List<long> other)
+    {
+        var groups = DataList;
+        var n = groups.Count;
+        if (n == 0 || CompareTo(other) == ECompareType.Low)
+            return 0f;
+        var c = TopSum(groups, n);
+        var b = TopSum(other, n);
+        return b > 0f ? b / c : 0f;
+    }
+
+    /// <summary>The group list itself, not a copy.</summary>
+    public List<long> GetData() => DataList;
+
+    /// <summary>Carries every group above 999 into the next one.</summary>
+    public void CheckVaildate() => Add(0);
+
+    private static float TopSum(List<long> groups, int n)
+    {
+        var sum = 0f;
+        if (n - 1 < groups.Count)
+            sum += (float)(groups[n - 1] * 1_000_000);
+        if (n >= 2 && n - 2 < groups.Count)
+            sum += (float)(groups[n - 2] * 1_000);
+        if (n >= 3 && n - 3 < groups.Count)
+            sum += (float)groups[n - 3];
+        return sum;
+    }
+
+    private void AppendReversed(long[] groups)
+    {
+        for (var i = groups.Length - 1; i >= 0; i--)
+            DataList.Add(groups[i]);
+    }
+
+    private void TrimTop()
+    {
+        while (DataList.Count > 0 && DataList[^1] == 0)
+            DataList.RemoveAt(DataList.Count - 1);
+    }
+}

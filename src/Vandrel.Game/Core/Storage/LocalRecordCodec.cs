@@ -1,0 +1,37 @@
+using System.Formats.Nrbf;
+using System.Runtime.Serialization;
+
+namespace Vandrel.Game.Core.Storage;
+
+/// <summary>Turns a local record into its stored text (Base64 of the serialised buffer) and back.</summary>
+public static class LocalRecordCodec
+{
+    public static string Encode(ILocalRecord record)
+    {
+        var writer = new NrbfRecordWriter();
+        record.WriteFields(writer);
+        return Convert.ToBase64String(writer.ToBuffer(record.RecordName));
+    }
+
+    /// <summary>Reads <paramref name="text"/> into <paramref name="record"/>; false when it is no such record.</summary>
+    public static bool TryDecode(string text, ILocalRecord record)
+    {
+        var bytes = new byte[(text.Length * 3 + 3) / 4];
+        if (!Convert.TryFromBase64String(text, bytes, out var length))
+            return false;
+        try
+        {
+            using var stream = new MemoryStream(bytes, 0, length, writable: false);
+            if (NrbfDecoder.Decode(stream) is not ClassRecord root || root.TypeName.FullName != record.RecordName)
+                return false;
+            record.ReadFields(root);
+            return true;
+        }
+        catch (Exception ex) when (ex is SerializationException or InvalidOperationException or KeyNotFoundException
+                                       or FormatException or InvalidCastException or EndOfStreamException
+                                       or NotSupportedException or ArgumentException or OverflowException)
+        {
+            return false;
+        }
+    }
+}

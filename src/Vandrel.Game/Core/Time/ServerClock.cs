@@ -1,0 +1,168 @@
+using Vandrel.Engine.Diagnostics;
+using Vandrel.Game.Core.Define;
+
+namespace Vandrel.Game.Core.Time;
+
+/// <summary>
+/// The server's clock, reset by every server answer and run on with real frame time, and the one-shot timers
+/// measured on it: at most one fires per frame, earliest first, and of equal due times the one armed last.
+/// </summary>
+public sealed class ServerClock
+{
+    private readonly Logger log;
+    private readonly Action midNightUpdate;
+
+    public readonly List<TimePool> Pools = new();
+
+    public readonly List<TimePool> ActiveList = new();
+
+    public bool init;
+
+    /// <summary>Seconds since 1970-01-01 00:00 UTC, with fraction.</summary>
+    public double serverTimeSec;
+
+    public ServerClock(Logger log)
+    {
+        this.log = log;
+        midNightUpdate = MidNightUpdate;
+    }
+
+    /// <summary>The daily check to run when the midnight timer fires.</summary>
+    public event Action? MidNight;
+
+    public void ResetTime(long sec)
+    {
+        init = true;
+        serverTimeSec = sec;
+        RefreshMidNight();
+    }
+
+    public void RefreshTime() => RefreshMidNight();
+
+    public bool IsInitialized() => init;
+
+    public long GetServerTimeSec() => (long)serverTimeSec;
+
+    public DateTime GetServerDateTime() =>
+        new(GameDefine.unixEpochTicks + (long)Math.Round(serverTimeSec * 1000.0, MidpointRounding.AwayFromZero) * TimeSpan.TicksPerMillisecond, DateTimeKind.Utc);
+
+    public long GetServerMicroseconds() => (long)(serverTimeSec * 1_000_000.0);
+
+    /// <summary>Arms a timer unless one with an equal callback is pending (the earlier arming then stands).</summary>
+    public void AddActionTimer(DateTime endTime, Action endAction)
+    {
+        if (IsAlreadyAdded(endAction))
+            return;
+        var timer = GetTimePool();
+        timer.Init(endTime, endAction);
+        AddTimer(timer);
+    }
+
+    public void AddActionTimer(long endTime, Action endAction) => AddActionTimer(new DateTime(endTime, DateTimeKind.Utc), endAction);
+
+    /// <summary>Re-arms the timer of <paramref name="action"/> for <paramref name="newTime"/>.</summary>
+    public void RefreshTimer(Action action, DateTime newTime)
+    {
+        DelActionTimer(action);
+        AddActionTimer(newTime, action);
+    }
+
+    public void DelActionTimer(Action endAction)
+    {
+        if (FindActionTimer(endAction) is { } timer)
+            DelActionTimer(timer);
+    }
+
+    public void DelActionTimer(TimePool timer)
+    {
+        if (!ActiveList.Remove(timer))
+            return;
+        timer.End();
+        timer.callback_EndEvent = null;
+    }
+
+    /// <summary>Fires the pending timer of <paramref name="action"/> now; it will not fire again.</summary>
+    public void ForceActivateTimer(Action action)
+    {
+        if (FindActionTimer(action) is { } timer)
+            Fire(timer);
+    }
+
+    public TimePool? FindActionTimer(Action endAction)
+    {
+        foreach (var timer in ActiveList)
+        {
+            if (timer.Is(endAction))
+                return timer;
+        }
+
+        return null;
+    }
+
+    public bool IsAlreadyAdded(Action endAction) => FindActionTimer(endAction) is not null;
+
+    public TimePool GetTimePool()
+    {
+        foreach (var timer in Pools)
+        {
+            if (!timer.Active)
+                return timer;
+        }
+
+        var created = new TimePool();
+        Pools.Add(created);
+        return created;
+    }
+
+    /// <summary>Inserts before the first pending timer that is not due earlier, so equal times fire last-armed first.</summary>
+    public void AddTimer(TimePool timer)
+    {
+        for (var i = 0; i < ActiveList.Count; i++)
+        {
+            if (!ActiveList[i].IsFasterThan(timer))
+            {
+                ActiveList.Insert(i, timer);
+                return;
+            }
+        }
+
+        ActiveList.Add(timer);
+    }
+
+    /// <summary>The after-frame step: runs the clock on and fires the earliest due timer, if any.</summary>
+    public void Tick(float unscaledDeltaTime)
+    {
+        serverTimeSec += unscaledDeltaTime;
+        if (ActiveList.Count == 0)
+            return;
+        var now = (long)(serverTimeSec * 10_000_000.0) + GameDefine.unixEpochTicks;
+        if (ActiveList[0].IsFasterThan(now))
+            Fire(ActiveList[0]);
+    }
+
+    /// <summary>Arms the daily check for the next 00:00 of the server date, unless it is already armed.</summary>
+    public void RefreshMidNight()
+    {
+        if (IsAlreadyAdded(midNightUpdate))
+            return;
+        AddActionTimer(GetServerDateTime().Date.AddDays(1), midNightUpdate);
+    }
+
+    private void MidNightUpdate() => MidNight?.Invoke();
+
+    // The record is freed before its callback runs, so the callback may re-arm, arm earlier timers or cancel
+    // its own without disturbing another timer; a failing callback is reported and not retried.
+    private void Fire(TimePool timer)
+    {
+        ActiveList.Remove(timer);
+        timer.End();
+        try
+        {
+            timer.Activate();
+        }
+        catch (Exception ex)
+        {
+            log.Error($"Timer callback failed: {ex}");
+        }
+    }
+}

@@ -1,0 +1,9 @@
+namespace Vandrel.Game.Interface;
+
+/// <summary>Side-menu entries named by the core, player and battle code; the interface adds the others.</summary>
+public enum ESubMenu
+{
+    Pass = 11,
+    Monthly01 = 12,
+    Monthly02 = 13,
+}

@@ -1,0 +1,134 @@
+using System.Numerics;
+using StbImageSharp;
+using Vandrel.Engine.Assets;
+using Vandrel.Engine.Desktop;
+using Vandrel.Engine.Diagnostics;
+using Vandrel.Engine.Rendering;
+
+namespace Vandrel.Engine.Tests.Desktop;
+
+// MonoGame keeps process-wide device state: its tests run one at a time.
+[Collection("MonoGame")]
+public sealed class DesktopHostDrawingTests
+{
+    [WindowFact]
+    public void Draw_items_land_where_their_transform_clip_flip_and_flash_put_them()
+    {
+        var folder = Directory.CreateTempSubdirectory("vandrel-draw-").FullName;
+        try
+        {
+            var shot = Path.Combine(folder, "draw.png");
+            var log = new Logger();
+            var lines = new MemoryLogSink();
+            log.AddSink(lines);
+            var bluePng = Path.Combine(folder, "blue.png");
+            using (var stream = File.Create(bluePng))
+                new StbImageWriteSharp.ImageWriter().WritePng(new byte[] { 0, 0, 255, 255, 0, 0, 255, 255, 0, 0, 255, 255, 0, 0, 255, 255 }, 2, 2, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, stream);
+            var missingPng = Path.Combine(folder, "missing.png");
+            using (var host = new DesktopHost(new DesktopHostOptions { DataDirectory = folder, Log = log, Frames = 2, ScreenshotPath = shot }, scene => Build(scene, bluePng, missingPng)))
+                host.Run();
+
+            Assert.Contains(missingPng, Assert.Single(lines.Errors));
+            var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
+            var pixel = (int x, int y) => Pixel(image, x, y);
+
+            Assert.Equal(Red, pixel(60, 35));
+            Assert.Equal(Green, pixel(60, 85));
+            Assert.Equal(Green, pixel(160, 35));
+            Assert.Equal(Red, pixel(160, 85));
+            Assert.Equal(White, pixel(275, 60));
+            Assert.Equal(Black, pixel(325, 60));
+            Assert.Equal(White, pixel(60, 185));
+            Assert.Equal(White, pixel(image.Width / 2, image.Height / 2));
+            Assert.Equal(Black, pixel(image.Width / 2, image.Height / 2 + 60));
+            Assert.Equal(Blue, pixel(200, 200));
+            Assert.Equal(Black, pixel(350, 200));
+            Assert.Equal(White, pixel(420, 30));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private const string Red = "red";
+    private const string Green = "green";
+    private const string White = "white";
+    private const string Black = "black";
+    private const string Blue = "blue";
+
+    private static void Build(Vandrel.Engine.Scene scene, string bluePng, string missingPng)
+    {
+        var camera = scene.CreateObject("Camera").AddComponent<Camera2D>();
+        camera.BackgroundColor = Color.Black;
+        var texture = new Texture("test/red-over-green", 2, 2) { Pixels = [255, 0, 0, 255, 255, 0, 0, 255, 0, 255, 0, 255, 0, 255, 0, 255] };
+        var items = scene.CreateObject("Items").AddComponent<FixedItems>();
+
+        // The unit square is y up: in screen pixels (y down) a quad from (x, top) of size s is Scale(s, -s) then Translate(x, top + s).
+        items.Items.Add(OnScreen(texture, 10, 10, 100));
+        items.Items.Add(OnScreen(texture, 110, 10, 100) with { FlipY = true });
+        items.Items.Add(OnScreen(texture, 250, 10, 100) with { FlashAmount = 1f, HasClip = true, ClipX = 250, ClipY = 10, ClipWidth = 50, ClipHeight = 100 });
+        items.Items.Add(OnScreen(texture, 10, 150, 100) with { FlashAmount = 1f });
+        items.Items.Add(OnScreen(new Texture(bluePng, 2, 2), 150, 150, 100));
+        items.Items.Add(OnScreen(new Texture(missingPng, 2, 2), 300, 150, 100));
+        var changing = new Texture("test/changing", 1, 1) { Pixels = [0, 0, 0, 255] };
+        items.Items.Add(OnScreen(changing, 400, 10, 40) with { SourceWidth = 1, SourceHeight = 1 });
+        items.Changing = changing;
+        items.Items.Add(new DrawItem
+        {
+            Texture = texture,
+            SourceWidth = 2,
+            SourceHeight = 2,
+            Transform = Matrix3x2.CreateTranslation(-0.5f, -0.5f) * Matrix3x2.CreateScale(0.5f),
+            Color = Color.White,
+            FlashAmount = 1f,
+        });
+    }
+
+    private static DrawItem OnScreen(Texture texture, float x, float top, float size) => new()
+    {
+        Texture = texture,
+        SourceWidth = 2,
+        SourceHeight = 2,
+        Transform = Matrix3x2.CreateScale(size, -size) * Matrix3x2.CreateTranslation(x, top + size),
+        Color = Color.White,
+        ScreenSpace = true,
+    };
+
+    private static string Pixel(ImageResult image, int x, int y)
+    {
+        var i = (y * image.Width + x) * 3;
+        var (r, g, b) = (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
+        return (r > 200, g > 200, b > 200, r < 40 && g < 40 && b < 40) switch
+        {
+            (true, true, true, _) => White,
+            (true, false, false, _) => Red,
+            (false, true, false, _) => Green,
+            (false, false, true, _) => Blue,
+            (_, _, _, true) => Black,
+            _ => $"({r}, {g}, {b})",
+        };
+    }
+
+    /// <summary>Hands the same draw items to the list every frame; on the second frame the changing texture turns white.</summary>
+    private sealed class FixedItems : Renderer
+    {
+        public List<DrawItem> Items { get; } = new();
+
+        public Texture? Changing { get; set; }
+
+        protected internal override void Update()
+        {
+            if (Scene.Clock.FrameCount != 2 || Changing is null)
+                return;
+            Changing.Pixels = [255, 255, 255, 255];
+            Changing.Version++;
+        }
+
+        internal override void Collect(RenderList list)
+        {
+            foreach (var item in Items)
+                list.Add(item);
+        }
+    }
+}

@@ -1,0 +1,53 @@
+using Vandrel.Desktop;
+
+namespace Vandrel.Engine.Tests.Desktop;
+
+public sealed class LaunchOptionsParserTests
+{
+    [Fact]
+    public void Every_option_is_read()
+    {
+        var options = LaunchOptionsParser.Parse(
+            ["--data-dir", "saves", "--language", "korean", "--seed", "-7", "--screenshot", "shot.png", "--frames", "60"], out var error);
+
+        Assert.Null(error);
+        Assert.Equal(new LaunchOptions { DataDirectory = "saves", Language = "Korean", Seed = -7, ScreenshotPath = "shot.png", Frames = 60 }, options);
+    }
+
+    [Fact]
+    public void No_options_start_the_window_with_defaults()
+    {
+        Assert.Equal(new LaunchOptions(), LaunchOptionsParser.Parse([], out _));
+    }
+
+    [Theory]
+    [InlineData("--headless --frames 5", true, 5)]
+    [InlineData("--frames 1 --headless", true, 1)]
+    [InlineData("--frames 3", false, 3)]
+    public void Frames_and_headless_are_read(string line, bool headless, int frames)
+    {
+        var options = LaunchOptionsParser.Parse(line.Split(' '), out _)!;
+
+        Assert.Equal(headless, options.Headless);
+        Assert.Equal(frames, options.Frames);
+    }
+
+    [Theory]
+    [InlineData("--fullscreen", "Unknown option '--fullscreen'")]
+    [InlineData("--data-dir", "--data-dir needs a value")]
+    [InlineData("--data-dir --headless", "--data-dir needs a value")]
+    [InlineData("--seed many", "--seed needs a whole number")]
+    [InlineData("--frames 0", "--frames needs a whole number of at least 1")]
+    [InlineData("--frames 1.5", "--frames needs a whole number of at least 1")]
+    [InlineData("--language Klingon", "Unknown language 'Klingon'; use one of English, Korean")]
+    [InlineData("--headless", "--headless needs --frames N")]
+    [InlineData("--screenshot a.png", "--screenshot needs --frames N")]
+    [InlineData("--headless --screenshot a.png --frames 2", "cannot be combined with --headless")]
+    public void A_mistake_is_named_and_nothing_starts(string line, string message)
+    {
+        var options = LaunchOptionsParser.Parse(line.Split(' '), out var error);
+
+        Assert.Null(options);
+        Assert.Contains(message, error);
+    }
+}

@@ -1,0 +1,288 @@
+using System.Collections;
+using Vandrel.Engine.Hosting;
+using Vandrel.Game.Core.Define;
+using Vandrel.Game.Core.GameData;
+using Vandrel.Game.Core.Time;
+using Vandrel.Game.Shop;
+
+namespace Vandrel.Game.Tests.Core;
+
+public class GameDefineTests
+{
+    private static readonly DateTime Saturday = new(2026, 3, 7, 15, 30, 0);
+    private static readonly DateTime Sunday = new(2026, 3, 8, 9, 0, 0);
+    private static readonly DateTime Monday = new(2026, 3, 9, 0, 0, 0);
+
+    [Fact]
+    public void ConstantsHoldTheirExactValues()
+    {
+        Assert.Equal(13, GameDefine.AnimHashs.Length);
+        Assert.Equal(2, GameDefine.AniParamHashs.Length);
+        Assert.Equal(AnimationHash.Of("Jump"), GameDefine.AnimHashs[(int)EAnimationName.Jump]);
+        Assert.Equal(AnimationHash.Of("Power"), GameDefine.AniParamHashs[1]);
+        Assert.Equal(new DateTime(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc).Ticks, GameDefine.unixEpochTicks);
+        Assert.Equal(178f / 255f, GameDefine.InactiveColor.R);
+        Assert.Equal(164f / 255f, GameDefine.InactiveColor.G);
+        Assert.Equal(144f / 255f, GameDefine.InactiveColor.B);
+        Assert.Equal(EBattleState.Stage_End, EBattleState.BossDungeon_Start);
+    }
+
+    [Theory]
+    [InlineData(4, 0, 0)]
+    [InlineData(4, 275, 50)]
+    [InlineData(4, 7, 6)]
+    [InlineData(2, 4, 2)]
+    [InlineData(2, 823, 50)]
+    [InlineData(0, 1371, 50)]
+    [InlineData(0, 1, 1)]
+    [InlineData(4, 6, 5)]
+    [InlineData(4, 100000, 50)]
+    public void LevelFollowsTheCopiesSpentInASection(int section, long used, int level)
+    {
+        Assert.Equal(level, GameDefine.GetLevel(section, used));
+    }
+
+    [Theory]
+    [InlineData(4, 5, 2)]
+    [InlineData(2, 4, 3)]
+    [InlineData(0, 49, 50)]
+    public void LevelUpCostGrowsEveryFiveLevels(int section, int level, int cost)
+    {
+        Assert.Equal(cost, GameDefine.GetLevelUpCountInSection(section, level));
+    }
+
+    [Fact]
+    public void DailyTestTurnsTrueAtTheNextMidnight()
+    {
+        var t = new DateTime(2026, 3, 4, 10, 0, 0);
+        Assert.False(GameDefine.IsOverDay(t, 0, t.AddHours(13.99)));
+        Assert.False(GameDefine.IsOverDay(t, 0, new DateTime(2026, 3, 4, 23, 59, 59)));
+        Assert.True(GameDefine.IsOverDay(t, 0, new DateTime(2026, 3, 5, 0, 0, 0)));
+        Assert.False(GameDefine.IsOverDay(t, 0, t.AddDays(-3)));
+    }
+
+    [Theory]
+    [MemberData(nameof(WeekCases))]
+    public void WeeklyTestTurnsTrueOnTheMondayAfterTheWeeksSunday(DateTime stored, DateTime now, bool over)
+    {
+        Assert.Equal(over, GameDefine.IsOverWeek(stored, now));
+    }
+
+    public static TheoryData<DateTime, DateTime, bool> WeekCases() => new()
+    {
+        { Saturday, new DateTime(2026, 3, 8, 23, 59, 59), false },
+        { Saturday, Monday, true },
+        { Sunday, new DateTime(2026, 3, 8, 23, 0, 0), false },
+        { Sunday, Monday, true },
+        { Monday, new DateTime(2026, 3, 15, 23, 59, 59), false },
+        { Monday, new DateTime(2026, 3, 16, 0, 0, 0), true },
+        { Monday, Saturday, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(MondayCases))]
+    public void NextMondayIsAWeekAheadOnAMondayAndADayAheadOnASunday(DateTime now, DateTime expected)
+    {
+        Assert.Equal(expected, GameDefine.NextMonday(now));
+    }
+
+    public static TheoryData<DateTime, DateTime> MondayCases() => new()
+    {
+        { Monday.AddHours(5), new DateTime(2026, 3, 16) },
+        { Sunday, Monday },
+        { Saturday, Monday },
+    };
+
+    [Fact]
+    public void DayCountsAreWholeDaysAndNeverNegative()
+    {
+        var stored = new DateTime(2026, 3, 4, 22, 0, 0);
+        Assert.Equal(0, GameDefine.PassedDay(stored, new DateTime(2026, 3, 4, 23, 0, 0)));
+        Assert.Equal(1, GameDefine.PassedDay(stored, new DateTime(2026, 3, 5, 0, 0, 1)));
+        Assert.Equal(0, GameDefine.PassedDay(stored, new DateTime(2026, 3, 1)));
+        Assert.Equal(new DateTime(2026, 3, 5), GameDefine.NextDay(stored));
+        Assert.True(GameDefine.IsOverTime(stored, 1.5, stored.AddHours(1.6)));
+        Assert.False(GameDefine.IsOverTime(stored, 1.5, stored.AddHours(1.5)));
+    }
+
+    [Fact]
+    public void RulesReadTheServerClockOfTheRunningScene()
+    {
+        var host = new HeadlessHost();
+        TimeManager.instance.ResetTime(new DateTimeOffset(2026, 3, 9, 8, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds());
+        Assert.Equal(new DateTime(2026, 3, 9, 8, 0, 0), GameDefine.RealTime());
+        Assert.True(GameDefine.IsOverWeek(Saturday));
+        Assert.Equal(new DateTime(2026, 3, 16), GameDefine.NextMonday());
+        Assert.True(GameDefine.IsOverDay(Sunday.Ticks, 0));
+        Assert.InRange(GameDefine.RandomValue(), 0f, 1f);
+        Assert.NotNull(host.Scene);
+    }
+
+    [Theory]
+    [InlineData(-1, 16000)]
+    [InlineData(0, 0)]
+    [InlineData(1, 0)]
+    [InlineData(2, 100)]
+    [InlineData(6, 16000)]
+    [InlineData(7, 16000)]
+    public void HeroSlotPrices(int index, long price) => Assert.Equal(price, GameDefine.GetHeroSlotPrice(index));
+
+    [Theory]
+    [InlineData(-5, 0)]
+    [InlineData(0, 0)]
+    [InlineData(1, 1000)]
+    [InlineData(2, 2000)]
+    [InlineData(30, 1000L << 29)]
+    [InlineData(54, 1000L << 53)]
+    [InlineData(55, long.MaxValue)]
+    [InlineData(80, long.MaxValue)]
+    public void ItemSlotPricesDoubleFromOneThousand(int index, long price) => Assert.Equal(price, GameDefine.GetItemSlotPrice(index));
+
+    [Theory]
+    [InlineData(-1, BitReward.None)]
+    [InlineData(0, BitReward.First)]
+    [InlineData(2, BitReward.Third)]
+    [InlineData(9, BitReward.Tenth)]
+    [InlineData(10, BitReward.None)]
+    [InlineData(31, BitReward.None)]
+    public void IndexToFlagCoversTheTenRewardBits(int index, BitReward flag) => Assert.Equal(flag, GameDefine.GetIndexToFlag(index));
+
+    [Theory]
+    [InlineData(EGameType.MainStage, ECurrency.None, ECurrency.None, 0L, EMission.Mission_MakeWeapon, EDailyCount.DungeonBossAD)]
+    [InlineData(EGameType.Boss, ECurrency.Gem, ECurrency.BossTicket, 1L, EMission.Mission_EnterBossDungeon, EDailyCount.DungeonBossAD)]
+    [InlineData(EGameType.Recycle, ECurrency.Gem, ECurrency.RecycleTicket, 1001L, EMission.Mission_EnterRecycleDungeon, EDailyCount.DungeonRecycleAD)]
+    [InlineData(EGameType.Village, ECurrency.Gem, ECurrency.VillageTicket, 2001L, EMission.Mission_EnterVillageDungeon, EDailyCount.DungeonVillageAD)]
+    [InlineData(EGameType.PVP, ECurrency.None, ECurrency.None, 0L, EMission.Mission_MakeWeapon, EDailyCount.DungeonBossAD)]
+    public void GameModesMapToRewardsTicketsDungeonsMissionsAndCounters(
+        EGameType type, ECurrency firstReward, ECurrency ticket, long firstId, EMission mission, EDailyCount counter)
+    {
+        Assert.Equal(firstReward, GameDefine.GetFirstRewardType(type));
+        Assert.Equal(ticket, GameDefine.GetDungeonTicketType(type));
+        Assert.Equal(firstId, GameDefine.GetFirstDungeonID(type));
+        Assert.Equal(mission, GameDefine.GetMissionType(type));
+        Assert.Equal(counter, GameDefine.GetDungeonDailyCountType(type));
+    }
+
+    [Theory]
+    [InlineData(1, EGameType.Boss, 1)]
+    [InlineData(1001, EGameType.Recycle, 1)]
+    [InlineData(2001, EGameType.Village, 1)]
+    [InlineData(2005, EGameType.Village, 5)]
+    [InlineData(5, EGameType.MainStage, 6)]
+    public void DungeonLevelsCountFromEachKindsFirstId(long id, EGameType type, long level)
+    {
+        Assert.Equal(level, GameDefine.GetDungeonLevel(new Sheet_DungeonData { ID = id, EGAMETYPE = type }));
+    }
+
+    [Theory]
+    [InlineData(EDailyCount.DailyBox, 2)]
+    [InlineData(EDailyCount.SummonRelicAD, 3)]
+    [InlineData(EDailyCount.SummonPackage, 3)]
+    [InlineData(EDailyCount.Share, 1)]
+    [InlineData((EDailyCount)40, 1)]
+    public void DailyMaxima(EDailyCount type, int max) => Assert.Equal(max, GameDefine.GetDailyMaxCount(type));
+
+    [Theory]
+    [InlineData(EProduct.summon_soldier_ad, EDailyCount.SummonSoliderAD)]
+    [InlineData(EProduct.ticket_village_x3, EDailyCount.ticket_village_x3)]
+    [InlineData(EProduct.hammer_x50, EDailyCount.hammer_x50)]
+    [InlineData(EProduct.mileage_ticket_summon_soldier, EDailyCount.mileage_ticket_summon_soldier)]
+    [InlineData(EProduct.summon_soldier_x10, EDailyCount.DungeonBossAD)]
+    [InlineData(EProduct.qorv_gem_1, EDailyCount.DungeonBossAD)]
+    [InlineData((EProduct)99, EDailyCount.DungeonBossAD)]
+    public void ProductsMapToTheirCounters(EProduct product, EDailyCount counter) =>
+        Assert.Equal(counter, GameDefine.GetDailyCountType(product));
+
+    [Theory]
+    [InlineData(EDailyCount.HammerAD, EProduct.hammer_ad)]
+    [InlineData(EDailyCount.DungeonRecycleAD, EProduct.ticket_recycle_ad)]
+    [InlineData(EDailyCount.DailyBox, EProduct.summon_soldier_ad)]
+    public void AdvertCountersMapToTheirProducts(EDailyCount counter, EProduct product) =>
+        Assert.Equal(product, GameDefine.GetDailyCountProductType(counter));
+
+    [Theory]
+    [InlineData(EPass.MergePass_1, BitReward.Third, EProduct.qorv_mergepass_1_premium)]
+    [InlineData(EPass.MergePass_2, BitReward.Second, EProduct.qorv_mergepass_2_normal)]
+    [InlineData(EPass.MergePass_2, BitReward.First, EProduct.None)]
+    [InlineData(EPass.MergePass_End, BitReward.Third, EProduct.None)]
+    public void PassProductsFollowThePassName(EPass pass, BitReward flag, EProduct product) =>
+        Assert.Equal(product, GameDefine.GetPassProduct(pass, flag));
+
+    [Fact]
+    public void PassColumnsAreReadByFlag()
+    {
+        var host = new HeadlessHost();
+        var row = new Sheet_PassData
+        {
+            Normal_Itemtype = "Currency", Normal_Item = "Gold", Normal_Count = 5,
+            Normalpass_Itemtype = "Soldier", Normalpass_Item = "Soldier_1_1", Normalpass_Count = 1,
+            Premiumpass_Itemtype = "soldier", Premiumpass_Item = "x", Premiumpass_Count = 9,
+        };
+        Assert.Equal(EItemType.Soldier, GameDefine.GetPassItemType(row, BitReward.Second));
+        Assert.Equal(EItemType.Currency, GameDefine.GetPassItemType(row, BitReward.Third));
+        Assert.Contains(host.LogLines.Errors, e => e.Contains("\"soldier\"", StringComparison.Ordinal));
+        Assert.Equal("Gold", GameDefine.GetPassItemString(row, BitReward.First));
+        Assert.Equal("", GameDefine.GetPassItemString(row, BitReward.Fourth));
+        Assert.Equal(9, GameDefine.GetPassItemCount(row, BitReward.Third));
+        Assert.Equal(0, GameDefine.GetPassItemCount(row, BitReward.None));
+        Assert.Equal(500, GameDefine.GetPass_TodayMaxPoint(EPass.MergePass_1));
+        Assert.Equal(200, GameDefine.GetPass_StepPoint(EPass.MergePass_2));
+    }
+
+    [Theory]
+    [InlineData(ECurrency.Gold, "Goods_1")]
+    [InlineData(ECurrency.AD, "Icon_AD2")]
+    [InlineData(ECurrency.HonourPoint, "Goods_14")]
+    [InlineData(ECurrency.PVPTicket, "")]
+    [InlineData(ECurrency.Cash, "")]
+    [InlineData(ECurrency.None, "")]
+    public void CurrencyIcons(ECurrency currency, string icon) => Assert.Equal(icon, GameDefine.GetCurrencyIconName(currency));
+
+    [Fact]
+    public void NamesAndIcons()
+    {
+        Assert.Equal(ECurrency.Gem, GameDefine.GetCurrencyByIconName("Goods_2"));
+        Assert.Equal(ECurrency.None, GameDefine.GetCurrencyByIconName("Goods_9"));
+        Assert.Equal("Goods_17", GameDefine.GetPassProductIconName(EPassProduct.Random5Star));
+        Assert.Equal("", GameDefine.GetPassProductIconName(EPassProduct.None));
+        Assert.Equal(EWeapon.Wand, GameDefine.GetWeaponType(EJob.Wizard));
+        Assert.Equal(EWeapon.Bow, GameDefine.GetWeaponType((EJob)9));
+        Assert.Equal("Job_Archer", GameDefine.GetJobSpriteName(EJob.Archer));
+        Assert.Equal("", GameDefine.GetJobSpriteName((EJob)9));
+        Assert.Equal(3600f, GameDefine.GetTimeSec(ETime.Time1h));
+        Assert.Equal(0.1f, GameDefine.GetTimeSec(ETime.Time100ms));
+        Assert.Equal(0f, GameDefine.GetTimeSec((ETime)12));
+    }
+
+    [Theory]
+    [InlineData("<Title>Hello <Title>world", "Title", "Hello world")]
+    [InlineData("plain text", "plain text", "")]
+    [InlineData("<>x", "", "x")]
+    public void TagsAreSplitFromTheText(string input, string tag, string rest) =>
+        Assert.Equal((tag, rest), GameDefine.SplitStringByTags(input));
+
+    [Fact]
+    public void RoughWaitsCountFrameTime()
+    {
+        var host = new HeadlessHost();
+        Assert.False(GameDefine.WaitForRoughTime(0f).MoveNext());
+
+        var scaled = Count(host, GameDefine.WaitForRoughTime(0.1f), timeScale: 1f);
+        Assert.InRange(scaled, 6, 8);
+        Assert.Equal(-1, Count(host, GameDefine.WaitForRoughTime(0.1f), timeScale: 0f));
+        Assert.InRange(Count(host, GameDefine.WaitForRoughUnScaleTime(0.1f), timeScale: 0f), 6, 8);
+    }
+
+    private static int Count(HeadlessHost host, IEnumerator wait, float timeScale)
+    {
+        host.Scene.Clock.TimeScale = timeScale;
+        for (var frame = 0; frame < 30; frame++)
+        {
+            host.Step();
+            if (!wait.MoveNext())
+                return frame;
+        }
+
+        return -1;
+    }
+}

@@ -1,0 +1,212 @@
+using System.Formats.Nrbf;
+using Vandrel.Engine.Hosting;
+using Vandrel.Game.Core.Define;
+using Vandrel.Game.Core.Storage;
+
+namespace Vandrel.Game.Tests.Core;
+
+public class LocalDataManagerTests
+{
+    private readonly HeadlessHost host = new();
+    private readonly LocalDataManager store = LocalDataManager.instance;
+
+    [Fact]
+    public void TheSettingsRecordIsStoredAsBase64OfAnNrbfClassRecord()
+    {
+        var record = SettingsRecord.Sample();
+        store.Set(LocalDataManager.Key.EtcData, record);
+
+        var text = host.Scene.Preferences.GetString("EtcData");
+        var bytes = Convert.FromBase64String(text);
+        Assert.True(bytes.Length >= 256 && (bytes.Length & (bytes.Length - 1)) == 0, "the whole stream buffer is kept");
+        var root = Assert.IsAssignableFrom<ClassRecord>(NrbfDecoder.Decode(new MemoryStream(bytes)));
+        Assert.Equal("EtcData", root.TypeName.FullName);
+        Assert.Equal(record.OfflineTime, root.GetInt64("OfflineTime"));
+        Assert.Equal(record.googleID, root.GetString("googleID"));
+        Assert.Equal(record.appleID, root.GetString("appleID"));
+        Assert.Equal(record.invite, root.GetInt32("invite"));
+        Assert.Equal((int)record.SkillTime, root.GetClassRecord("SkillTime")!.GetInt32("value__"));
+        Assert.Equal((int)record.ScreenSaveTime, root.GetClassRecord("ScreenSaveTime")!.GetInt32("value__"));
+        Assert.Equal(record.screenSaveMode, root.GetBoolean("screenSaveMode"));
+        Assert.Equal(record.BGM, root.GetSingle("BGM"));
+
+        Assert.True(store.Get(LocalDataManager.Key.EtcData, out SettingsRecord? back));
+        Assert.Equal(record, back);
+    }
+
+    [Theory]
+    [InlineData("not base64 !!")]
+    [InlineData("AAAA")]
+    [InlineData("SGVsbG8gd29ybGQ=")]
+    public void CorruptEntriesAreLoggedAndTreatedAsMissing(string stored)
+    {
+        host.Scene.Preferences.SetString("EtcData", stored);
+        Assert.False(store.Get(LocalDataManager.Key.EtcData, out SettingsRecord? value));
+        Assert.Null(value);
+        Assert.Contains("SaveData_Get<EtcData> Exception", host.LogLines.Errors);
+        Assert.DoesNotContain(host.LogLines.Lines, l => l.Message.Contains(stored, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ARecordOfAnotherClassOrWithAMissingFieldIsNotRead()
+    {
+        store.Set(LocalDataManager.Key.EtcData, new OtherRecord());
+        Assert.False(store.Get(LocalDataManager.Key.EtcData, out SettingsRecord? _));
+        store.Set(LocalDataManager.Key.EtcData, new OtherRecord { Name = "EtcData" });
+        Assert.False(store.Get(LocalDataManager.Key.EtcData, out SettingsRecord? _));
+        Assert.Equal(2, host.LogLines.Errors.Count(e => e == "SaveData_Get<EtcData> Exception"));
+    }
+
+    [Fact]
+    public void AMissingEntryReadsAsEmptyAndGivesNoRecord()
+    {
+        Assert.Equal("", store.Get(LocalDataManager.Key.UID));
+        Assert.False(store.Get(LocalDataManager.Key.EtcData, out SettingsRecord? _));
+        Assert.Empty(host.LogLines.Errors);
+    }
+
+    [Fact]
+    public void SettingEmptyTextDeletesTheEntryAndMarksTheStoreChanged()
+    {
+        store.Set(LocalDataManager.Key.UID, "u-1");
+        host.Step();
+        Assert.False(store.isChanged);
+        store.Set(LocalDataManager.Key.UID, "");
+        Assert.True(store.isChanged);
+        Assert.False(host.Scene.Preferences.HasKey("UID"));
+    }
+
+    [Fact]
+    public void WritesWithinAFrameAreFlushedOnceAfterIt()
+    {
+        store.Set(LocalDataManager.Key.Language, "Korean");
+        store.Set(LocalDataManager.Key.Agreement, "y");
+        Assert.True(store.isChanged);
+        host.Step();
+        Assert.False(store.isChanged);
+        var file = File.ReadAllText(host.Scene.Preferences.FilePath!);
+        Assert.Contains("Korean", file);
+        Assert.Contains("Agreement", file);
+    }
+
+    [Fact]
+    public void DeleteKeyWithNothingToDeleteLeavesTheStoreUnchanged()
+    {
+        store.DeleteKey([]);
+        store.DeleteKey(null);
+        store.DeleteKey([LocalDataManager.Key.Log]);
+        Assert.False(store.isChanged);
+        store.Set(LocalDataManager.Key.Log, "{}");
+        host.Step();
+        store.DeleteKey([LocalDataManager.Key.Log]);
+        Assert.True(store.isChanged);
+    }
+
+    [Fact]
+    public void DeleteAllRemovesEveryNamedEntry()
+    {
+        store.Set(LocalDataManager.Key.UID, "u");
+        store.Set(LocalDataManager.Key.Language, "Thai");
+        host.Scene.Preferences.SetString("Other", "kept");
+        store.DeleteAll(true);
+        Assert.Equal("", store.Get(LocalDataManager.Key.UID));
+        Assert.Equal("", store.Get(LocalDataManager.Key.Language));
+        Assert.Equal("kept", host.Scene.Preferences.GetString("Other"));
+    }
+
+    [Fact]
+    public void PauseLetsThePlayerSaveThenFlushesAndResumeIsPassedOn()
+    {
+        var order = new List<string>();
+        store.Pausing += () =>
+        {
+            order.Add("save");
+            store.Set(LocalDataManager.Key.Language, "English");
+        };
+        store.Resuming += () => order.Add("resume");
+        host.Pause();
+        Assert.Contains("English", File.ReadAllText(host.Scene.Preferences.FilePath!));
+        host.Resume();
+        Assert.Equal(["save", "resume"], order);
+    }
+
+    [Fact]
+    public void TheLanguageSurvivesARestart()
+    {
+        store.Set(LocalDataManager.Key.Language, ELanguage.Korean.ToString());
+        host.Step();
+        var again = new HeadlessHost(new HeadlessOptions { DataDirectory = host.DataDirectory });
+        Assert.Equal("Korean", LocalDataManager.For(again.Scene).Get(LocalDataManager.Key.Language));
+    }
+
+    public sealed record SettingsRecord : ILocalRecord
+    {
+        public long OfflineTime { get; set; }
+        public long LastAutoCollectingTime { get; set; }
+        public string googleID { get; set; } = "";
+        public string appleID { get; set; } = "";
+        public int invite { get; set; }
+        public ETime SkillTime { get; set; } = ETime.Time500ms;
+        public ETime ScreenSaveTime { get; set; } = ETime.Time30m;
+        public bool screenSaveMode { get; set; } = true;
+        public bool autoSkill { get; set; }
+        public float BGM { get; set; } = 1f;
+
+        public string RecordName => "EtcData";
+
+        public static SettingsRecord Sample() => new()
+        {
+            OfflineTime = 638_000_000_000_000_000,
+            LastAutoCollectingTime = 1_700_000_000,
+            googleID = "g-123",
+            appleID = "",
+            invite = 1,
+            SkillTime = ETime.Time1s,
+            ScreenSaveTime = ETime.Time5m,
+            screenSaveMode = false,
+            autoSkill = true,
+            BGM = 0.25f,
+        };
+
+        public void WriteFields(NrbfRecordWriter writer)
+        {
+            writer.Int64(nameof(OfflineTime), OfflineTime);
+            writer.Int64(nameof(LastAutoCollectingTime), LastAutoCollectingTime);
+            writer.String(nameof(googleID), googleID);
+            writer.String(nameof(appleID), appleID);
+            writer.Int32(nameof(invite), invite);
+            writer.Enum(nameof(SkillTime), SkillTime);
+            writer.Enum(nameof(ScreenSaveTime), ScreenSaveTime);
+            writer.Boolean(nameof(screenSaveMode), screenSaveMode);
+            writer.Boolean(nameof(autoSkill), autoSkill);
+            writer.Single(nameof(BGM), BGM);
+        }
+
+        public void ReadFields(ClassRecord record)
+        {
+            OfflineTime = record.GetInt64(nameof(OfflineTime));
+            LastAutoCollectingTime = record.GetInt64(nameof(LastAutoCollectingTime));
+            googleID = record.GetString(nameof(googleID)) ?? "";
+            appleID = record.GetString(nameof(appleID)) ?? "";
+            invite = record.GetInt32(nameof(invite));
+            SkillTime = (ETime)record.GetClassRecord(nameof(SkillTime))!.GetInt32("value__");
+            ScreenSaveTime = (ETime)record.GetClassRecord(nameof(ScreenSaveTime))!.GetInt32("value__");
+            screenSaveMode = record.GetBoolean(nameof(screenSaveMode));
+            autoSkill = record.GetBoolean(nameof(autoSkill));
+            BGM = record.GetSingle(nameof(BGM));
+        }
+    }
+
+    private sealed class OtherRecord : ILocalRecord
+    {
+        public string Name { get; init; } = "Other";
+
+        public string RecordName => Name;
+
+        public void WriteFields(NrbfRecordWriter writer) => writer.Int32("x", 1);
+
+        public void ReadFields(ClassRecord record)
+        {
+        }
+    }
+}

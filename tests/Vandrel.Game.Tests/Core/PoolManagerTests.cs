@@ -1,0 +1,143 @@
+using Vandrel.Engine;
+using Vandrel.Engine.Hosting;
+using Vandrel.Game.Core.Define;
+using Vandrel.Game.Core.Pooling;
+using Vandrel.Game.Core.Resource;
+
+namespace Vandrel.Game.Tests.Core;
+
+public class PoolManagerTests
+{
+    private readonly HeadlessHost host = new();
+    private readonly TestManager manager;
+
+    public PoolManagerTests()
+    {
+        foreach (var name in new[] { "Arrow", "Magic", "Single" })
+            host.Scene.Templates.Register("Projectile", name, (scene, parent) => Build(scene, parent, name));
+        host.Scene.Templates.Register("Projectile", "Bare", (scene, parent) => scene.CreateObject("Bare", parent));
+        manager = host.Scene.CreateObject("Manager").AddComponent<TestManager>();
+    }
+
+    [Fact]
+    public void AnObjectNotYetInitialisedIsHandedOutAgain()
+    {
+        var first = manager.Get(EProjectile.Arrow)!;
+        Assert.Same(first, manager.Get(EProjectile.Arrow));
+        first.Init();
+        var second = manager.Get(EProjectile.Arrow)!;
+        Assert.NotSame(first, second);
+        Assert.Equal((int)EProjectile.Arrow, second.id);
+        Assert.Same(manager.Transform, second.Transform.Parent);
+    }
+
+    [Fact]
+    public void AClearedObjectIsReusedForItsOwnKindOnly()
+    {
+        var arrow = manager.Get(EProjectile.Arrow)!;
+        arrow.Init();
+        var magic = manager.Get(EProjectile.Magic)!;
+        magic.Init();
+        magic.Clear();
+        Assert.False(magic.SceneObject.ActiveSelf);
+
+        var another = manager.Get(EProjectile.Arrow)!;
+        Assert.NotSame(magic, another);
+        Assert.Same(magic, manager.Get(EProjectile.Magic));
+        Assert.Same(magic, manager.GetByName("Single"));
+    }
+
+    [Fact]
+    public void ClearObjectsClearsOnlyActiveObjects()
+    {
+        var a = (TestPool)manager.Get(EProjectile.Arrow)!;
+        a.Init();
+        var b = (TestPool)manager.Get(EProjectile.Arrow)!;
+        b.Init();
+        b.Clear();
+        manager.ClearObjects();
+        Assert.Equal(1, a.Clears);
+        Assert.Equal(1, b.Clears);
+        Assert.False(a.Active);
+    }
+
+    [Fact]
+    public void AClearedObjectGoesBackUnderItsParent()
+    {
+        var home = host.Scene.CreateObject("Home");
+        var elsewhere = host.Scene.CreateObject("Elsewhere");
+        var kept = manager.Get(EProjectile.Arrow)!;
+        kept.Init();
+        kept.SetParent(home);
+        kept.Transform.SetParent(elsewhere.Transform);
+        kept.Clear();
+        Assert.Same(home.Transform, kept.Transform.Parent);
+
+        var loose = manager.Get(EProjectile.Magic)!;
+        loose.Init();
+        loose.Transform.SetParent(elsewhere.Transform);
+        loose.Clear();
+        Assert.Same(elsewhere.Transform, loose.Transform.Parent);
+    }
+
+    [Fact]
+    public void AMissingTemplateIsLoggedAndGivesNone()
+    {
+        Assert.Null(manager.Get((EProjectile)99));
+        Assert.Contains("Load Error (Projectile/99)", host.LogLines.Errors);
+        Assert.Null(manager.Get(EProjectile.Bottle));
+        Assert.Contains("Load Error (Projectile/Bottle)", host.LogLines.Errors);
+        Assert.Empty(manager.Pools);
+    }
+
+    [Fact]
+    public void ATemplateWithoutAPoolComponentGivesNoneAndLeavesNoObject()
+    {
+        Assert.Null(manager.GetByName("Bare"));
+        host.Step();
+        Assert.Empty(manager.Pools);
+        Assert.Equal(0, manager.Transform.ChildCount);
+    }
+
+    [Fact]
+    public void TheSingleTemplateFormUsesThePrefab()
+    {
+        manager.Prefab = new Prefab("Projectile", "Single");
+        var one = manager.GetSingle()!;
+        Assert.Equal(0, one.id);
+        one.Init();
+        Assert.NotSame(one, manager.GetSingle());
+    }
+
+    private static SceneObject Build(Scene scene, Transform? parent, string name)
+    {
+        var made = scene.CreateObject(name, parent);
+        made.AddComponent<TestPool>();
+        return made;
+    }
+
+    public sealed class TestPool : Pool
+    {
+        public int Clears { get; private set; }
+
+        public override void Clear()
+        {
+            Clears++;
+            base.Clear();
+        }
+    }
+
+    public sealed class TestManager : PoolManager
+    {
+        public TestManager()
+        {
+            FolderPath = "Projectile";
+        }
+
+        public Pool? Get(EProjectile kind) => GetObject(kind);
+
+        public Pool? GetByName(string name) => GetObject(name);
+
+        public Pool? GetSingle() => GetObject();
+    }
+}

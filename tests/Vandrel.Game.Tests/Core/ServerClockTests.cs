@@ -1,0 +1,238 @@
+using Vandrel.Engine.Diagnostics;
+using Vandrel.Engine.Hosting;
+using Vandrel.Game.Core.Time;
+
+namespace Vandrel.Game.Tests.Core;
+
+public class ServerClockTests
+{
+    private const long Start = 1_700_000_000;
+    private readonly MemoryLogSink sink = new();
+    private readonly ServerClock clock;
+    private readonly List<string> fired = new();
+
+    public ServerClockTests()
+    {
+        var log = new Logger();
+        log.AddSink(sink);
+        clock = new ServerClock(log);
+        clock.serverTimeSec = Start;
+    }
+
+    private DateTime Now => clock.GetServerDateTime();
+
+    [Fact]
+    public void DueTimersFireEarliestFirstOnePerFrame()
+    {
+        var t = new Recorder(fired);
+        clock.AddActionTimer(Now.AddSeconds(-1), t.B);
+        clock.AddActionTimer(Now.AddSeconds(-3), t.A);
+        clock.AddActionTimer(Now.AddSeconds(-2), t.C);
+        clock.Tick(0f);
+        Assert.Equal(["A"], fired);
+        clock.Tick(0f);
+        clock.Tick(0f);
+        clock.Tick(0f);
+        Assert.Equal(["A", "C", "B"], fired);
+        Assert.Empty(clock.ActiveList);
+    }
+
+    [Fact]
+    public void OfTwoTimersDueAtOneInstantTheOneArmedLaterFiresFirst()
+    {
+        var t = new Recorder(fired);
+        var due = Now.AddSeconds(1);
+        clock.AddActionTimer(due, t.A);
+        clock.AddActionTimer(due, t.B);
+        clock.Tick(1.5f);
+        Assert.Equal(["B"], fired);
+        clock.Tick(0f);
+        Assert.Equal(["B", "A"], fired);
+    }
+
+    [Fact]
+    public void ATimerDueExactlyNowWaitsForALaterInstant()
+    {
+        var t = new Recorder(fired);
+        clock.AddActionTimer(Now, t.A);
+        clock.Tick(0f);
+        Assert.Empty(fired);
+        clock.Tick(0.001f);
+        Assert.Equal(["A"], fired);
+    }
+
+    [Fact]
+    public void ArmingAPendingCallbackIsIgnoredAndRefreshMovesIt()
+    {
+        var t = new Recorder(fired);
+        clock.AddActionTimer(Now.AddSeconds(10), t.A);
+        clock.AddActionTimer(Now.AddSeconds(-10), new Action(t.A));
+        clock.Tick(0f);
+        Assert.Empty(fired);
+        Assert.Single(clock.ActiveList);
+
+        clock.RefreshTimer(t.A, Now.AddSeconds(-1));
+        clock.Tick(0f);
+        Assert.Equal(["A"], fired);
+    }
+
+    [Fact]
+    public void ForceActivateRunsAPendingTimerOnceAndNothingOtherwise()
+    {
+        var t = new Recorder(fired);
+        clock.ForceActivateTimer(t.A);
+        Assert.Empty(fired);
+
+        clock.AddActionTimer(Now.AddSeconds(5), t.A);
+        clock.ForceActivateTimer(t.A);
+        Assert.Equal(["A"], fired);
+        clock.Tick(10f);
+        Assert.Equal(["A"], fired);
+        Assert.False(clock.IsAlreadyAdded(t.A));
+    }
+
+    [Fact]
+    public void DeletedTimersNeverFireAndTheirRecordsAreReused()
+    {
+        var t = new Recorder(fired);
+        clock.AddActionTimer(Now.AddSeconds(1), t.A);
+        clock.DelActionTimer(t.A);
+        clock.Tick(5f);
+        Assert.Empty(fired);
+        clock.AddActionTimer(Now.AddSeconds(1), t.B);
+        Assert.Single(clock.Pools);
+    }
+
+    [Fact]
+    public void ACallbackThatReArmsItselfFiresAgainLater()
+    {
+        var count = 0;
+        void Again()
+        {
+            count++;
+            if (count < 3)
+                clock.AddActionTimer(Now.AddSeconds(1), Again);
+        }
+
+        clock.AddActionTimer(Now, Again);
+        for (var i = 0; i < 10; i++)
+            clock.Tick(0.6f);
+        Assert.Equal(3, count);
+        Assert.Empty(clock.ActiveList);
+    }
+
+    [Fact]
+    public void ACallbackThatArmsAnEarlierTimerLosesNoOtherTimer()
+    {
+        var t = new Recorder(fired);
+        clock.AddActionTimer(Now.AddSeconds(100), t.C);
+        clock.AddActionTimer(Now.AddSeconds(-5), () =>
+        {
+            fired.Add("first");
+            clock.AddActionTimer(Now.AddSeconds(-10), t.A);
+        });
+        clock.Tick(0f);
+        clock.Tick(0f);
+        Assert.Equal(["first", "A"], fired);
+        Assert.True(clock.IsAlreadyAdded(t.C));
+        Assert.Single(clock.ActiveList);
+    }
+
+    [Fact]
+    public void ACallbackThatCancelsItsOwnTimerLeavesOthersAlone()
+    {
+        var t = new Recorder(fired);
+        void Self()
+        {
+            fired.Add("self");
+            clock.DelActionTimer(Self);
+        }
+
+        clock.AddActionTimer(Now.AddSeconds(-1), Self);
+        clock.AddActionTimer(Now.AddSeconds(-0.5), t.B);
+        clock.Tick(0f);
+        clock.Tick(0f);
+        Assert.Equal(["self", "B"], fired);
+    }
+
+    [Fact]
+    public void AFailingCallbackIsReportedAndNotRetried()
+    {
+        var calls = 0;
+        clock.AddActionTimer(Now.AddSeconds(-1), () =>
+        {
+            calls++;
+            throw new InvalidOperationException("boom");
+        });
+        clock.Tick(0f);
+        clock.Tick(0f);
+        Assert.Equal(1, calls);
+        Assert.Contains(sink.Errors, e => e.Contains("boom"));
+        Assert.Empty(clock.ActiveList);
+    }
+
+    [Fact]
+    public void MidnightTimerIsArmedOnceForTheNextServerDate()
+    {
+        var checks = 0;
+        clock.MidNight += () => checks++;
+        var lastSecond = new DateTimeOffset(2026, 3, 4, 23, 59, 59, TimeSpan.Zero).ToUnixTimeSeconds();
+        clock.ResetTime(lastSecond);
+        clock.ResetTime(lastSecond);
+        Assert.Single(clock.ActiveList);
+        Assert.Equal(new DateTime(2026, 3, 5, 0, 0, 0, DateTimeKind.Utc), clock.ActiveList[0].EndTime);
+
+        clock.Tick(0.5f);
+        clock.Tick(0.5f);
+        Assert.Equal(0, checks);
+        clock.Tick(0.01f);
+        Assert.Equal(1, checks);
+
+        for (var i = 0; i < 100; i++)
+            clock.Tick(1000f);
+        Assert.Equal(1, checks);
+        clock.RefreshTime();
+        clock.Tick(86400f);
+        Assert.Equal(2, checks);
+    }
+
+    [Fact]
+    public void SecondsAreSixtyFourBitAndTruncated()
+    {
+        var after2038 = new DateTimeOffset(2040, 1, 1, 0, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds();
+        clock.ResetTime(after2038);
+        clock.Tick(0.9f);
+        Assert.Equal(after2038, clock.GetServerTimeSec());
+        Assert.Equal(new DateTime(2040, 1, 1, 0, 0, 0, 900, DateTimeKind.Utc), clock.GetServerDateTime());
+        Assert.InRange(clock.GetServerMicroseconds() - after2038 * 1_000_000, 899_000, 901_000);
+    }
+
+    [Fact]
+    public void ServerDateTimeRoundsToTheNearestMillisecond()
+    {
+        clock.serverTimeSec = 10.0006;
+        Assert.Equal(new DateTime(1970, 1, 1, 0, 0, 10, 1, DateTimeKind.Utc), clock.GetServerDateTime());
+        clock.serverTimeSec = 10.0004;
+        Assert.Equal(new DateTime(1970, 1, 1, 0, 0, 10, 0, DateTimeKind.Utc), clock.GetServerDateTime());
+    }
+
+    [Fact]
+    public void TheManagerRunsTheClockOnRealFrameTime()
+    {
+        var host = new HeadlessHost();
+        var manager = TimeManager.instance;
+        manager.ResetTime(Start);
+        host.Scene.Clock.TimeScale = 0f;
+        host.Step(60);
+        Assert.InRange(manager.Clock.serverTimeSec - Start, 0.99, 1.01);
+    }
+
+    private sealed class Recorder(List<string> fired)
+    {
+        public void A() => fired.Add("A");
+
+        public void B() => fired.Add("B");
+
+        public void C() => fired.Add("C");
+    }
+}
