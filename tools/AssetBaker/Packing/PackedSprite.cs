@@ -1,0 +1,14 @@
+using AssetBaker.Manifest;
+using SkiaSharp;
+
+namespace AssetBaker.Packing;
+
+/// <summary>A painted sprite and, once packed, its page and place.</summary>
+public sealed class PackedSprite(SpriteSpec spec, SKBitmap bitmap)
+{
+    public SpriteSpec Spec { get; } = spec;
+    public SKBitmap Bitmap { get; } = bitmap;
+    public int Page { get; set; }
+    public int X { get; set; }
+    public int Y { get; set; }
+}
