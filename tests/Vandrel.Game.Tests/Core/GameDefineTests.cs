@@ -214,9 +214,15 @@ public class GameDefineTests
         var host = new HeadlessHost();
         var row = new Sheet_PassData
         {
-            Normal_Itemtype = "Currency", Normal_Item = "Gold", Normal_Count = 5,
-            Normalpass_Itemtype = "Soldier", Normalpass_Item = "Soldier_1_1", Normalpass_Count = 1,
-            Premiumpass_Itemtype = "soldier", Premiumpass_Item = "x", Premiumpass_Count = 9,
+            Normal_Itemtype = "Currency",
+            Normal_Item = "Gold",
+            Normal_Count = 5,
+            Normalpass_Itemtype = "Soldier",
+            Normalpass_Item = "Soldier_1_1",
+            Normalpass_Count = 1,
+            Premiumpass_Itemtype = "soldier",
+            Premiumpass_Item = "x",
+            Premiumpass_Count = 9,
         };
         Assert.Equal(EItemType.Soldier, GameDefine.GetPassItemType(row, BitReward.Second));
         Assert.Equal(EItemType.Currency, GameDefine.GetPassItemType(row, BitReward.Third));
