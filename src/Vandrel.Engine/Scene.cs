@@ -229,26 +229,11 @@ public sealed class Scene
         pendingStart.RemoveRange(kept, pendingStart.Count - kept);
     }
 
-    private void RunUpdate()
-    {
-        var count = components.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var component = components[i];
-            if (!component.IsLive || !component.IsStarted)
-                continue;
-            try
-            {
-                component.Update();
-            }
-            catch (Exception ex)
-            {
-                Log.Error($"Update of {component.GetType().Name} on '{component.SceneObject.Name}' failed: {ex}");
-            }
-        }
-    }
+    private void RunUpdate() => RunPhase(late: false);
 
-    private void RunLateUpdate()
+    private void RunLateUpdate() => RunPhase(late: true);
+
+    private void RunPhase(bool late)
     {
         var count = components.Count;
         for (var i = 0; i < count; i++)
@@ -258,11 +243,14 @@ public sealed class Scene
                 continue;
             try
             {
-                component.LateUpdate();
+                if (late)
+                    component.LateUpdate();
+                else
+                    component.Update();
             }
             catch (Exception ex)
             {
-                Log.Error($"LateUpdate of {component.GetType().Name} on '{component.SceneObject.Name}' failed: {ex}");
+                Log.Error($"{(late ? "LateUpdate" : "Update")} of {component.GetType().Name} on '{component.SceneObject.Name}' failed: {ex}");
             }
         }
     }

@@ -88,6 +88,15 @@ public sealed class Resources
         return spriteIndex.GetValueOrDefault(name);
     }
 
+    /// <summary>Like <see cref="FindSprite"/>, with an error line naming the sprite when it is unknown.</summary>
+    public SpriteFrame? FindSpriteOrReport(string name)
+    {
+        var frame = FindSprite(name);
+        if (frame is null)
+            log.Error($"Sprite not found: {name}");
+        return frame;
+    }
+
     public AudioClip? LoadSound(string path)
     {
         var withExtension = Path.HasExtension(path) ? path : path + ".wav";

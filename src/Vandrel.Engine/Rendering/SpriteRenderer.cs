@@ -18,9 +18,7 @@ public sealed class SpriteRenderer : Renderer
             if (spriteName == value && Sprite is not null)
                 return;
             spriteName = value;
-            Sprite = value is null ? null : Scene.Resources.FindSprite(value);
-            if (value is not null && Sprite is null)
-                Scene.Log.Error($"Sprite not found: {value}");
+            Sprite = value is null ? null : Scene.Resources.FindSpriteOrReport(value);
         }
     }
 

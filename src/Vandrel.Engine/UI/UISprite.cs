@@ -19,9 +19,7 @@ public sealed class UISprite : UIWidget
             if (spriteName == value && Sprite is not null)
                 return;
             spriteName = value;
-            Sprite = value is null ? null : Scene.Resources.FindSprite(value);
-            if (value is not null && Sprite is null)
-                Scene.Log.Error($"Sprite not found: {value}");
+            Sprite = value is null ? null : Scene.Resources.FindSpriteOrReport(value);
         }
     }
 
