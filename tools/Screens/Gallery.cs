@@ -7,7 +7,7 @@ using Vandrel.Engine.UI.Text;
 
 namespace Vandrel.Screens;
 
-/// <summary>One screen with every widget kind, every language's sample text and a scroll view, for looking at and for the frame benchmark.</summary>
+/// <summary>One screen with every widget kind, every language's sample text, a scroll view and world text meshes, for looking at and for the frame benchmark.</summary>
 public static class Gallery
 {
     public static readonly (string Language, string Text)[] Samples =
