@@ -4,7 +4,7 @@ using Vandrel.Screens;
 
 namespace Vandrel.Bench;
 
-/// <summary>One headless frame of the widget gallery (every widget kind, seven languages, a scroll view); once glyphs are cached it should allocate nothing.</summary>
+/// <summary>One headless frame of the widget gallery (every widget kind, seven languages, a scroll view, world text meshes); once glyphs are cached it should allocate nothing.</summary>
 [MemoryDiagnoser]
 public class GalleryBench
 {

@@ -3,10 +3,11 @@ using Vandrel.Engine;
 using Vandrel.Engine.Assets;
 using Vandrel.Engine.Rendering;
 using Vandrel.Engine.UI;
+using Vandrel.Engine.UI.Text;
 
 namespace Vandrel.Screens;
 
-/// <summary>One screen with every widget kind, every language's sample text and a scroll view, for looking at and for the frame benchmark.</summary>
+/// <summary>One screen with every widget kind, every language's sample text, a scroll view and world text meshes, for looking at and for the frame benchmark.</summary>
 public static class Gallery
 {
     public static readonly (string Language, string Text)[] Samples =
@@ -20,6 +21,9 @@ public static class Gallery
         ("Thai", "ภาษาไทย: ป้อมปราการพร้อมแล้ว!"),
     };
 
+    /// <summary>Half the camera's view in world units: one world unit is 100 design units.</summary>
+    private const float WorldHalfHeight = UIRoot.DesignHeight / 200f;
+
     public static UIRoot Build(Scene scene)
     {
         var root = scene.CreateObject("UI Root").AddComponent<UIRoot>();
@@ -29,10 +33,10 @@ public static class Gallery
         var icon = Icon(atlas);
         var t = root.Transform;
 
-        var background = Add<UIColorRect>(scene, "Background", t);
-        background.Color = new Color(0.09f, 0.11f, 0.18f);
-        background.Depth = -10;
-        background.SetAnchor(null, 0, 0, 0, 0);
+        // The camera's clear colour is the background, so the world sample shows between the widgets.
+        var camera = scene.CreateObject("Camera").AddComponent<Camera2D>();
+        camera.OrthographicSize = WorldHalfHeight;
+        camera.BackgroundColor = new Color(0.09f, 0.11f, 0.18f);
 
         var title = Label(scene, "Title", t, "Widget gallery", 40, 0, 600);
         title.Bold = true;
@@ -44,6 +48,7 @@ public static class Gallery
         Controls(scene, t, frame);
         Texts(scene, t);
         ScrollList(scene, t, frame);
+        World(scene, atlas, icon);
         return root;
     }
 
@@ -184,7 +189,7 @@ public static class Gallery
 
     private static void ScrollList(Scene scene, Transform parent, SpriteFrame frame)
     {
-        Caption(scene, parent, "Scroll view (clipped, dragged part-way) with a grid; a ping-pong tween", -395);
+        Caption(scene, parent, "Scroll view (clipped, dragged) with a grid; a tween; world text meshes", -395);
         var panel = Add<UIPanel>(scene, "ScrollPanel", parent);
         panel.Depth = 2;
         panel.Transform.LocalPosition = new Vector3(-100, -520, 0);
@@ -213,9 +218,9 @@ public static class Gallery
         grid.Reposition();
         view.MoveRelative(new Vector2(0, 40));
 
-        var pulse = Sprite(scene, parent, "Tweened", frame, 220, -520);
+        var pulse = Sprite(scene, parent, "Tweened", frame, 220, -470);
         pulse.Type = UISpriteType.Sliced;
-        pulse.Width = pulse.Height = 90;
+        pulse.Width = pulse.Height = 60;
         pulse.Color = new Color(0.9f, 0.4f, 0.6f);
         var scale = pulse.SceneObject.AddComponent<TweenScale>();
         scale.From = new Vector3(0.8f, 0.8f, 1f);
@@ -225,6 +230,37 @@ public static class Gallery
         var rotate = pulse.SceneObject.AddComponent<TweenRotation>();
         rotate.To = 15f;
         rotate.Style = UITweenStyle.PingPong;
+    }
+
+    /// <summary>A world sprite with a speech bubble typed out above it and a damage number beside it, sorted by order.</summary>
+    private static void World(Scene scene, Atlas atlas, SpriteFrame icon)
+    {
+        var soldier = scene.CreateObject("Soldier").AddComponent<SpriteRenderer>();
+        soldier.Sprite = icon;
+        soldier.Transform.LocalPosition = new Vector3(1.6f, -5.95f, 0f);
+        soldier.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
+
+        var bubble = scene.CreateObject("Bubble").AddComponent<SpriteRenderer>();
+        bubble.SortingOrder = 1;
+        bubble.Transform.LocalPosition = new Vector3(2.05f, -5.45f, 0f);
+        var words = scene.CreateObject("Words", bubble.Transform).AddComponent<TextMesh>();
+        words.FontSize = 0.2f;
+        words.Color = new Color(0.15f, 0.15f, 0.2f);
+        words.SortingOrder = 2;
+        words.Text = "[C03010]Ready[-] to fight!";
+        bubble.Sprite = Bubble(atlas, words.Size + new Vector2(0.2f, 0.1f));
+        var writer = words.SceneObject.AddComponent<UITypewriter>();
+        writer.CharactersPerSecond = 60f;
+        writer.StartRevealing();
+
+        var hit = scene.CreateObject("Damage").AddComponent<TextMesh>();
+        hit.FontSize = 0.3f;
+        hit.Color = new Color(1f, 0.8f, 0f);
+        hit.Effect = UILabelEffect.Outline;
+        hit.EffectColor = new Color(0.3f, 0.05f, 0f);
+        hit.SortingOrder = 3;
+        hit.Text = "12.5K";
+        hit.Transform.LocalPosition = new Vector3(2.55f, -6.05f, 0f);
     }
 
     private static T Add<T>(Scene scene, string name, Transform parent) where T : Component, new() =>
@@ -314,6 +350,32 @@ public static class Gallery
             return edge ? (60, 60, 70, 255) : (235, 235, 240, 255);
         });
         return Picture(atlas, "frame", size, size, pixels, new SliceBorder(14, 14, 14, 14));
+    }
+
+    /// <summary>A rounded box of the given size in world units (one pixel a hundredth) with a tail down to the left; its pivot is the box's centre.</summary>
+    private static SpriteFrame Bubble(Atlas atlas, Vector2 size)
+    {
+        const int tail = 10;
+        var w = (int)MathF.Ceiling(size.X * atlas.PixelsPerUnit);
+        var h = (int)MathF.Ceiling(size.Y * atlas.PixelsPerUnit);
+        var tip = w / 4;
+        var pixels = Paint(w, h + tail, (x, y) =>
+        {
+            var inTail = y >= h - 2 && MathF.Abs(x - tip) <= (h + tail - y) * 0.8f;
+            var d = RoundedDistance(x + 0.5f, y + 0.5f, w, h, 10f);
+            if (d > 0f && !inTail)
+                return default;
+            return d > -2f && !inTail ? (60, 60, 70, 255) : (245, 245, 250, 255);
+        });
+        return new SpriteFrame
+        {
+            Name = "bubble",
+            Atlas = atlas,
+            Texture = new Texture("gallery/bubble", w, h + tail) { Pixels = pixels },
+            Width = w,
+            Height = h + tail,
+            PivotY = (tail + h / 2f) / (h + tail),
+        };
     }
 
     private static SpriteFrame Tile(Atlas atlas)

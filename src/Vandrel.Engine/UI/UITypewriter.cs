@@ -1,6 +1,11 @@
+using Vandrel.Engine.UI.Text;
+
 namespace Vandrel.Engine.UI;
 
-/// <summary>Reveals the label of its object glyph by glyph, and can make it disappear the same way.</summary>
+/// <summary>
+/// Reveals the text of its object (a <see cref="UILabel"/> or a <see cref="TextMesh"/>) glyph by glyph,
+/// and can make it disappear the same way.
+/// </summary>
 public sealed class UITypewriter : Component
 {
     private float shown;
@@ -19,23 +24,23 @@ public sealed class UITypewriter : Component
 
     public void StartRevealing()
     {
-        var label = Label();
-        if (label is null)
+        var text = Target();
+        if (text is null)
             return;
         shown = 0f;
         disappearing = false;
         IsRevealing = true;
-        label.VisibleStart = 0;
-        label.VisibleCount = 0;
+        text.VisibleStart = 0;
+        text.VisibleCount = 0;
     }
 
     /// <summary>Shows the whole text at once and ends revealing.</summary>
     public void SkipToEnd()
     {
-        var label = Label();
-        if (label is null || !IsRevealing)
+        var text = Target();
+        if (text is null || !IsRevealing)
             return;
-        label.VisibleCount = -1;
+        text.VisibleCount = -1;
         IsRevealing = false;
         Finished?.Invoke();
     }
@@ -43,12 +48,12 @@ public sealed class UITypewriter : Component
     /// <summary>Hides the glyphs from the first on, at the same speed.</summary>
     public void StartDisappearing()
     {
-        var label = Label();
-        if (label is null)
+        var text = Target();
+        if (text is null)
             return;
         IsRevealing = false;
-        label.VisibleCount = -1;
-        label.VisibleStart = 0;
+        text.VisibleCount = -1;
+        text.VisibleStart = 0;
         shown = 0f;
         disappearing = true;
     }
@@ -57,36 +62,36 @@ public sealed class UITypewriter : Component
     {
         if (!IsRevealing && !disappearing)
             return;
-        var label = Label();
-        if (label is null)
+        var text = Target();
+        if (text is null)
             return;
         shown += (IgnoreTimeScale ? Scene.Clock.UnscaledDeltaTime : Scene.Clock.DeltaTime) * CharactersPerSecond;
         var count = (int)shown;
         if (IsRevealing)
         {
-            if (count < label.GlyphCount)
+            if (count < text.GlyphCount)
             {
-                label.VisibleCount = count;
+                text.VisibleCount = count;
                 return;
             }
 
-            label.VisibleCount = -1;
+            text.VisibleCount = -1;
             IsRevealing = false;
         }
         else
         {
-            if (count < label.GlyphCount)
+            if (count < text.GlyphCount)
             {
-                label.VisibleStart = count;
+                text.VisibleStart = count;
                 return;
             }
 
-            label.VisibleStart = label.GlyphCount;
+            text.VisibleStart = text.GlyphCount;
             disappearing = false;
         }
 
         Finished?.Invoke();
     }
 
-    private UILabel? Label() => SceneObject.GetComponent<UILabel>();
+    private IRevealableText? Target() => SceneObject.GetComponent<IRevealableText>();
 }

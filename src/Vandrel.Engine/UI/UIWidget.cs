@@ -92,18 +92,7 @@ public class UIWidget : Component
     public bool IsVisible => IsActiveAndEnabled && Root is not null && FinalAlpha > 0f;
 
     /// <summary>The pivot as a fraction of the size, (0, 0) at the bottom-left corner.</summary>
-    public Vector2 PivotOffset => pivot switch
-    {
-        UIPivot.TopLeft => new Vector2(0f, 1f),
-        UIPivot.Top => new Vector2(0.5f, 1f),
-        UIPivot.TopRight => new Vector2(1f, 1f),
-        UIPivot.Left => new Vector2(0f, 0.5f),
-        UIPivot.Center => new Vector2(0.5f, 0.5f),
-        UIPivot.Right => new Vector2(1f, 0.5f),
-        UIPivot.BottomLeft => new Vector2(0f, 0f),
-        UIPivot.Bottom => new Vector2(0.5f, 0f),
-        _ => new Vector2(1f, 0f),
-    };
+    public Vector2 PivotOffset => pivot.Offset();
 
     /// <summary>Left and bottom edge in the widget's own space.</summary>
     public Vector2 LocalMin
