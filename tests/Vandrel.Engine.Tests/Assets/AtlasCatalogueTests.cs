@@ -114,6 +114,7 @@ public class AtlasCatalogueTests
         {
             foreach (var layer in new[] { "Sky", "Far", "Near", "Ground" })
                 names.Add($"Map_{map}_{layer}");
+            names.Add($"Icon_Area_{map}");
         }
         return names;
     }
@@ -123,6 +124,21 @@ public class AtlasCatalogueTests
     public void Every_sprite_the_game_names_resolves(string name)
     {
         Assert.NotNull(resources.FindSprite(name));
+    }
+
+    public static TheoryData<string, string> DataSprites()
+    {
+        var names = new TheoryData<string, string>();
+        foreach (var (name, source) in DataTableSprites.All(Root))
+            names.Add(name, source);
+        return names;
+    }
+
+    [Theory]
+    [MemberData(nameof(DataSprites))]
+    public void Every_sprite_the_data_tables_name_resolves(string name, string source)
+    {
+        Assert.True(resources.FindSprite(name) is not null, $"{name} (named by {source}) is not in any atlas");
     }
 
     public static TheoryData<string> GameSounds()
