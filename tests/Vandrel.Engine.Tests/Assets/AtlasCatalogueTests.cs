@@ -142,9 +142,10 @@ public class AtlasCatalogueTests
     }
 
     [Fact]
-    public void Every_weapon_pivot_row_holds_its_picture_at_the_baked_grip_on_the_painted_shape()
+    public void Every_weapon_pivot_row_holds_its_picture_at_the_baked_grip_on_the_painted_shape_in_its_colour()
     {
         var rows = JsonNode.Parse(File.ReadAllText(Path.Combine(Root, "Data", "EquipPivotData.json")))!["Weapons"]!.AsArray();
+        var index = Manifest()["index"]!["weapons"]!;
         Assert.NotEmpty(rows);
         foreach (var row in rows)
         {
@@ -157,6 +158,7 @@ public class AtlasCatalogueTests
                 $"{name}: pivot row ({x}, {y}) but the picture's pivot is ({sprite.PivotX * sprite.Width}, {sprite.PivotY * sprite.Height})");
             // Pivots count from the bottom-left corner, page rows from the top.
             Assert.True(HasPaintNear(sprite, (int)x, sprite.Height - 1 - (int)y, 3), $"{name}: the grip ({x}, {y}) is off the painted weapon");
+            Assert.Equal(index[name]?["fxColor"]?.GetValue<string>(), row["fxColor"]!.GetValue<string>());
         }
     }
 
