@@ -118,7 +118,8 @@ public sealed class Baker(string root, IReadOnlyCollection<string> onlyAtlases)
             }
             if (IsEmpty(bitmap))
                 throw new InvalidDataException("painted nothing");
-            return new PackedSprite(spec, bitmap);
+            var pivot = painter.Pivot(spec);
+            return new PackedSprite(pivot is { } p ? spec with { PivotX = p.X, PivotY = p.Y } : spec, bitmap);
         }
         catch (Exception e) when (e is InvalidDataException or InvalidOperationException or NullReferenceException or FormatException)
         {

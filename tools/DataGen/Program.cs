@@ -15,7 +15,14 @@ void Save<TRow>(string name, IEnumerable<TRow> rows)
     Console.WriteLine($"{name}: {list.Count} rows");
 }
 
-var pivots = WeaponTable.BuildPivots();
+// The pivot rows follow the baked weapon pictures; without them nothing is written.
+var pictures = WeaponPictures.Load(assets, out var error);
+var pivots = pictures is null ? null : WeaponTable.BuildPivots(pictures, out error);
+if (pivots is null)
+{
+    Console.Error.WriteLine("DataGen: " + error);
+    return 1;
+}
 File.WriteAllText(Path.Combine(data, "EquipPivotData.json"), SheetWriter.Write(pivots));
 Console.WriteLine($"EquipPivotData: {pivots.Weapons.Length} pictures");
 Save("Sheet_Area", AreaTable.Build(text));
@@ -42,6 +49,7 @@ var english = Path.Combine(assets, "Localization", "English.json");
 Directory.CreateDirectory(Path.GetDirectoryName(english)!);
 File.WriteAllText(english, text.MergeInto(File.Exists(english) ? File.ReadAllText(english) : null));
 Console.WriteLine($"English.json: {text.Texts.Count} keys from the tables");
+return 0;
 
 static string FindRepoRoot()
 {

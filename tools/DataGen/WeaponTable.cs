@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Vandrel.DataGen;
 
 /// <summary>
@@ -39,21 +37,27 @@ public static class WeaponTable
         return rows;
     }
 
-    /// <summary>One picture per weapon; the effect colour climbs through the eight colours along the chain.</summary>
-    public static EquipPivotData BuildPivots()
+    /// <summary>
+    /// One picture per weapon, held at the grip the baked picture's pivot marks, its attacks in the colour of its
+    /// material. Null with the missing pictures named when the atlas or the weapon index lacks one.
+    /// </summary>
+    public static EquipPivotData? BuildPivots(WeaponPictures pictures, out string error)
     {
-        var colours = Enum.GetValues<EColor>();
         var pivots = new SpritePivot[Count];
+        var missing = new List<string>();
         for (long id = 1; id <= Count; id++)
         {
+            if (!pictures.TryGet(PictureName(id), out var picture))
+                missing.Add(PictureName(id));
             pivots[id - 1] = new SpritePivot
             {
-                pivot = Vector2.Zero,
+                pivot = picture.Grip,
                 img = PictureName(id),
-                fxColor = colours[(id - 1) * colours.Length / Count],
+                fxColor = picture.FxColor,
                 type = GameDefine.GetWeaponType(JobOf(id)),
             };
         }
-        return new EquipPivotData { Weapons = pivots };
+        error = missing.Count == 0 ? "" : $"the baked weapon pictures lack {string.Join(", ", missing)}";
+        return missing.Count == 0 ? new EquipPivotData { Weapons = pivots } : null;
     }
 }

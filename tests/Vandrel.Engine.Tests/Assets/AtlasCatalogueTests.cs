@@ -114,6 +114,7 @@ public class AtlasCatalogueTests
         {
             foreach (var layer in new[] { "Sky", "Far", "Near", "Ground" })
                 names.Add($"Map_{map}_{layer}");
+            names.Add($"Icon_Area_{map}");
         }
         return names;
     }
@@ -123,6 +124,42 @@ public class AtlasCatalogueTests
     public void Every_sprite_the_game_names_resolves(string name)
     {
         Assert.NotNull(resources.FindSprite(name));
+    }
+
+    public static TheoryData<string, string> DataSprites()
+    {
+        var names = new TheoryData<string, string>();
+        foreach (var (name, source) in DataTableSprites.All(Root))
+            names.Add(name, source);
+        return names;
+    }
+
+    [Theory]
+    [MemberData(nameof(DataSprites))]
+    public void Every_sprite_the_data_tables_name_resolves(string name, string source)
+    {
+        Assert.True(resources.FindSprite(name) is not null, $"{name} (named by {source}) is not in any atlas");
+    }
+
+    [Fact]
+    public void Every_weapon_pivot_row_holds_its_picture_at_the_baked_grip_on_the_painted_shape_in_its_colour()
+    {
+        var rows = JsonNode.Parse(File.ReadAllText(Path.Combine(Root, "Data", "EquipPivotData.json")))!["Weapons"]!.AsArray();
+        var index = Manifest()["index"]!["weapons"]!;
+        Assert.NotEmpty(rows);
+        foreach (var row in rows)
+        {
+            var name = row!["img"]!.GetValue<string>();
+            var sprite = resources.FindSprite(name);
+            Assert.True(sprite is not null, $"{name} is not in any atlas");
+            var x = row["pivot"]!["x"]!.GetValue<float>();
+            var y = row["pivot"]!["y"]!.GetValue<float>();
+            Assert.True(Math.Abs(x - sprite.PivotX * sprite.Width) < 0.01f && Math.Abs(y - sprite.PivotY * sprite.Height) < 0.01f,
+                $"{name}: pivot row ({x}, {y}) but the picture's pivot is ({sprite.PivotX * sprite.Width}, {sprite.PivotY * sprite.Height})");
+            // Pivots count from the bottom-left corner, page rows from the top.
+            Assert.True(HasPaintNear(sprite, (int)x, sprite.Height - 1 - (int)y, 3), $"{name}: the grip ({x}, {y}) is off the painted weapon");
+            Assert.Equal(index[name]?["fxColor"]?.GetValue<string>(), row["fxColor"]!.GetValue<string>());
+        }
     }
 
     public static TheoryData<string> GameSounds()
@@ -162,7 +199,13 @@ public class AtlasCatalogueTests
 
     private static bool IsPowerOfTwo(int value) => value > 0 && (value & (value - 1)) == 0;
 
-    private static bool HasPaint(SpriteFrame sprite)
+    private static bool HasPaint(SpriteFrame sprite) => HasPaintIn(sprite, 0, 0, sprite.Width, sprite.Height, 1);
+
+    // Whether the sprite is clearly painted (alpha above half) within `radius` pixels of (x, y), counted from its top-left.
+    private static bool HasPaintNear(SpriteFrame sprite, int x, int y, int radius) =>
+        HasPaintIn(sprite, Math.Max(0, x - radius), Math.Max(0, y - radius), Math.Min(sprite.Width, x + radius + 1), Math.Min(sprite.Height, y + radius + 1), 128);
+
+    private static bool HasPaintIn(SpriteFrame sprite, int left, int top, int right, int bottom, int minAlpha)
     {
         ImageResult page;
         lock (Pages)
@@ -174,11 +217,11 @@ public class AtlasCatalogueTests
                 Pages[sprite.Texture.Path] = page;
             }
         }
-        for (var y = sprite.Y; y < sprite.Y + sprite.Height; y++)
+        for (var y = sprite.Y + top; y < sprite.Y + bottom; y++)
         {
-            for (var x = sprite.X; x < sprite.X + sprite.Width; x++)
+            for (var x = sprite.X + left; x < sprite.X + right; x++)
             {
-                if (page.Data[(y * page.Width + x) * 4 + 3] > 0)
+                if (page.Data[(y * page.Width + x) * 4 + 3] >= minAlpha)
                     return true;
             }
         }

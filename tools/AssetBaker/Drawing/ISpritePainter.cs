@@ -7,4 +7,7 @@ namespace AssetBaker.Drawing;
 public interface ISpritePainter
 {
     void Paint(SKCanvas canvas, SpriteSpec sprite);
+
+    /// <summary>The pivot the painted picture needs (0..1 from the bottom-left), or null to keep the manifest's.</summary>
+    (float X, float Y)? Pivot(SpriteSpec sprite) => null;
 }

@@ -1,20 +1,22 @@
+using System.Text.Json.Nodes;
 using AssetBaker.Manifest;
 using SkiaSharp;
 
 namespace AssetBaker.Drawing;
 
-/// <summary>Weapon pictures: a game-icons silhouette per tier band, filled with that band's material, glowing at high tiers.</summary>
+/// <summary>
+/// Weapon pictures: a game-icons silhouette per tier band, filled with that band's material, glowing at high tiers.
+/// Each picture's pivot is where a hand holds it: the grip the style table gives for its silhouette.
+/// </summary>
 public sealed class WeaponPainter(PaintContext context, LayerPainter layers) : ISpritePainter
 {
     public void Paint(SKCanvas canvas, SpriteSpec sprite)
     {
         var style = context.Style("weapons");
-        var kind = sprite.Node["kind"]!.GetValue<string>();
         var tier = sprite.Node["tier"]!.GetValue<int>();
         var tiers = style["tiers"]!.GetValue<int>();
-        var icons = style[kind]?.AsArray() ?? throw new InvalidDataException($"no weapon shapes for {kind}");
+        var icon = Icon(style, sprite);
         var palettes = style["palettes"]!.AsArray();
-        var icon = icons[Math.Min(icons.Count - 1, tier * icons.Count / tiers)]!.GetValue<string>();
         var palette = palettes[Math.Min(palettes.Count - 1, tier * palettes.Count / tiers)]!;
         var step = tier % (tiers / palettes.Count);
         var light = palette["light"]!.GetValue<string>();
@@ -39,5 +41,21 @@ public sealed class WeaponPainter(PaintContext context, LayerPainter layers) : I
         if (palette["sparkle"]?.GetValue<bool>() == true)
             list.Add(new { icon = "fluent-emoji-flat:sparkles", rect = Layers.Rect(0.62f, 0.02f, 0.34f, 0.34f) });
         layers.PaintLayers(canvas, sprite.Width, sprite.Height, Layers.Of([.. list]));
+    }
+
+    public (float X, float Y)? Pivot(SpriteSpec sprite)
+    {
+        var style = context.Style("weapons");
+        var icon = Icon(style, sprite);
+        var grip = style["grips"]?[icon]?.AsArray() ?? throw new InvalidDataException($"no grip for the weapon shape {icon}");
+        return (grip[0]!.GetValue<float>(), grip[1]!.GetValue<float>());
+    }
+
+    static string Icon(JsonNode style, SpriteSpec sprite)
+    {
+        var kind = sprite.Node["kind"]!.GetValue<string>();
+        var tier = sprite.Node["tier"]!.GetValue<int>();
+        var icons = style[kind]?.AsArray() ?? throw new InvalidDataException($"no weapon shapes for {kind}");
+        return icons[Math.Min(icons.Count - 1, tier * icons.Count / style["tiers"]!.GetValue<int>())]!.GetValue<string>();
     }
 }
