@@ -1,4 +1,6 @@
 using Vandrel.Game.Core.GameData;
+using Vandrel.Game.Player;
+using Vandrel.Game.Shop;
 
 namespace Vandrel.Game.Network;
 
@@ -7,6 +9,9 @@ public interface IEventLog
 {
     /// <summary>Logs a weapon reached for the first time.</summary>
     void NewWeaponLog(Sheet_WeaponData weapon);
+
+    /// <summary>Adds the goods of a shop purchase to the product's entry and schedules the upload.</summary>
+    void ShopLog(EProduct product, List<ItemValue> goods);
 
     /// <summary>Stores pending entries in local storage.</summary>
     void SaveLog();

@@ -1,4 +1,6 @@
 using Vandrel.Game.Core.GameData;
+using Vandrel.Game.Player;
+using Vandrel.Game.Shop;
 
 namespace Vandrel.Game.Network;
 
@@ -6,6 +8,10 @@ namespace Vandrel.Game.Network;
 public sealed class NoEventLog : IEventLog
 {
     public void NewWeaponLog(Sheet_WeaponData weapon)
+    {
+    }
+
+    public void ShopLog(EProduct product, List<ItemValue> goods)
     {
     }
 

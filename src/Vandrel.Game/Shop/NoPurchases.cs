@@ -1,3 +1,5 @@
+using Vandrel.Game.Player;
+
 namespace Vandrel.Game.Shop;
 
 /// <summary>Stands in until the shop is bound: grants nothing.</summary>
@@ -6,4 +8,6 @@ public sealed class NoPurchases : IPurchases
     public void RequestConsumeProcess(EProduct product)
     {
     }
+
+    public List<ItemValue> GetProductValue(EProduct product) => [];
 }

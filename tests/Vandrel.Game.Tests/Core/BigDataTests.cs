@@ -229,6 +229,18 @@ public class BigDataTests
     }
 
     [Fact]
+    public void AddCarriesOversizedGroupsAboveTheOtherNumber()
+    {
+        var x = new BigData(new List<long> { 5, 1500 });
+        x.Add(new BigData(1));
+        Assert.Equal(new long[] { 6, 500, 1 }, x.DataList);
+
+        var y = new BigData(new List<long> { 999, 2999 });
+        Assert.True(y.Add(1));
+        Assert.Equal(new long[] { 0, 0, 3 }, y.DataList);
+    }
+
+    [Fact]
     public void AddRefusesNegativeAmountsAndNeverOverflowsAGroup()
     {
         var x = new BigData(999);

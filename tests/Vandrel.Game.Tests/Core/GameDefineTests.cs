@@ -260,6 +260,55 @@ public class GameDefineTests
         Assert.Equal(0f, GameDefine.GetTimeSec((ETime)12));
     }
 
+    [Fact]
+    public void CurrencyNamesAreLocalisedAndVipReadsAsMileage()
+    {
+        var assets = Directory.CreateTempSubdirectory("vandrel-names-").FullName;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(assets, "Localization"));
+            File.WriteAllText(Path.Combine(assets, "Localization", "English.json"), """{ "Mileage": "Mileage", "VIP": "V", "Gold": "Gold coins" }""");
+            _ = new HeadlessHost(new HeadlessOptions { AssetsRoot = assets });
+            Assert.Equal("Mileage", GameDefine.GetCurrencyName(ECurrency.VIP));
+            Assert.Equal("Gold coins", GameDefine.GetCurrencyName(ECurrency.Gold));
+            Assert.Equal("Iron", GameDefine.GetCurrencyName(ECurrency.Iron));
+        }
+        finally
+        {
+            Directory.Delete(assets, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData(0, 2, 10)]
+    [InlineData(1, 4, 20)]
+    [InlineData(2, 2, 10)]
+    [InlineData(3, 4, 20)]
+    public void TheDailyBoxDoublesWithTheAdvertBit(int flag, long tickets, long hammers)
+    {
+        var items = GameDefine.GetDailyRewardItems(flag);
+        Assert.Equal(
+            [(ECurrency.BossTicket, tickets), (ECurrency.VillageTicket, tickets), (ECurrency.RecycleTicket, tickets), (ECurrency.Hammer, hammers)],
+            items.Select(i => ((ECurrency)i.item, i.value)));
+        Assert.All(items, i => Assert.Equal(EItemType.Currency, i.type));
+        Assert.NotSame(items, GameDefine.GetDailyRewardItems(flag));
+    }
+
+    [Fact]
+    public void MileageRewardsPairEachCurrencyWithItsCount()
+    {
+        var host = new HeadlessHost();
+        var row = new Sheet_MileageLevelData { ID = 3, ECURRENCY = [ECurrency.Gem, ECurrency.Hammer], Count = [300, 5_000_000_000] };
+        Assert.Equal(
+            [(EItemType.Currency, (int)ECurrency.Gem, 300L), (EItemType.Currency, (int)ECurrency.Hammer, 5_000_000_000L)],
+            GameDefine.GetMileageRewardItems(row).Select(i => (i.type, i.item, i.value)));
+        Assert.Empty(GameDefine.GetMileageRewardItems(null));
+
+        var shortRow = new Sheet_MileageLevelData { ID = 4, ECURRENCY = [ECurrency.Gem, ECurrency.Hammer], Count = [7] };
+        Assert.Equal([7L], GameDefine.GetMileageRewardItems(shortRow).Select(i => i.value));
+        Assert.Contains(host.LogLines.Errors, e => e.Contains("mileage level 4", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("<Title>Hello <Title>world", "Title", "Hello world")]
     [InlineData("plain text", "plain text", "")]

@@ -3,6 +3,7 @@ using Vandrel.Engine.Hosting;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.Pooling;
 using Vandrel.Game.Core.Resource;
+using Vandrel.Game.Core.Tolvane;
 
 namespace Vandrel.Game.Tests.Core;
 
@@ -97,6 +98,16 @@ public class PoolManagerTests
         host.Step();
         Assert.Empty(manager.Pools);
         Assert.Equal(0, manager.Transform.ChildCount);
+    }
+
+    [Fact]
+    public void NamedGettersFindTemplatesByFolderAndMemberName()
+    {
+        host.Scene.Templates.Register("Effect", "Nova", (scene, parent) => Build(scene, parent, "Nova"));
+        var resources = Singleton<ResourcesManager>.instance;
+        Assert.Equal(new Prefab("Effect", "Nova"), resources.GetEffectPrefab(EEffect.Nova));
+        Assert.Null(resources.GetEffectPrefab(EEffect.Meteor));
+        Assert.Contains("Load Error (Effect/Meteor)", host.LogLines.Errors);
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Vandrel.Engine;
 using Vandrel.Game.Core.GameData;
 using Vandrel.Game.Core.Storage;
 using Vandrel.Game.Core.Time;
+using Vandrel.Game.Player;
 using Vandrel.Game.Shop;
 
 namespace Vandrel.Game.Core.Define;
@@ -12,6 +13,7 @@ public static partial class GameDefine
 {
     private const int LevelSections = 5;
     private const string ItemTypeError = "GetPassItemType: \"{0}\" is no EItemType";
+    private const string MileageRowError = "GetMileageRewardItems: mileage level {0} has {1} currencies and {2} counts";
 
     private static readonly long[] HeroSlotPrices = [0, 0, 100, 2000, 4000, 8000, 16000];
     private static readonly float[] TimeSeconds = [0.1f, 0.5f, 1f, 60f, 300f, 600f, 900f, 1800f, 3600f];
@@ -144,6 +146,9 @@ public static partial class GameDefine
         _ => "",
     };
 
+    /// <summary>The localised name of a currency; VIP reads as the mileage points it holds.</summary>
+    public static string GetCurrencyName(ECurrency currency) => GameText.Get(currency == ECurrency.VIP ? "Mileage" : currency.ToString());
+
     /// <summary>The first "&lt;tag&gt;" of <paramref name="input"/> and the text with every copy of it removed; (input, "") without one.</summary>
     public static (string tag, string rest) SplitStringByTags(string input)
     {
@@ -231,7 +236,42 @@ public static partial class GameDefine
 
     public static float GetTimeSec(ETime time) => (int)time >= 0 && (int)time < TimeSeconds.Length ? TimeSeconds[(int)time] : 0f;
 
-    // Pass and prices
+    // Rewards, pass and prices
+
+    /// <summary>The daily box: 2 of each dungeon ticket and 10 hammers; doubled when bit 0 of <paramref name="flag"/> (the advert) is set.</summary>
+    public static List<ItemValue> GetDailyRewardItems(int flag)
+    {
+        var doubled = (flag & 1) != 0;
+        long tickets = doubled ? 4 : 2;
+        long hammers = doubled ? 20 : 10;
+        return
+        [
+            new ItemValue(ECurrency.BossTicket, tickets),
+            new ItemValue(ECurrency.VillageTicket, tickets),
+            new ItemValue(ECurrency.RecycleTicket, tickets),
+            new ItemValue(ECurrency.Hammer, hammers),
+        ];
+    }
+
+    /// <summary>
+    /// One currency entry per currency of a mileage level's box, with the count at the same position; empty for no row.
+    /// A row with fewer counts than currencies is logged and gives only the pairs it holds.
+    /// </summary>
+    public static List<ItemValue> GetMileageRewardItems(Sheet_MileageLevelData? row)
+    {
+        var items = new List<ItemValue>();
+        if (row is null)
+            return items;
+        var currencies = row.ECURRENCY;
+        var counts = row.Count;
+        if (counts.Length < currencies.Length)
+            Scene.Current?.Log.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, MileageRowError, row.ID, currencies.Length, counts.Length));
+
+        var n = Math.Min(currencies.Length, counts.Length);
+        for (var i = 0; i < n; i++)
+            items.Add(new ItemValue(currencies[i], counts[i]));
+        return items;
+    }
 
     public static int GetPass_TodayMaxPoint(EPass pass) => 500;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Vandrel.Engine;
 
@@ -137,21 +138,27 @@ public sealed class BigData
     {
         if (a < 0)
             return false;
-        var groups = DataList;
-        for (var i = 0; i < groups.Count; i++)
+        var g = CollectionsMarshal.AsSpan(DataList);
+        for (var i = 0; i < g.Length; i++)
         {
-            var g = groups[i];
-            var low = g % GroupSize + a % GroupSize;
-            groups[i] = low % GroupSize;
-            a = g / GroupSize + a / GroupSize + low / GroupSize;
+            var v = g[i];
+            if ((ulong)v < GroupSize && (ulong)a < GroupSize)
+            {
+                var sum = v + a;
+                a = sum >= GroupSize ? 1 : 0;
+                g[i] = sum - a * GroupSize;
+            }
+            else
+            {
+                // Split both sides so that neither a large amount nor an oversized group can overflow.
+                var low = v % GroupSize + a % GroupSize;
+                g[i] = low % GroupSize;
+                a = v / GroupSize + a / GroupSize + low / GroupSize;
+            }
         }
 
-        while (a > 0)
-        {
-            groups.Add(a % GroupSize);
-            a /= GroupSize;
-        }
-
+        if (a > 0)
+            AppendCarry(a);
         return true;
     }
 
@@ -169,29 +176,33 @@ public sealed class BigData
         var groups = DataList;
         var own = groups.Count;
         var theirs = other.Count;
-        var n = Math.Max(own, theirs);
-        if (n == 0)
-            return;
-        if (own < n)
+        if (own < theirs)
         {
-            CollectionsMarshal.SetCount(groups, n);
+            CollectionsMarshal.SetCount(groups, theirs);
             CollectionsMarshal.AsSpan(groups)[own..].Clear();
         }
 
         var g = CollectionsMarshal.AsSpan(groups);
-        var o = CollectionsMarshal.AsSpan(other)[..theirs];
+        var o = CollectionsMarshal.AsSpan(other);
+        var head = g[..o.Length];
+        var tail = g[o.Length..];
         long carry = 0;
-        var k = 0;
-        for (; k < o.Length; k++)
-            g[k] = AddGroup(g[k] + o[k], ref carry);
-        for (; k < g.Length; k++)
-            g[k] = AddGroup(g[k], ref carry);
-
-        while (carry > 0)
+        for (var k = 0; k < head.Length; k++)
         {
-            groups.Add(carry % GroupSize);
-            carry /= GroupSize;
+            var sum = head[k] + o[k] + carry;
+            carry = CarryOf(sum);
+            head[k] = sum - carry * GroupSize;
         }
+
+        for (var k = 0; k < tail.Length; k++)
+        {
+            var sum = tail[k] + carry;
+            carry = CarryOf(sum);
+            tail[k] = sum - carry * GroupSize;
+        }
+
+        if (carry > 0)
+            AppendCarry(carry);
     }
 
     /// <summary>
@@ -202,20 +213,16 @@ public sealed class BigData
     {
         if (factor <= 1)
             return;
-        var groups = DataList;
+        var g = CollectionsMarshal.AsSpan(DataList);
         long carry = 0;
-        for (var i = 0; i < groups.Count; i++)
+        for (var i = 0; i < g.Length; i++)
         {
-            var p = groups[i] * factor + carry;
-            groups[i] = p % GroupSize;
+            var p = g[i] * factor + carry;
+            g[i] = p % GroupSize;
             carry = p / GroupSize;
         }
 
-        while (carry > 0)
-        {
-            groups.Add(carry % GroupSize);
-            carry /= GroupSize;
-        }
+        AppendCarry(carry);
     }
 
     /// <summary>Multiplies group by group in single precision and truncates; each group's fraction moves one group down.</summary>
@@ -223,21 +230,20 @@ public sealed class BigData
     {
         if (factor == 1f)
             return;
-        var groups = DataList;
-        for (var i = 0; i < groups.Count; i++)
+        var g = CollectionsMarshal.AsSpan(DataList);
+        for (var i = 0; i < g.Length; i++)
         {
-            var p = (float)groups[i] * factor;
-            groups[i] = (long)p;
+            var p = (float)g[i] * factor;
+            g[i] = (long)p;
             if (i > 0)
             {
-                var r = (p - (float)groups[i]) * 1000f;
-                groups[i - 1] += (long)r;
+                var r = (p - (float)g[i]) * 1000f;
+                g[i - 1] += (long)r;
             }
         }
 
         Add(0);
-        while (groups.Count > 0 && groups[^1] <= 0)
-            groups.RemoveAt(groups.Count - 1);
+        TrimTop();
     }
 
     /// <summary>Subtracts; a larger <paramref name="other"/> leaves zero and gives false.</summary>
@@ -248,26 +254,17 @@ public sealed class BigData
         switch (CompareTo(other))
         {
             case ECompareType.High:
-                var groups = DataList;
+                var g = CollectionsMarshal.AsSpan(DataList);
+                var o = CollectionsMarshal.AsSpan(other);
                 long borrow = 0;
-                for (var i = 0; i < groups.Count; i++)
+                for (var i = 0; i < g.Length; i++)
                 {
-                    var d = groups[i] - borrow - (i < other.Count ? other[i] : 0);
-                    if (d < 0)
-                    {
-                        d += GroupSize;
-                        borrow = 1;
-                    }
-                    else
-                    {
-                        borrow = 0;
-                    }
-
-                    groups[i] = d;
+                    var d = g[i] - borrow - (i < o.Length ? o[i] : 0);
+                    borrow = d < 0 ? 1 : 0;
+                    g[i] = d + borrow * GroupSize;
                 }
 
-                while (groups.Count > 0 && groups[^1] <= 0)
-                    groups.RemoveAt(groups.Count - 1);
+                TrimTop();
                 return true;
             case ECompareType.Equal:
                 DataList.Clear();
@@ -278,22 +275,26 @@ public sealed class BigData
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public ECompareType CompareTo(BigData other) => CompareTo(other.DataList);
 
-    /// <summary>Compares group counts first, then groups from the most significant down.</summary>
+    /// <summary>Compares group counts first, then the most significant group, then the groups below it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public ECompareType CompareTo(List<long> other)
     {
+        var n = DataList.Count;
+        var m = other.Count;
+        if (n != m)
+            return n < m ? ECompareType.Low : ECompareType.High;
+        if (n == 0)
+            return ECompareType.Equal;
         var g = CollectionsMarshal.AsSpan(DataList);
         var o = CollectionsMarshal.AsSpan(other);
-        if (g.Length != o.Length)
-            return g.Length < o.Length ? ECompareType.Low : ECompareType.High;
-        for (var i = g.Length - 1; i >= 0; i--)
-        {
-            if (g[i] != o[i])
-                return g[i] < o[i] ? ECompareType.Low : ECompareType.High;
-        }
-
-        return ECompareType.Equal;
+        var x = g[n - 1];
+        var y = o[n - 1];
+        if (x != y)
+            return x < y ? ECompareType.Low : ECompareType.High;
+        return CompareBelowTop(g[..(n - 1)], o[..(n - 1)]);
     }
 
     public bool IsZero() => DataList.Count == 0 || (DataList.Count == 1 && DataList[0] == 0);
@@ -374,23 +375,31 @@ public sealed class BigData
     /// <summary>Carries every group above 999 into the next one.</summary>
     public void CheckVaildate() => Add(0);
 
-    private static long AddGroup(long sum, ref long carry)
+    /// <summary>Equal groups are found in one vectorised pass; otherwise the highest differing group decides.</summary>
+    private static ECompareType CompareBelowTop(ReadOnlySpan<long> g, ReadOnlySpan<long> o)
     {
-        sum += carry;
-        if (sum < GroupSize)
+        if (g.SequenceEqual(o))
+            return ECompareType.Equal;
+        for (var i = g.Length - 1; i >= 0; i--)
         {
-            carry = 0;
-            return sum;
+            if (g[i] != o[i])
+                return g[i] < o[i] ? ECompareType.Low : ECompareType.High;
         }
 
-        if (sum < 2 * GroupSize)
-        {
-            carry = 1;
-            return sum - GroupSize;
-        }
+        return ECompareType.Equal;
+    }
 
-        carry = sum / GroupSize;
-        return sum % GroupSize;
+    /// <summary>What a group sum carries into the next group: 0 or 1 for normal groups, more for oversized ones.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static long CarryOf(long sum) => (ulong)sum < 2 * GroupSize ? (sum >= GroupSize ? 1 : 0) : sum / GroupSize;
+
+    private void AppendCarry(long carry)
+    {
+        while (carry > 0)
+        {
+            DataList.Add(carry % GroupSize);
+            carry /= GroupSize;
+        }
     }
 
     private static float TopSum(List<long> groups, int n)
@@ -411,9 +420,13 @@ public sealed class BigData
             DataList.Add(groups[i]);
     }
 
+    /// <summary>Drops most significant groups that are 0 or less.</summary>
     private void TrimTop()
     {
-        while (DataList.Count > 0 && DataList[^1] == 0)
-            DataList.RemoveAt(DataList.Count - 1);
+        var g = CollectionsMarshal.AsSpan(DataList);
+        var n = g.Length;
+        while (n > 0 && g[n - 1] <= 0)
+            n--;
+        CollectionsMarshal.SetCount(DataList, n);
     }
 }

@@ -57,6 +57,8 @@ public sealed class ResourcesManager
 
     public Prefab? GetMapPrefab(EMap type) => GetPrefab("Stage", type.ToString());
 
+    public Prefab? GetEffectPrefab(EEffect type) => GetPrefab("Effect", type.ToString());
+
     public Prefab? GetProjectilePrefab(EProjectile type) => GetPrefab("Projectile", type.ToString());
 
     public Prefab? GetUISoldierPrefab(ESoldierID type) => GetPrefab("UI/Soldier", type.ToString());

@@ -1,0 +1,42 @@
+using Vandrel.Engine.Hosting;
+using Vandrel.Game.Core.Define;
+using Vandrel.Game.Core.GameData;
+using Vandrel.Game.Player;
+using Vandrel.Game.Shop;
+
+namespace Vandrel.Game.Tests.Player;
+
+public sealed class ItemValueTests : IDisposable
+{
+    private readonly string assets = Directory.CreateTempSubdirectory("vandrel-items-").FullName;
+
+    public ItemValueTests()
+    {
+        Directory.CreateDirectory(Path.Combine(assets, "Localization"));
+        File.WriteAllText(Path.Combine(assets, "Localization", "English.json"), """{ "Gem": "Gems", "Soldier_1_1": "Bram" }""");
+        _ = new HeadlessHost(new HeadlessOptions { AssetsRoot = assets });
+    }
+
+    public void Dispose() => Directory.Delete(assets, recursive: true);
+
+    [Fact]
+    public void ConstructorsSetTheKindAndTheItemId()
+    {
+        var relic = new ItemValue(new Sheet_TreasureData { ID = 12 }, 1);
+        Assert.Equal((EItemType.Relic, 12, 1L), (relic.type, relic.item, relic.value));
+        var product = new ItemValue(EProduct.hammer_x10, 2);
+        Assert.Equal((EItemType.Product, (int)EProduct.hammer_x10, 2L), (product.type, product.item, product.value));
+        var none = new ItemValue();
+        Assert.Equal((EItemType.Currency, 0, 0L), (none.type, none.item, none.value));
+    }
+
+    [Fact]
+    public void TextNamesCurrenciesAndSoldiersOnly()
+    {
+        Assert.Equal("Gems x500", new ItemValue(ECurrency.Gem, 500).ToString());
+        Assert.Equal("Bram x3", new ItemValue(ESoldierID.Soldier_1_1, 3).ToString());
+        Assert.Equal("Wood x9000000000", new ItemValue(ECurrency.Wood, 9_000_000_000).ToString());
+        Assert.Equal("", new ItemValue(EProduct.qorv_gem_1, 1).ToString());
+        Assert.Equal("", new ItemValue(new Sheet_TreasureData { ID = 3 }, 1).ToString());
+    }
+}
