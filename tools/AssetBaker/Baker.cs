@@ -66,9 +66,9 @@ public sealed class Baker(string root, IReadOnlyCollection<string> onlyAtlases)
         {
             var sprites = new List<PackedSprite>();
             var failed = false;
-            foreach (var spec in manifest.Sprites.Where(s => s.Atlas == atlas.Name))
+            foreach (var entry in manifest.Sprites.Where(s => s.Atlas == atlas.Name))
             {
-                var painted = PaintSprite(spec, painters);
+                var painted = PaintSprite(entry, painters);
                 if (painted is null)
                     failed = true;
                 else
@@ -101,29 +101,29 @@ public sealed class Baker(string root, IReadOnlyCollection<string> onlyAtlases)
         return ok;
     }
 
-    static PackedSprite? PaintSprite(SpriteSpec spec, Dictionary<string, ISpritePainter> painters)
+    static PackedSprite? PaintSprite(SpriteSpec entry, Dictionary<string, ISpritePainter> painters)
     {
-        if (!painters.TryGetValue(spec.Draw, out var painter))
+        if (!painters.TryGetValue(entry.Draw, out var painter))
         {
-            Console.Error.WriteLine($"sprite {spec.Name}: unknown draw kind \"{spec.Draw}\"");
+            Console.Error.WriteLine($"sprite {entry.Name}: unknown draw kind \"{entry.Draw}\"");
             return null;
         }
-        var bitmap = new SKBitmap(new SKImageInfo(spec.Width, spec.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        var bitmap = new SKBitmap(new SKImageInfo(entry.Width, entry.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
         try
         {
             using (var canvas = new SKCanvas(bitmap))
             {
                 canvas.Clear(SKColors.Transparent);
-                painter.Paint(canvas, spec);
+                painter.Paint(canvas, entry);
             }
             if (IsEmpty(bitmap))
                 throw new InvalidDataException("painted nothing");
-            var pivot = painter.Pivot(spec);
-            return new PackedSprite(pivot is { } p ? spec with { PivotX = p.X, PivotY = p.Y } : spec, bitmap);
+            var pivot = painter.Pivot(entry);
+            return new PackedSprite(pivot is { } p ? entry with { PivotX = p.X, PivotY = p.Y } : entry, bitmap);
         }
         catch (Exception e) when (e is InvalidDataException or InvalidOperationException or NullReferenceException or FormatException)
         {
-            Console.Error.WriteLine($"sprite {spec.Name}: {e.Message}");
+            Console.Error.WriteLine($"sprite {entry.Name}: {e.Message}");
             bitmap.Dispose();
             return null;
         }

@@ -8,15 +8,15 @@ public static class MusicLoop
     static readonly int[] Major = [0, 2, 4, 5, 7, 9, 11];
     static readonly int[] Minor = [0, 2, 3, 5, 7, 8, 10];
 
-    public static float[] Render(JsonObject spec, int sampleRate)
+    public static float[] Render(JsonObject tune, int sampleRate)
     {
-        var bpm = spec["bpm"]!.GetValue<double>();
-        var key = spec["key"]!.GetValue<int>();
-        var scale = spec["mode"]?.GetValue<string>() == "minor" ? Minor : Major;
-        var chords = spec["chords"]!.AsArray().Select(c => c!.GetValue<int>()).ToArray();
-        var lead = spec["lead"]?.GetValue<string>() ?? "square";
-        var drums = spec["drums"]?.GetValue<string>() ?? "soft";
-        var random = new Random(spec["seed"]?.GetValue<int>() ?? 1);
+        var bpm = tune["bpm"]!.GetValue<double>();
+        var key = tune["key"]!.GetValue<int>();
+        var scale = tune["mode"]?.GetValue<string>() == "minor" ? Minor : Major;
+        var chords = tune["chords"]!.AsArray().Select(c => c!.GetValue<int>()).ToArray();
+        var lead = tune["lead"]?.GetValue<string>() ?? "square";
+        var drums = tune["drums"]?.GetValue<string>() ?? "soft";
+        var random = new Random(tune["seed"]?.GetValue<int>() ?? 1);
         var beat = 60 / bpm;
         var total = chords.Length * 4 * beat;
         var length = (int)Math.Round(total * sampleRate);

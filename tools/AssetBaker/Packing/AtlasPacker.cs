@@ -9,12 +9,12 @@ public static class AtlasPacker
         var waiting = sprites
             .OrderByDescending(s => s.Bitmap.Height + padding * 2)
             .ThenByDescending(s => s.Bitmap.Width)
-            .ThenBy(s => s.Spec.Name, StringComparer.Ordinal)
+            .ThenBy(s => s.Entry.Name, StringComparer.Ordinal)
             .ToList();
         foreach (var s in waiting)
         {
             if (s.Bitmap.Width + padding * 2 > maxPage || s.Bitmap.Height + padding * 2 > maxPage)
-                throw new InvalidDataException($"sprite {s.Spec.Name} is larger than a {maxPage} page");
+                throw new InvalidDataException($"sprite {s.Entry.Name} is larger than a {maxPage} page");
         }
         var pages = new List<(int, int)>();
         while (waiting.Count > 0)

@@ -55,13 +55,13 @@ public static class AtlasWriter
         for (var i = 0; i < pageCount; i++)
             text.Append(i == 0 ? "" : ", ").Append('"').Append(PageName(atlas, i)).Append('"');
         text.Append("],\n  \"sprites\": [\n");
-        var ordered = sprites.OrderBy(s => s.Spec.Name, StringComparer.Ordinal).ToList();
+        var ordered = sprites.OrderBy(s => s.Entry.Name, StringComparer.Ordinal).ToList();
         for (var i = 0; i < ordered.Count; i++)
         {
             var s = ordered[i];
             text.Append(CultureInfo.InvariantCulture,
-                $"    {{ \"name\": \"{s.Spec.Name}\", \"page\": {s.Page}, \"x\": {s.X}, \"y\": {s.Y}, \"w\": {s.Bitmap.Width}, \"h\": {s.Bitmap.Height}, \"pivotX\": {Number(s.Spec.PivotX)}, \"pivotY\": {Number(s.Spec.PivotY)}");
-            if (s.Spec.Border is { } b)
+                $"    {{ \"name\": \"{s.Entry.Name}\", \"page\": {s.Page}, \"x\": {s.X}, \"y\": {s.Y}, \"w\": {s.Bitmap.Width}, \"h\": {s.Bitmap.Height}, \"pivotX\": {Number(s.Entry.PivotX)}, \"pivotY\": {Number(s.Entry.PivotY)}");
+            if (s.Entry.Border is { } b)
                 text.Append(CultureInfo.InvariantCulture, $", \"border\": [{b[0]}, {b[1]}, {b[2]}, {b[3]}]");
             text.Append(i + 1 < ordered.Count ? " },\n" : " }\n");
         }

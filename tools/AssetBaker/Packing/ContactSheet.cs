@@ -7,7 +7,7 @@ public static class ContactSheet
 {
     public static void Write(string file, IReadOnlyList<PackedSprite> sprites, SKTypeface typeface)
     {
-        var ordered = sprites.OrderBy(s => s.Spec.Name, StringComparer.Ordinal).ToList();
+        var ordered = sprites.OrderBy(s => s.Entry.Name, StringComparer.Ordinal).ToList();
         // Cells fit the typical sprite; the few large ones are shown scaled down.
         var cellWidth = Math.Clamp(Typical(ordered.Select(s => s.Bitmap.Width)), 96, 520);
         var cellHeight = Math.Clamp(Typical(ordered.Select(s => s.Bitmap.Height)), 96, 300);
@@ -37,7 +37,7 @@ public static class ContactSheet
             var h = sprite.Height * scale;
             using var image = SKImage.FromBitmap(sprite);
             canvas.DrawImage(image, SKRect.Create(x + (cellWidth - w) / 2, y + (cellHeight - h) / 2, w, h), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear), sampling);
-            canvas.DrawText(ordered[i].Spec.Name, x, y + cellHeight + 13, SKTextAlign.Left, font, text);
+            canvas.DrawText(ordered[i].Entry.Name, x, y + cellHeight + 13, SKTextAlign.Left, font, text);
         }
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
         using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);

@@ -4,9 +4,9 @@ using SkiaSharp;
 namespace AssetBaker.Packing;
 
 /// <summary>A painted sprite and, once packed, its page and place.</summary>
-public sealed class PackedSprite(SpriteSpec spec, SKBitmap bitmap)
+public sealed class PackedSprite(SpriteSpec entry, SKBitmap bitmap)
 {
-    public SpriteSpec Spec { get; } = spec;
+    public SpriteSpec Entry { get; } = entry;
     public SKBitmap Bitmap { get; } = bitmap;
     public int Page { get; set; }
     public int X { get; set; }
