@@ -38,6 +38,7 @@ public class LocalDataManagerTests
     [InlineData("not base64 !!")]
     [InlineData("AAAA")]
     [InlineData("SGVsbG8gd29ybGQ=")]
+    [InlineData("AAEAAAD/////AQAAAAAAAAAFAQAAAP////8P")] // a class record whose name has a negative length
     public void CorruptEntriesAreLoggedAndTreatedAsMissing(string stored)
     {
         host.Scene.Preferences.SetString("EtcData", stored);

@@ -28,7 +28,7 @@ public static class LocalRecordCodec
             return true;
         }
         catch (Exception ex) when (ex is SerializationException or InvalidOperationException or KeyNotFoundException
-                                       or FormatException or InvalidCastException or EndOfStreamException
+                                       or FormatException or InvalidCastException or IOException
                                        or NotSupportedException or ArgumentException or OverflowException)
         {
             return false;
