@@ -22,6 +22,8 @@ public sealed class SheetReader
     {
         if (json is not JsonObject asset)
             return Empty<TSheet, TRow>(sheetName, json is null ? "the table is missing" : "the table is not a JSON object");
+        if (!HasUniqueKeys(asset))
+            return Empty<TSheet, TRow>(sheetName, "the table gives a field twice");
         if (asset["dataArray"] is not JsonArray rows)
             return Empty<TSheet, TRow>(sheetName, "the table has no dataArray list");
         var read = new List<TRow>(rows.Count);
@@ -42,9 +44,11 @@ public sealed class SheetReader
     /// <summary>The weapon picture asset of <paramref name="json"/>; a missing or malformed asset gives no pictures.</summary>
     public EquipPivotData ReadEquipPivot(string assetName, JsonNode? json)
     {
-        if (json is not JsonObject asset || asset["Weapons"] is not JsonArray weapons)
+        var twice = json is JsonObject whole && !HasUniqueKeys(whole);
+        if (twice || json is not JsonObject asset || asset["Weapons"] is not JsonArray weapons)
         {
-            log.Error($"{assetName}: {(json is null ? "the asset is missing" : "the asset has no Weapons list")}; no weapon pictures are loaded");
+            var problem = json is null ? "the asset is missing" : twice ? "the asset gives a field twice" : "the asset has no Weapons list";
+            log.Error($"{assetName}: {problem}; no weapon pictures are loaded");
             return new EquipPivotData();
         }
         var read = new List<SpritePivot>(weapons.Count);
@@ -73,6 +77,11 @@ public sealed class SheetReader
             log.Error($"{sheetName} row {rowNumber}: not a JSON object; the row is skipped");
             return null;
         }
+        if (!HasUniqueKeys(cells))
+        {
+            log.Error($"{sheetName} row {rowNumber}: a column is given twice; the row is skipped");
+            return null;
+        }
         var columns = SheetColumns.Of(typeof(TRow));
         var row = new TRow();
         foreach (var (name, cell) in cells)
@@ -95,7 +104,9 @@ public sealed class SheetReader
     private SpritePivot? ReadPivot(string assetName, int rowNumber, JsonNode? node)
     {
         var pivot = new SpritePivot();
-        var problem = node is JsonObject cells ? ReadPivotCells(cells, pivot) : "not a JSON object";
+        var problem = node is not JsonObject cells ? "not a JSON object"
+            : !HasUniqueKeys(cells) ? "a field is given twice"
+            : ReadPivotCells(cells, pivot);
         if (problem.Length == 0)
             return pivot;
         log.Error($"{assetName} row {rowNumber}: {problem}; the row is skipped");
@@ -111,6 +122,7 @@ public sealed class SheetReader
         if (!SheetValue.TryRead(cells["type"], typeof(EWeapon), out var type, out reason))
             return "type: " + reason;
         if (cells["pivot"] is not JsonObject point
+            || !HasUniqueKeys(point)
             || !SheetValue.TryRead(point["x"], typeof(float), out var x, out _)
             || !SheetValue.TryRead(point["y"], typeof(float), out var y, out _))
             return "pivot is not an object with numbers x and y";
@@ -119,6 +131,20 @@ public sealed class SheetReader
         pivot.type = (EWeapon)type!;
         pivot.pivot = new System.Numerics.Vector2((float)x!, (float)y!);
         return "";
+    }
+
+    // A JSON object that gives a key twice only fails when it is first read, so test it before reading.
+    private static bool HasUniqueKeys(JsonObject node)
+    {
+        try
+        {
+            _ = node.Count;
+            return true;
+        }
+        catch (ArgumentException)
+        {
+            return false;
+        }
     }
 
     private static string IdOf(JsonObject cells) => cells["id"] is JsonNode id ? $" (id {id.ToJsonString()})" : "";

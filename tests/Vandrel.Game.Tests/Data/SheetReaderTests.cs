@@ -37,6 +37,8 @@ public class SheetReaderTests
     [InlineData("{\"id\": 2, \"areaname\": 4}", "Sheet_Area row 2 (id 2): column 'areaname': 4 is not a text; the row is skipped")]
     [InlineData("{\"id\": 2, \"wave\": 3000000000}", "Sheet_Area row 2 (id 2): column 'wave': 3000000000 is not a 32-bit integer; the row is skipped")]
     [InlineData("[2]", "Sheet_Area row 2: not a JSON object; the row is skipped")]
+    [InlineData("{\"id\": 2, \"id\": 4}", "Sheet_Area row 2: a column is given twice; the row is skipped")]
+    [InlineData("{\"id\": 2, \"wave\": {\"a\": 1, \"a\": 2}}", "Sheet_Area row 2 (id 2): column 'wave': {\"a\":1,\"a\":2} is not a number; the row is skipped")]
     public void A_malformed_row_is_logged_with_table_and_row_and_the_valid_rows_load(string badRow, string message)
     {
         var tables = new Tables().With("Sheet_Area", "{\"id\": 1}", badRow, "{\"id\": 3}");
@@ -67,6 +69,7 @@ public class SheetReaderTests
     [InlineData(null, "Sheet_Pass: the table is missing; the table is loaded without rows")]
     [InlineData("[]", "Sheet_Pass: the table is not a JSON object; the table is loaded without rows")]
     [InlineData("{\"rows\": []}", "Sheet_Pass: the table has no dataArray list; the table is loaded without rows")]
+    [InlineData("{\"dataArray\": [], \"dataArray\": []}", "Sheet_Pass: the table gives a field twice; the table is loaded without rows")]
     public void A_missing_or_malformed_table_loads_empty_and_the_others_still_load(string? json, string message)
     {
         var tables = new Tables().With("Sheet_Attendance", "{\"id\": 1, \"eattendance\": \"Loop7Day\"}");
@@ -93,5 +96,24 @@ public class SheetReaderTests
             ["EquipPivotData row 1: fxColor: \"Pink\" is no EColor member; the row is skipped",
              "EquipPivotData row 2: pivot is not an object with numbers x and y; the row is skipped"],
             tables.Sink.Errors);
+    }
+
+    [Fact]
+    public void A_weapon_picture_asset_or_row_that_gives_a_field_twice_is_left_out()
+    {
+        var tables = new Tables().With("EquipPivotData",
+            "{\"img\": \"Weapon_1\", \"img\": \"Weapon_9\", \"fxColor\": \"Red\", \"type\": \"Sword\", \"pivot\": {\"x\": 0, \"y\": 0}}",
+            "{\"img\": \"Weapon_2\", \"fxColor\": \"Red\", \"type\": \"Wand\", \"pivot\": {\"x\": 0, \"x\": 1, \"y\": 0}}",
+            "{\"img\": \"Weapon_3\", \"fxColor\": \"Red\", \"type\": \"Bow\", \"pivot\": {\"x\": 0, \"y\": 0}}");
+        var data = tables.Load();
+        Assert.NotNull(data.GetEquipPivotData("Weapon_3"));
+        Assert.Equal(
+            ["EquipPivotData row 1: a field is given twice; the row is skipped",
+             "EquipPivotData row 2: pivot is not an object with numbers x and y; the row is skipped"],
+            tables.Sink.Errors);
+
+        var twice = new Tables().Raw("EquipPivotData", "{\"Weapons\": [], \"Weapons\": []}");
+        twice.Load();
+        Assert.Equal(["EquipPivotData: the asset gives a field twice; no weapon pictures are loaded"], twice.Sink.Errors);
     }
 }
