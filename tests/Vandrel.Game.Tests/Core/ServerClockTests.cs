@@ -207,6 +207,21 @@ public class ServerClockTests
         Assert.InRange(clock.GetServerMicroseconds() - after2038 * 1_000_000, 899_000, 901_000);
     }
 
+    [Theory]
+    [InlineData(long.MaxValue)]
+    [InlineData(long.MinValue)]
+    [InlineData(253_402_300_800L)] // 10000-01-01, past the last date a clock can show
+    public void AServerTimeNoDateCanHoldIsLoggedAndLeavesTheClockAlone(long sec)
+    {
+        clock.ResetTime(sec);
+        Assert.False(clock.IsInitialized());
+        Assert.Equal(Start, clock.GetServerTimeSec());
+        Assert.Empty(clock.ActiveList);
+        Assert.Contains(sink.Errors, e => e.Contains(sec.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal));
+        clock.Tick(1f);
+        Assert.Equal(Start + 1, clock.GetServerTimeSec());
+    }
+
     [Fact]
     public void ServerDateTimeRoundsToTheNearestMillisecond()
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Vandrel.Engine.Diagnostics;
 using Vandrel.Game.Core.Define;
 
@@ -9,6 +10,10 @@ namespace Vandrel.Game.Core.Time;
 /// </summary>
 public sealed class ServerClock
 {
+    // The server seconds a date-time can show, leaving room for the next midnight.
+    private static readonly long FirstSec = -GameDefine.unixEpochTicks / TimeSpan.TicksPerSecond;
+    private static readonly long LastSec = (DateTime.MaxValue.Ticks - GameDefine.unixEpochTicks) / TimeSpan.TicksPerSecond - GameDefine.DaySecond;
+
     private readonly Logger log;
     private readonly Action midNightUpdate;
 
@@ -30,8 +35,15 @@ public sealed class ServerClock
     /// <summary>The daily check to run when the midnight timer fires.</summary>
     public event Action? MidNight;
 
+    /// <summary>Sets the clock to the server's seconds; a time no date can hold is logged and ignored.</summary>
     public void ResetTime(long sec)
     {
+        if (sec < FirstSec || sec > LastSec)
+        {
+            log.Error(string.Create(CultureInfo.InvariantCulture, $"ResetTime: the server time {sec} is no date and is ignored"));
+            return;
+        }
+
         init = true;
         serverTimeSec = sec;
         RefreshMidNight();
