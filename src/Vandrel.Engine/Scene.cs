@@ -282,8 +282,10 @@ public sealed class Scene
         target.IsDestroyPending = true;
         for (var i = 0; i < target.Transform.ChildCount; i++)
             DestroySubtree(target.Transform.GetChild(i).SceneObject);
-        foreach (var component in target.Components)
-            component.RunDestroy();
+        // By index: an OnDestroy may add a component, which leaves with the object.
+        var own = target.Components;
+        for (var i = 0; i < own.Count; i++)
+            own[i].RunDestroy();
         target.IsDestroyed = true;
         hasDestroyedComponents |= target.Components.Count > 0;
     }

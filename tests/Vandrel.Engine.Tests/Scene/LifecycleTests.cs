@@ -117,6 +117,21 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void A_component_added_by_OnDestroy_leaves_with_its_object()
+    {
+        var doomed = host.Scene.CreateObject("doomed");
+        AddProbe("d", doomed).OnDestroyed = p => AddProbe("late", p.SceneObject);
+        host.Step();
+        doomed.Destroy();
+        host.Step();
+        journal.Clear();
+        host.Step();
+
+        Assert.Empty(journal);
+        Assert.Null(host.Scene.FindObjectOfType<Probe>(includeInactive: true));
+    }
+
+    [Fact]
     public void A_throwing_update_is_logged_and_other_components_still_run()
     {
         AddProbe("bad").OnUpdate = _ => throw new InvalidOperationException("boom");
