@@ -280,13 +280,24 @@ public sealed class Scene
     private void DestroySubtree(SceneObject target)
     {
         target.IsDestroyPending = true;
-        for (var i = 0; i < target.Transform.ChildCount; i++)
-            DestroySubtree(target.Transform.GetChild(i).SceneObject);
+        DestroyChildren(target);
         // By index: an OnDestroy may add a component, which leaves with the object.
         var own = target.Components;
         for (var i = 0; i < own.Count; i++)
             own[i].RunDestroy();
+        // Children an OnDestroy created (a parting effect) leave too, or they would run on detached from the tree.
+        DestroyChildren(target);
         target.IsDestroyed = true;
         hasDestroyedComponents |= target.Components.Count > 0;
+    }
+
+    private void DestroyChildren(SceneObject target)
+    {
+        for (var i = 0; i < target.Transform.ChildCount; i++)
+        {
+            var child = target.Transform.GetChild(i).SceneObject;
+            if (!child.IsDestroyed)
+                DestroySubtree(child);
+        }
     }
 }
