@@ -174,7 +174,7 @@ public sealed class Scene
         if (component is Renderer renderer)
             renderers.Remove(renderer);
         if (component == MainCamera)
-            MainCamera = FindObjectOfType<Camera2D>() is { IsActiveAndEnabled: true } next && next != component ? next : null;
+            MainCamera = FirstLiveCamera();
     }
 
     internal void Guard(Component component, string phase, Action<Component> call)
@@ -201,6 +201,17 @@ public sealed class Scene
     {
         roots.Remove(sceneObject);
         roots.Insert(Math.Clamp(index, 0, roots.Count), sceneObject);
+    }
+
+    private Camera2D? FirstLiveCamera()
+    {
+        foreach (var component in components)
+        {
+            if (component is Camera2D { IsActiveAndEnabled: true } camera)
+                return camera;
+        }
+
+        return null;
     }
 
     private void StartPending()
