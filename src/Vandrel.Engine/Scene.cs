@@ -94,6 +94,8 @@ public sealed class Scene
     {
         if (parent is not null && parent.SceneObject.Scene != this)
             throw new InvalidOperationException("The parent belongs to another scene.");
+        if (parent is not null && parent.SceneObject.IsDestroyed)
+            throw new InvalidOperationException($"Cannot create '{name}' under destroyed object '{parent.SceneObject.Name}'.");
         return new SceneObject(this, name, parent);
     }
 
