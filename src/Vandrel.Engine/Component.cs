@@ -119,7 +119,13 @@ public abstract class Component
 
         var shouldBeLive = enabled && SceneObject.ActiveInHierarchy && !IsDestroyed;
         if (shouldBeLive == IsLive)
+        {
+            // A disabled component's routines run on while its object is active, but not past its deactivation.
+            if (!SceneObject.ActiveInHierarchy)
+                StopAllRoutines();
             return;
+        }
+
         IsLive = shouldBeLive;
         if (shouldBeLive)
         {

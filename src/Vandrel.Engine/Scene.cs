@@ -94,6 +94,8 @@ public sealed class Scene
     {
         if (parent is not null && parent.SceneObject.Scene != this)
             throw new InvalidOperationException("The parent belongs to another scene.");
+        if (parent is not null && parent.SceneObject.IsDestroyed)
+            throw new InvalidOperationException($"Cannot create '{name}' under destroyed object '{parent.SceneObject.Name}'.");
         return new SceneObject(this, name, parent);
     }
 
@@ -174,7 +176,7 @@ public sealed class Scene
         if (component is Renderer renderer)
             renderers.Remove(renderer);
         if (component == MainCamera)
-            MainCamera = FindObjectOfType<Camera2D>() is { IsActiveAndEnabled: true } next && next != component ? next : null;
+            MainCamera = FirstLiveCamera();
     }
 
     internal void Guard(Component component, string phase, Action<Component> call)
@@ -201,6 +203,17 @@ public sealed class Scene
     {
         roots.Remove(sceneObject);
         roots.Insert(Math.Clamp(index, 0, roots.Count), sceneObject);
+    }
+
+    private Camera2D? FirstLiveCamera()
+    {
+        foreach (var component in components)
+        {
+            if (component is Camera2D { IsActiveAndEnabled: true } camera)
+                return camera;
+        }
+
+        return null;
     }
 
     private void StartPending()
@@ -280,11 +293,24 @@ public sealed class Scene
     private void DestroySubtree(SceneObject target)
     {
         target.IsDestroyPending = true;
-        for (var i = 0; i < target.Transform.ChildCount; i++)
-            DestroySubtree(target.Transform.GetChild(i).SceneObject);
-        foreach (var component in target.Components)
-            component.RunDestroy();
+        DestroyChildren(target);
+        // By index: an OnDestroy may add a component, which leaves with the object.
+        var own = target.Components;
+        for (var i = 0; i < own.Count; i++)
+            own[i].RunDestroy();
+        // Children an OnDestroy created (a parting effect) leave too, or they would run on detached from the tree.
+        DestroyChildren(target);
         target.IsDestroyed = true;
         hasDestroyedComponents |= target.Components.Count > 0;
+    }
+
+    private void DestroyChildren(SceneObject target)
+    {
+        for (var i = 0; i < target.Transform.ChildCount; i++)
+        {
+            var child = target.Transform.GetChild(i).SceneObject;
+            if (!child.IsDestroyed)
+                DestroySubtree(child);
+        }
     }
 }

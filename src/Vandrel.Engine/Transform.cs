@@ -132,6 +132,8 @@ public sealed class Transform
             throw new InvalidOperationException($"Cannot parent '{SceneObject.Name}' under its own descendant '{parent.SceneObject.Name}'.");
         if (parent is not null && parent.SceneObject.Scene != SceneObject.Scene)
             throw new InvalidOperationException("Objects of different scenes cannot be parented.");
+        if (parent is not null && parent.SceneObject.IsDestroyed)
+            throw new InvalidOperationException($"Cannot parent '{SceneObject.Name}' under destroyed object '{parent.SceneObject.Name}'.");
 
         var worldPosition = Position;
         var worldRotation = Rotation;

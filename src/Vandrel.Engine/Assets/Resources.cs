@@ -151,10 +151,10 @@ public sealed class Resources
             var folder = Path.GetDirectoryName(path) ?? string.Empty;
             var pages = new List<Texture?>();
             foreach (var page in json["pages"]?.AsArray() ?? new JsonArray())
-                pages.Add(LoadTexture(Path.Combine(folder, page!.GetValue<string>())));
+                pages.Add(LoadTexture(Path.Combine(folder, Required(page, "page name").GetValue<string>())));
             foreach (var node in json["sprites"]?.AsArray() ?? new JsonArray())
             {
-                var frame = ReadFrame(atlas, pages, node!, path);
+                var frame = ReadFrame(atlas, pages, Required(node, "sprite"), path);
                 if (frame is not null && !atlas.Add(frame))
                     log.Warning($"Atlas {path}: sprite '{frame.Name}' appears twice; the first is kept");
             }
@@ -170,7 +170,7 @@ public sealed class Resources
 
     private SpriteFrame? ReadFrame(Atlas atlas, List<Texture?> pages, JsonNode node, string path)
     {
-        var name = node["name"]!.GetValue<string>();
+        var name = Required(node["name"], "name").GetValue<string>();
         var page = node["page"]?.GetValue<int>() ?? 0;
         if (page < 0 || page >= pages.Count || pages[page] is not { } texture)
         {
@@ -184,17 +184,19 @@ public sealed class Resources
             Name = name,
             Atlas = atlas,
             Texture = texture,
-            X = node["x"]!.GetValue<int>(),
-            Y = node["y"]!.GetValue<int>(),
-            Width = node["w"]!.GetValue<int>(),
-            Height = node["h"]!.GetValue<int>(),
+            X = Required(node["x"], "x").GetValue<int>(),
+            Y = Required(node["y"], "y").GetValue<int>(),
+            Width = Required(node["w"], "w").GetValue<int>(),
+            Height = Required(node["h"], "h").GetValue<int>(),
             PivotX = node["pivotX"]?.GetValue<float>() ?? 0.5f,
             PivotY = node["pivotY"]?.GetValue<float>() ?? 0.5f,
             Border = border is { Count: 4 }
-                ? new SliceBorder(border[0]!.GetValue<int>(), border[1]!.GetValue<int>(), border[2]!.GetValue<int>(), border[3]!.GetValue<int>())
+                ? new SliceBorder(Required(border[0], "border").GetValue<int>(), Required(border[1], "border").GetValue<int>(), Required(border[2], "border").GetValue<int>(), Required(border[3], "border").GetValue<int>())
                 : default,
         };
     }
+
+    private static JsonNode Required(JsonNode? node, string what) => node ?? throw new FormatException($"{what} is missing");
 
     private Dictionary<string, SpriteFrame> BuildSpriteIndex()
     {

@@ -14,6 +14,9 @@ public sealed class Preferences
     private readonly string? path;
     private readonly Logger log;
 
+    // The last write failed: the frame flush waits for the next change instead of failing every frame.
+    private bool writeFailing;
+
     /// <summary>A store backed by <paramref name="filePath"/>; null keeps it in memory only.</summary>
     public Preferences(string? filePath, Logger log)
     {
@@ -36,7 +39,7 @@ public sealed class Preferences
         if (values.TryGetValue(key, out var old) && old == value)
             return;
         values[key] = value;
-        IsDirty = true;
+        MarkChanged();
     }
 
     public int GetInt(string key, int defaultValue = 0) =>
@@ -52,7 +55,7 @@ public sealed class Preferences
     public void DeleteKey(string key)
     {
         if (values.Remove(key))
-            IsDirty = true;
+            MarkChanged();
     }
 
     public void DeleteAll()
@@ -60,7 +63,7 @@ public sealed class Preferences
         if (values.Count == 0)
             return;
         values.Clear();
-        IsDirty = true;
+        MarkChanged();
     }
 
     /// <summary>Writes the file now when anything changed since the last write.</summary>
@@ -74,15 +77,27 @@ public sealed class Preferences
         try
         {
             WriteAtomically(path);
+            writeFailing = false;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             IsDirty = true;
+            writeFailing = true;
             log.Error($"Preferences could not be written to {path}: {ex.Message}");
         }
     }
 
-    internal void SaveIfChanged() => Save();
+    internal void SaveIfChanged()
+    {
+        if (!writeFailing)
+            Save();
+    }
+
+    private void MarkChanged()
+    {
+        IsDirty = true;
+        writeFailing = false;
+    }
 
     private void WriteAtomically(string target)
     {

@@ -67,7 +67,20 @@ public sealed class Localization
     }
 
     /// <summary>The text of a key with its placeholders filled, numbers and dates in the invariant culture.</summary>
-    public string Format(string key, params object?[] args) => string.Format(CultureInfo.InvariantCulture, Get(key), args);
+    public string Format(string key, params object?[] args)
+    {
+        var text = Get(key);
+        try
+        {
+            return string.Format(CultureInfo.InvariantCulture, text, args);
+        }
+        catch (FormatException)
+        {
+            // A table's typo must not take the screen down: show the text as written.
+            Report(key + "\nformat", $"Localization: '{key}' in {Language} has placeholders that do not fit its values; shown unfilled");
+            return text;
+        }
+    }
 
     private void Report(string key, string message)
     {

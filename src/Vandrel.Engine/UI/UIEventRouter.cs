@@ -136,10 +136,15 @@ internal sealed class UIEventRouter
                     handler.OnDragEnd();
             }
         }
+        else if (Pointer.IsDragging && dragScrollView is { IsActiveAndEnabled: true })
+        {
+            // The dragged widget is gone; the scroll view it moved must still let go.
+            dragScrollView.OnDragEnd();
+        }
 
         if (Pointer.IsDragging)
         {
-            if (under is not null && pressed is not null)
+            if (under is not null && pressed is not null && !pressed.IsDestroyed)
             {
                 drop.Clear();
                 under.GetComponents(drop);

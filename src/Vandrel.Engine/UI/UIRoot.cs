@@ -187,7 +187,13 @@ public sealed class UIRoot : Renderer
             if (components[i] is not UIWidget { IsActiveAndEnabled: true } widget)
                 continue;
             widget.Root = this;
-            widget.Panel = panel;
+            if (widget.Panel != panel)
+            {
+                // A panel added, turned off or moved over the widget changes its place in the order.
+                widget.Panel = panel;
+                orderDirty = true;
+            }
+
             widget.PanelAlpha = alpha;
             widget.HasClip = hasClip;
             widget.Clip = clip;

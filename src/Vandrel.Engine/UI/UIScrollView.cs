@@ -151,6 +151,13 @@ public sealed class UIScrollView : Component, IDragHandler
         Stopped?.Invoke();
     }
 
+    protected override void OnDisable()
+    {
+        // A view hidden mid-drag never hears the release; it comes back at rest.
+        IsDragging = false;
+        moving = false;
+    }
+
     private void OnSpringFinished()
     {
         if (!IsDragging)

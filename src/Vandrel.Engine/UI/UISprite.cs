@@ -122,6 +122,8 @@ public sealed class UISprite : UIWidget
 
     private void FillTiled(UIDrawContext context, SpriteFrame sprite)
     {
+        if (sprite.Width <= 0 || sprite.Height <= 0)
+            return;
         var min = LocalMin;
         for (float y = 0; y < Height; y += sprite.Height)
         {

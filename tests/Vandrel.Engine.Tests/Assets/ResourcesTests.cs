@@ -49,6 +49,21 @@ public class ResourcesTests : IDisposable
     }
 
     [Theory]
+    [InlineData("""{ "pages": ["UI_0.png"], "sprites": [ { "name": "Button", "page": 0, "y": 2, "w": 30, "h": 20 } ] }""")]
+    [InlineData("""{ "pages": ["UI_0.png"], "sprites": [ { "page": 0, "x": 1, "y": 2, "w": 30, "h": 20 } ] }""")]
+    [InlineData("""{ "pages": ["UI_0.png"], "sprites": [ null ] }""")]
+    [InlineData("""{ "pages": [null], "sprites": [] }""")]
+    [InlineData("""{ "pages": ["UI_0.png"], "sprites": [ { "name": "B", "x": 1, "y": 2, "w": 3, "h": 4, "border": [1, null, 1, 1] } ] }""")]
+    public void An_atlas_with_a_missing_field_logs_one_error_and_gives_null(string table)
+    {
+        File.WriteAllBytes(Path.Combine(root, "Atlases", "UI_0.png"), OnePixelPng);
+        Write("Atlases/UI.json", table);
+
+        Assert.Null(resources.LoadAtlas("Atlases/UI"));
+        Assert.Contains("Atlases/UI", Assert.Single(log.Errors));
+    }
+
+    [Theory]
     [InlineData("Data/Missing", "Data/Missing.json")]
     [InlineData("Data/Broken", "Data/Broken.json")]
     public void Missing_or_malformed_json_logs_one_error_naming_the_path(string path, string named)

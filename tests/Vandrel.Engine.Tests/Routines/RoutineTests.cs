@@ -123,6 +123,18 @@ public class RoutineTests
     }
 
     [Fact]
+    public void Routines_of_a_disabled_component_stop_when_its_object_is_deactivated()
+    {
+        runner.StartRoutine(Tagged(null, "resumed"));
+        runner.Enabled = false;
+        runner.SceneObject.SetActive(false);
+        runner.SceneObject.SetActive(true);
+        host.Step(3);
+
+        Assert.Empty(journal);
+    }
+
+    [Fact]
     public void A_throwing_routine_is_logged_and_stopped()
     {
         var routine = runner.StartRoutine(Body());

@@ -117,6 +117,41 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void A_component_added_by_OnDestroy_leaves_with_its_object()
+    {
+        var doomed = host.Scene.CreateObject("doomed");
+        AddProbe("d", doomed).OnDestroyed = p => AddProbe("late", p.SceneObject);
+        host.Step();
+        doomed.Destroy();
+        host.Step();
+        journal.Clear();
+        host.Step();
+
+        Assert.Empty(journal);
+        Assert.Null(host.Scene.FindObjectOfType<Probe>(includeInactive: true));
+    }
+
+    [Fact]
+    public void A_child_created_by_OnDestroy_leaves_with_its_parent()
+    {
+        var doomed = host.Scene.CreateObject("doomed");
+        SceneObject? spawned = null;
+        AddProbe("d", doomed).OnDestroyed = p =>
+        {
+            spawned = p.SceneObject.CreateChild("effect");
+            AddProbe("fx", spawned);
+        };
+        host.Step();
+        doomed.Destroy();
+        host.Step();
+        journal.Clear();
+        host.Step();
+
+        Assert.True(spawned!.IsDestroyed);
+        Assert.Empty(journal);
+    }
+
+    [Fact]
     public void A_throwing_update_is_logged_and_other_components_still_run()
     {
         AddProbe("bad").OnUpdate = _ => throw new InvalidOperationException("boom");

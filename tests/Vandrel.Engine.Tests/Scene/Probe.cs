@@ -11,6 +11,8 @@ internal sealed class Probe : Component
 
     public Action<Probe>? OnUpdate { get; set; }
 
+    public Action<Probe>? OnDestroyed { get; set; }
+
     protected override void Awake() => Journal.Add($"{Tag}.Awake");
 
     protected override void OnEnable() => Journal.Add($"{Tag}.OnEnable");
@@ -27,5 +29,9 @@ internal sealed class Probe : Component
 
     protected override void OnDisable() => Journal.Add($"{Tag}.OnDisable");
 
-    protected override void OnDestroy() => Journal.Add($"{Tag}.OnDestroy");
+    protected override void OnDestroy()
+    {
+        Journal.Add($"{Tag}.OnDestroy");
+        OnDestroyed?.Invoke(this);
+    }
 }

@@ -40,6 +40,20 @@ public class TransformTests
         Assert.Throws<InvalidOperationException>(() => a.SetParent(a));
     }
 
+    [Fact]
+    public void Nothing_can_be_placed_under_an_object_that_has_left_the_scene()
+    {
+        var gone = host.Scene.CreateObject("gone");
+        gone.Destroy();
+        host.Step();
+        var item = host.Scene.CreateObject("item");
+
+        Assert.Throws<InvalidOperationException>(() => item.Transform.SetParent(gone.Transform));
+        Assert.Throws<InvalidOperationException>(() => host.Scene.CreateObject("late", gone.Transform));
+        Assert.Null(item.Transform.Parent);
+        Assert.Same(item, host.Scene.GetRoot(host.Scene.RootCount - 1));
+    }
+
     private static void AssertClose(Vector3 expected, Vector3 actual)
     {
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");

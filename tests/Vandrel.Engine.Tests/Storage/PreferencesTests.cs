@@ -86,4 +86,21 @@ public class PreferencesTests : IDisposable
         host.Step();
         Assert.Contains("\"Agree\"", File.ReadAllText(FilePath));
     }
+
+    [Fact]
+    public void A_store_that_cannot_be_written_logs_once_keeps_its_changes_and_writes_them_when_it_can()
+    {
+        File.WriteAllText(folder, "a file where the folder should be");
+        var prefs = Open();
+        prefs.SetString("Agree", "y");
+
+        for (var frame = 0; frame < 5; frame++)
+            prefs.SaveIfChanged();
+
+        Assert.Single(log.Errors);
+        Assert.True(prefs.IsDirty);
+        File.Delete(folder);
+        prefs.Save();
+        Assert.Contains("\"Agree\"", File.ReadAllText(FilePath));
+    }
 }

@@ -32,6 +32,23 @@ public class DrawOrderTests
     }
 
     [Fact]
+    public void A_panel_added_or_turned_off_over_shown_widgets_resorts_them()
+    {
+        var low = ui.Panel("low", 1);
+        ui.Box("low-a", 0, 0, parent: low.Transform);
+        var group = ui.Scene.CreateObject("group", ui.Root.Transform);
+        ui.Box("raised", 0, 0, parent: group.Transform);
+        Assert.Equal(new[] { "raised", "low-a" }, Drawn());
+
+        var raise = group.AddComponent<UIPanel>();
+        raise.Depth = 5;
+        Assert.Equal(new[] { "low-a", "raised" }, Drawn());
+
+        raise.Enabled = false;
+        Assert.Equal(new[] { "raised", "low-a" }, Drawn());
+    }
+
+    [Fact]
     public void The_topmost_widget_by_panel_then_widget_depth_takes_the_hit()
     {
         var high = ui.Panel("high", 5);

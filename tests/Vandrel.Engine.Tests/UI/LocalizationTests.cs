@@ -10,7 +10,7 @@ public sealed class LocalizationTests : IDisposable
     {
         Directory.CreateDirectory(Path.Combine(assets, "Localization"));
         Write("English", """{ "Confirm": "Confirm", "Only_English": "English only", "Price": "{0:N0} gold" }""");
-        Write("Korean", """{ "Confirm": "확인", "Price": "{0:N0} 골드" }""");
+        Write("Korean", """{ "Confirm": "확인", "Price": "{0:N0} 골드", "Reward": "{0} 골드 {1}개" }""");
         Write("Thai", """[ "not", "an", "object" ]""");
     }
 
@@ -32,6 +32,18 @@ public sealed class LocalizationTests : IDisposable
         Assert.Equal("No_Such_Key", localization.Get("No_Such_Key"));
         Assert.Equal(2, ui.Host.LogLines.Lines.Count(l => l.Message.Contains("Only_English") || l.Message.Contains("No_Such_Key")));
         Assert.Equal("1,234,567 골드", localization.Format("Price", 1234567));
+    }
+
+    [Fact]
+    public void A_translation_with_a_broken_placeholder_gives_its_text_unfilled_and_is_logged_once()
+    {
+        var ui = new UITestScene(assetsRoot: assets);
+        var localization = Localization.Of(ui.Scene);
+        localization.SetLanguage("Korean");
+
+        Assert.Equal("{0} 골드 {1}개", localization.Format("Reward", 5));
+        Assert.Equal("{0} 골드 {1}개", localization.Format("Reward", 5));
+        Assert.Single(ui.Host.LogLines.Lines, l => l.Message.Contains("Reward"));
     }
 
     [Fact]

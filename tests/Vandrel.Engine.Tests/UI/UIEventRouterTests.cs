@@ -35,6 +35,24 @@ public class UIEventRouterTests
     }
 
     [Fact]
+    public void A_dragged_widget_destroyed_before_release_is_not_dropped()
+    {
+        var source = ui.Box("source", 0, 0);
+        var target = ui.Box("target", 200, 0).SceneObject.AddComponent<Recorder>();
+
+        ui.Host.PointerDown(ui.Screen(0, 0));
+        ui.Host.PointerMove(ui.Screen(100, 0));
+        ui.Host.Step();
+        source.SceneObject.Destroy();
+        ui.Host.Step();
+        ui.Host.PointerMove(ui.Screen(200, 0));
+        ui.Host.PointerUp(ui.Screen(200, 0));
+        ui.Host.Step();
+
+        Assert.DoesNotContain("drop source", target.Events);
+    }
+
+    [Fact]
     public void A_full_screen_click_catcher_takes_presses_that_nothing_above_takes()
     {
         var catcher = ui.Add<UIClickCatcher>("catcher").SceneObject.AddComponent<Recorder>();

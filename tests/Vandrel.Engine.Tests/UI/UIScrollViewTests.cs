@@ -38,6 +38,45 @@ public class UIScrollViewTests
     }
 
     [Fact]
+    public void A_view_whose_dragged_cell_is_destroyed_mid_drag_still_ends_the_drag_and_springs_back()
+    {
+        var stopped = 0;
+        view.Stopped += () => stopped++;
+        var cell = ui.Scene.Find("UI Root/list/grid/cell 0")!;
+
+        ui.Host.PointerDown(ui.Screen(0, 100));
+        ui.Host.Step();
+        ui.Host.PointerMove(ui.Screen(0, 0));
+        ui.Host.Step();
+        Assert.True(view.IsDragging);
+        cell.Destroy();
+        ui.Host.Step();
+        ui.Host.PointerUp(ui.Screen(0, -100));
+        ui.Host.Step();
+
+        Assert.False(view.IsDragging);
+        Assert.True(ui.Host.StepUntil(() => stopped > 0, 600));
+        Assert.Equal(Vector2.Zero, view.ConstrainOffset());
+    }
+
+    [Fact]
+    public void A_view_hidden_mid_drag_is_at_rest_when_shown_again()
+    {
+        ui.Host.PointerDown(ui.Screen(0, 100));
+        ui.Host.Step();
+        ui.Host.PointerMove(ui.Screen(0, 0));
+        ui.Host.Step();
+        Assert.True(view.IsDragging);
+        panel.SceneObject.SetActive(false);
+        ui.Host.PointerUp(ui.Screen(0, 0));
+        ui.Host.Step();
+        panel.SceneObject.SetActive(true);
+        ui.Host.Step();
+
+        Assert.False(view.IsDragging);
+    }
+
+    [Fact]
     public void A_view_dragged_past_its_content_springs_back_and_reports_it_stopped()
     {
         var stopped = 0;

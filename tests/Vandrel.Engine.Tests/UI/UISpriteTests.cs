@@ -105,6 +105,17 @@ public class UISpriteTests
         Assert.Equal(new[] { (50, 0, 50, 100, new Vector2(100, 100)), (0, 0, 50, 100, new Vector2(100, 100)) }, quads);
     }
 
+    [Theory]
+    [InlineData(0, 40)]
+    [InlineData(40, 0)]
+    public void A_tiled_sprite_of_no_size_draws_nothing_instead_of_looping_forever(int width, int height)
+    {
+        var sprite = Sprite(UISpriteType.Tiled, 200, 100);
+        sprite.Sprite = new SpriteFrame { Name = "empty", Atlas = new Atlas("A", 100f), Texture = texture, Width = width, Height = height };
+
+        Assert.Empty(Quads());
+    }
+
     [Fact]
     public void Pixel_perfect_takes_the_sprite_size()
     {
