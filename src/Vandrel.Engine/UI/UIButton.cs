@@ -11,6 +11,7 @@ public class UIButton : Component, IPressHandler, IClickHandler
 {
     private bool isEnabled = true;
     private bool pressed;
+    private float shownLookAlpha = 1f;
 
     /// <summary>The widget that shows the looks; the widget of the button's object when null.</summary>
     public UIWidget? Target { get; set; }
@@ -73,9 +74,11 @@ public class UIButton : Component, IPressHandler, IClickHandler
         var target = LookTarget();
         if (target is null)
             return;
-        var alpha = target.Alpha;
+        // The widget's alpha is its own (a fade) times the look shown last; only the look's share is replaced.
+        var ownAlpha = shownLookAlpha > 0f ? target.Alpha / shownLookAlpha : 1f;
         var color = !isEnabled ? DisabledColor : pressed ? PressedColor : NormalColor;
-        target.Color = color with { A = color.A * alpha };
+        target.Color = color with { A = Math.Clamp(color.A * ownAlpha, 0f, 1f) };
+        shownLookAlpha = color.A;
         if (target is UISprite sprite)
         {
             var look = !isEnabled ? DisabledSprite : pressed ? PressedSprite : null;

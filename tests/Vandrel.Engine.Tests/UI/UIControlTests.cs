@@ -62,6 +62,24 @@ public class UIControlTests
     }
 
     [Fact]
+    public void A_translucent_look_keeps_its_alpha_over_repeated_presses_and_a_fade_survives()
+    {
+        var widget = ui.Box("button", 0, 0);
+        var button = widget.SceneObject.AddComponent<UIButton>();
+        button.PressedColor = new Vandrel.Engine.Rendering.Color(0.5f, 0.5f, 0.5f, 0.5f);
+        ui.Host.Step();
+        widget.Alpha = 0.8f;
+
+        for (var i = 0; i < 3; i++)
+            ui.Host.Tap(ui.Screen(0, 0));
+        button.OnPress(true);
+
+        Assert.Equal(0.4f, widget.Alpha, 3);
+        button.OnPress(false);
+        Assert.Equal(0.8f, widget.Alpha, 3);
+    }
+
+    [Fact]
     public void A_popup_list_opens_below_and_selects_the_clicked_item()
     {
         var list = ui.Box("list", 0, 0).SceneObject.AddComponent<UIPopupList>();
