@@ -52,6 +52,12 @@ public sealed class RenderList
         var pivotX = flipX ? 1f - frame.PivotX : frame.PivotX;
         var pivotY = flipY ? 1f - frame.PivotY : frame.PivotY;
         var quad = Matrix3x2.CreateScale(unitsW, unitsH) * Matrix3x2.CreateTranslation(-pivotX * unitsW, -pivotY * unitsH);
+        AddQuad(frame, quad * world, color, flash, flipX, flipY, key);
+    }
+
+    /// <summary>Adds a sprite frame's picture on a quad that <paramref name="quad"/> maps from the unit square.</summary>
+    internal void AddQuad(SpriteFrame frame, Matrix3x2 quad, Color color, float flash, bool flipX, bool flipY, SortKey key)
+    {
         Add(new DrawItem
         {
             Texture = frame.Texture,
@@ -59,7 +65,7 @@ public sealed class RenderList
             SourceY = frame.Y,
             SourceWidth = frame.Width,
             SourceHeight = frame.Height,
-            Transform = quad * world,
+            Transform = quad,
             Color = color,
             FlashAmount = flash,
             FlipX = flipX,

@@ -1,0 +1,172 @@
+using System.Numerics;
+
+namespace Vandrel.Engine.Rendering;
+
+/// <summary>
+/// Plays <see cref="AnimationClip"/>s as named states on its object's transform and sprite renderer, and relays the
+/// clips' events: each event fires once every time playback passes its time, in time order.
+/// </summary>
+public sealed class Animator : Component
+{
+    private readonly Dictionary<int, AnimationClip> states = new();
+    private readonly Dictionary<int, float> floats = new();
+    private AnimationClip? clip;
+    private float time;
+    private int loops;
+    private int nextEvent;
+    private int playCount;
+
+    /// <summary>Playback rate; 1 is normal, 0 holds the pose.</summary>
+    public float Speed { get; set; } = 1f;
+
+    /// <summary>When set, playback follows real time instead of the scene's scaled time.</summary>
+    public bool UseUnscaledTime { get; set; }
+
+    /// <summary>Receives the name of every clip event that playback passes.</summary>
+    public event Action<string>? EventRaised;
+
+    /// <summary>The hash of the playing state's name, or 0 before anything plays.</summary>
+    public int CurrentStateHash { get; private set; }
+
+    /// <summary>Seconds of the playing clip, or 0 before anything plays.</summary>
+    public float CurrentClipLength => clip?.Length ?? 0f;
+
+    /// <summary>Playback position in clip lengths: the whole part counts finished loops.</summary>
+    public float NormalizedTime => clip is null || clip.Length <= 0f ? 0f : loops + time / clip.Length;
+
+    /// <summary>The stable 32-bit FNV-1a hash of a state or parameter name, over its UTF-16 code units.</summary>
+    public static int StringToHash(string name)
+    {
+        var hash = 2166136261u;
+        foreach (var c in name)
+        {
+            hash ^= c;
+            hash *= 16777619u;
+        }
+
+        return unchecked((int)hash);
+    }
+
+    /// <summary>Adds (or replaces) the state named after <paramref name="state"/>'s clip.</summary>
+    public void AddState(AnimationClip state) => states[StringToHash(state.Name)] = state;
+
+    public bool HasState(int hash) => states.ContainsKey(hash);
+
+    /// <summary>Starts the state from its beginning; an unknown state is logged and nothing changes.</summary>
+    public bool Play(int hash)
+    {
+        if (!states.TryGetValue(hash, out var next))
+        {
+            Scene.Log.Warning($"Animator '{Name}' has no state with hash {hash}.");
+            return false;
+        }
+
+        clip = next;
+        CurrentStateHash = hash;
+        time = 0f;
+        loops = 0;
+        nextEvent = 0;
+        playCount++;
+        Apply();
+        return true;
+    }
+
+    public bool Play(string name) => Play(StringToHash(name));
+
+    public void SetFloat(int hash, float value) => floats[hash] = value;
+
+    public void SetFloat(string name, float value) => SetFloat(StringToHash(name), value);
+
+    /// <summary>The parameter's value, or 0 when it was never set.</summary>
+    public float GetFloat(int hash) => floats.GetValueOrDefault(hash);
+
+    public float GetFloat(string name) => GetFloat(StringToHash(name));
+
+    protected internal override void Update()
+    {
+        var delta = UseUnscaledTime ? Scene.Clock.UnscaledDeltaTime : Scene.Clock.DeltaTime;
+        Advance(delta * Speed);
+    }
+
+    private void Advance(float seconds)
+    {
+        if (clip is null || seconds <= 0f || float.IsNaN(seconds))
+            return;
+        var playing = playCount;
+        var target = time + seconds;
+        while (clip.Loop && target >= clip.Length)
+        {
+            if (!RaiseUpTo(clip.Length, playing))
+                return;
+            target -= clip.Length;
+            loops++;
+            nextEvent = 0;
+        }
+
+        time = clip.Loop ? target : MathF.Min(target, clip.Length);
+        if (!RaiseUpTo(time, playing))
+            return;
+        Apply();
+    }
+
+    /// <summary>Raises the pending events up to <paramref name="until"/>; false when a handler started another play.</summary>
+    private bool RaiseUpTo(float until, int playing)
+    {
+        var events = clip!.Events;
+        while (nextEvent < events.Count && events[nextEvent].Time <= until)
+        {
+            var name = events[nextEvent++].Name;
+            EventRaised?.Invoke(name);
+            if (playCount != playing)
+                return false;
+        }
+
+        return true;
+    }
+
+    private void Apply()
+    {
+        var c = clip!;
+        if (Segment(c.Position, time, out var a, out var b, out var t))
+            Transform.LocalPosition = Vector3.Lerp(c.Position[a].Value, c.Position[b].Value, t);
+        if (Segment(c.Rotation, time, out a, out b, out t))
+            Transform.LocalRotation = c.Rotation[a].Value + (c.Rotation[b].Value - c.Rotation[a].Value) * t;
+        if (Segment(c.Scale, time, out a, out b, out t))
+            Transform.LocalScale = Vector3.Lerp(c.Scale[a].Value, c.Scale[b].Value, t);
+        if (c.Sprite.Count == 0 && c.Color.Count == 0)
+            return;
+        var sprite = SceneObject.GetComponent<SpriteRenderer>();
+        if (sprite is null)
+            return;
+        if (Segment(c.Sprite, time, out a, out b, out t))
+            sprite.SpriteName = c.Sprite[t >= 1f ? b : a].Value;
+        if (Segment(c.Color, time, out a, out b, out t))
+            sprite.Color = Color.Lerp(c.Color[a].Value, c.Color[b].Value, t);
+    }
+
+    /// <summary>
+    /// The keys around <paramref name="at"/> and the fraction from one to the other, clamped so that the first and
+    /// last keys hold outside them; false when there are no keys.
+    /// </summary>
+    private static bool Segment<T>(List<AnimationKey<T>> keys, float at, out int from, out int to, out float fraction)
+    {
+        from = 0;
+        to = 0;
+        fraction = 0f;
+        if (keys.Count == 0)
+            return false;
+        while (from < keys.Count - 1 && keys[from + 1].Time <= at)
+            from++;
+        if (from == keys.Count - 1)
+        {
+            to = from;
+            fraction = 1f;
+            return true;
+        }
+
+        to = from + 1;
+        var span = keys[to].Time - keys[from].Time;
+        fraction = span <= 0f ? 1f : Math.Clamp((at - keys[from].Time) / span, 0f, 1f);
+        return true;
+    }
+}
