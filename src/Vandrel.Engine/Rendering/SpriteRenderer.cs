@@ -5,21 +5,19 @@ namespace Vandrel.Engine.Rendering;
 /// <summary>Draws one atlas sprite at its object's transform, with tint, flip, hit flash and fade.</summary>
 public sealed class SpriteRenderer : Renderer
 {
-    private string? spriteName;
+    private SpriteSlot sprite;
 
-    public SpriteFrame? Sprite { get; set; }
+    public SpriteFrame? Sprite
+    {
+        get => sprite.Frame;
+        set => sprite.Frame = value;
+    }
 
     /// <summary>Sets <see cref="Sprite"/> by name over every atlas; an unknown name logs once and draws nothing.</summary>
     public string? SpriteName
     {
-        get => spriteName;
-        set
-        {
-            if (spriteName == value && Sprite is not null)
-                return;
-            spriteName = value;
-            Sprite = value is null ? null : Scene.Resources.FindSpriteOrReport(value);
-        }
+        get => sprite.Name;
+        set => sprite.SetName(Scene.Resources, value);
     }
 
     public Color Color { get; set; } = Color.White;
