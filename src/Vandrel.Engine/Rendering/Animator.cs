@@ -16,7 +16,7 @@ public sealed class Animator : Component
     private int nextEvent;
     private int playCount;
 
-    /// <summary>Playback rate; 1 is normal, 0 holds the pose.</summary>
+    /// <summary>Playback rate; 1 is normal, 0 or below holds the pose.</summary>
     public float Speed { get; set; } = 1f;
 
     /// <summary>When set, playback follows real time instead of the scene's scaled time.</summary>
