@@ -1,26 +1,25 @@
 using Vandrel.Engine.Assets;
+using Vandrel.Engine.Rendering;
 
 namespace Vandrel.Engine.UI;
 
 /// <summary>An atlas sprite drawn simple, 9-sliced, tiled or filled (horizontal, vertical, radial), tinted by the colour.</summary>
 public sealed class UISprite : UIWidget
 {
-    private string? spriteName;
+    private SpriteSlot spriteSlot;
     private float fillAmount = 1f;
 
-    public SpriteFrame? Sprite { get; set; }
+    public SpriteFrame? Sprite
+    {
+        get => spriteSlot.Frame;
+        set => spriteSlot.Frame = value;
+    }
 
     /// <summary>Sets <see cref="Sprite"/> by name over every atlas; an unknown name logs and draws nothing.</summary>
     public string? SpriteName
     {
-        get => spriteName;
-        set
-        {
-            if (spriteName == value && Sprite is not null)
-                return;
-            spriteName = value;
-            Sprite = value is null ? null : Scene.Resources.FindSpriteOrReport(value);
-        }
+        get => spriteSlot.Name;
+        set => spriteSlot.SetName(Scene.Resources, value);
     }
 
     public UISpriteType Type { get; set; } = UISpriteType.Simple;

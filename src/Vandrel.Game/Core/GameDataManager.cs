@@ -64,12 +64,7 @@ public sealed class GameDataManager : MonoSingleton<GameDataManager>
         sheet_Area = LoadSheet<Sheet_Area, Sheet_AreaData>(reader, "Sheet_Area");
         sheet_MobGroup = LoadSheet<Sheet_MobGroup, Sheet_MobGroupData>(reader, "Sheet_MobGroup");
         sheet_Monster = LoadSheet<Sheet_Monster, Sheet_MonsterData>(reader, "Sheet_Monster");
-        sheet_MonsterDic.EnsureCapacity(sheet_Monster.dataArray.Length);
-        foreach (var monster in sheet_Monster.dataArray)
-        {
-            if (!sheet_MonsterDic.TryAdd(monster.ID, monster))
-                log.Error(Format("Sheet_Monster has same ID ({0})", monster.ID));
-        }
+        IndexByID(sheet_Monster.dataArray, sheet_MonsterDic, static m => m.ID, "Sheet_Monster has same ID ({0})", log);
         sheet_Weapon = LoadSheet<Sheet_Weapon, Sheet_WeaponData>(reader, "Sheet_Weapon");
         sheet_Ability = LoadSheet<Sheet_Ability, Sheet_AbilityData>(reader, "Sheet_Ability");
         sheet_Soldier = LoadSheet<Sheet_Soldier, Sheet_SoldierData>(reader, "Sheet_Soldier");
@@ -79,17 +74,23 @@ public sealed class GameDataManager : MonoSingleton<GameDataManager>
         sheet_Dungeon = LoadSheet<Sheet_Dungeon, Sheet_DungeonData>(reader, "Sheet_Dungeon");
         sheet_FortressDevelop = LoadSheet<Sheet_FortressDevelop, Sheet_FortressDevelopData>(reader, "Sheet_FortressDevelop");
         sheet_Skill = LoadSheet<Sheet_Skill, Sheet_SkillData>(reader, "Sheet_Skill");
-        sheet_SkillDic.EnsureCapacity(sheet_Skill.dataArray.Length);
-        foreach (var skill in sheet_Skill.dataArray)
-        {
-            if (!sheet_SkillDic.TryAdd(skill.ID, skill))
-                log.Error(Format("sheet_Skill has same ID ({0})", skill.ID));
-        }
+        IndexByID(sheet_Skill.dataArray, sheet_SkillDic, static k => k.ID, "sheet_Skill has same ID ({0})", log);
         sheet_SoldierPotential = LoadSheet<Sheet_SoldierPotential, Sheet_SoldierPotentialData>(reader, "Sheet_SoldierPotential");
         sheet_SummonLevel = LoadSheet<Sheet_SummonLevel, Sheet_SummonLevelData>(reader, "Sheet_SummonLevel");
         sheet_MileageLevel = LoadSheet<Sheet_MileageLevel, Sheet_MileageLevelData>(reader, "Sheet_MileageLevel");
         sheet_Attendance = LoadSheet<Sheet_Attendance, Sheet_AttendanceData>(reader, "Sheet_Attendance");
         sheet_Pass = LoadSheet<Sheet_Pass, Sheet_PassData>(reader, "Sheet_Pass");
+    }
+
+    /// <summary>Fills a lookup by id; the first row of an id wins and each later one is logged.</summary>
+    private static void IndexByID<TRow>(TRow[] rows, Dictionary<long, TRow> index, Func<TRow, long> id, string duplicateFormat, Logger log)
+    {
+        index.EnsureCapacity(rows.Length);
+        foreach (var row in rows)
+        {
+            if (!index.TryAdd(id(row), row))
+                log.Error(Format(duplicateFormat, id(row)));
+        }
     }
 
     private TSheet LoadSheet<TSheet, TRow>(SheetReader reader, string sheetName)
