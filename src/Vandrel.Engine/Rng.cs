@@ -6,6 +6,7 @@ namespace Vandrel.Engine;
 public sealed class Rng
 {
     private Random random;
+    private Queue<int>? script;
 
     public Rng()
     {
@@ -19,12 +20,36 @@ public sealed class Rng
 
     public void Reseed(int seed) => random = new Random(seed);
 
+    /// <summary>
+    /// Makes the next integer draws return <paramref name="values"/> in order, for tests that give exactly the draws a
+    /// rule makes. While a script is set, a draw that runs past its end or gets a value outside its range throws.
+    /// </summary>
+    public void Script(params int[] values) => script = new Queue<int>(values);
+
+    /// <summary>Ends a script; integer draws are random again.</summary>
+    public void EndScript() => script = null;
+
+    /// <summary>How many scripted draws have not been taken yet (0 without a script).</summary>
+    public int ScriptedLeft => script?.Count ?? 0;
+
     /// <summary>An integer in [min, max); gives min when the range is empty.</summary>
     public int Range(int minInclusive, int maxExclusive)
     {
+        if (script is not null)
+            return NextScripted(minInclusive, maxExclusive);
         if (maxExclusive <= minInclusive)
             return minInclusive;
         return random.Next(minInclusive, maxExclusive);
+    }
+
+    private int NextScripted(int minInclusive, int maxExclusive)
+    {
+        if (!script!.TryDequeue(out var value))
+            throw new InvalidOperationException($"Scripted draw Range({minInclusive}, {maxExclusive}) asked after the script ran out.");
+        var upper = Math.Max(minInclusive + 1, maxExclusive);
+        if (value < minInclusive || value >= upper)
+            throw new InvalidOperationException($"Scripted value {value} lies outside Range({minInclusive}, {maxExclusive}).");
+        return value;
     }
 
     /// <summary>A float in [min, max], both ends included.</summary>

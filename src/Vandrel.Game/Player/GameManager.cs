@@ -1,0 +1,9 @@
+using Vandrel.Game.Core.Singletons;
+
+namespace Vandrel.Game.Player;
+
+/// <summary>The scene component where the game's own logic begins; it owns the player model.</summary>
+public sealed class GameManager : MonoSingleton<GameManager>
+{
+    public readonly PlayerData playerData = new();
+}
