@@ -1,7 +1,9 @@
 using Vandrel.Engine;
+using Vandrel.Engine.Diagnostics;
 using Vandrel.Engine.Hosting;
 using Vandrel.Game.Core;
 using Vandrel.Game.Core.Contracts;
+using Vandrel.Game.Core.Storage;
 using Vandrel.Game.Core.Time;
 using Vandrel.Game.Player;
 using Vandrel.Game.Tests.Data;
@@ -16,6 +18,9 @@ internal sealed class PlayerWorld : IDisposable
 {
     /// <summary>2026-01-05 00:00:00 UTC, a Monday.</summary>
     public const long Monday = 1_767_571_200;
+
+    /// <summary>2040-01-02 00:00:00 UTC, a Monday past the last second a signed 32-bit count can hold.</summary>
+    public const long After2038 = 2_209_075_200;
 
     public PlayerWorld(Tables? tables = null, long now = Monday)
     {
@@ -39,6 +44,11 @@ internal sealed class PlayerWorld : IDisposable
     public PlayerData Player => GameManager.For(Host.Scene).playerData;
 
     public ServerClock Clock => TimeManager.For(Host.Scene).Clock;
+
+    public LocalDataManager LocalData => LocalDataManager.For(Host.Scene);
+
+    /// <summary>Every log line of the scene.</summary>
+    public MemoryLogSink Log => Host.LogLines;
 
     /// <summary>Sets the server clock to <paramref name="unixSeconds"/>.</summary>
     public void SetNow(long unixSeconds) => TimeManager.For(Host.Scene).ResetTime(unixSeconds);
