@@ -242,6 +242,30 @@ public class ServerClockTests
         Assert.InRange(manager.Clock.serverTimeSec - Start, 0.99, 1.01);
     }
 
+    [Fact]
+    public void The_server_clock_keeps_real_time_when_frames_run_longer_than_the_frame_cap()
+    {
+        var host = new HeadlessHost(new HeadlessOptions { FrameDelta = 1f });
+        var manager = TimeManager.instance;
+        manager.ResetTime(Start);
+        host.Step(60);
+        Assert.InRange(manager.Clock.serverTimeSec - Start, 59.99, 60.01);
+        Assert.InRange(host.Scene.Clock.Time, 19.99, 20.01);
+    }
+
+    [Fact]
+    public void A_long_stall_moves_the_server_clock_in_full_and_game_time_by_its_cap()
+    {
+        var host = new HeadlessHost();
+        var manager = TimeManager.instance;
+        manager.ResetTime(Start);
+        host.Step();
+        var before = host.Scene.Clock.Time;
+        host.StepAfterStall(8 * 3600);
+        Assert.InRange(manager.Clock.serverTimeSec - Start, 8 * 3600, 8 * 3600 + 0.1);
+        Assert.InRange(host.Scene.Clock.Time - before, 0.33, 0.34);
+    }
+
     private sealed class Recorder(List<string> fired)
     {
         public void A() => fired.Add("A");

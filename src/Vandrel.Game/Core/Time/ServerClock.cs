@@ -141,10 +141,10 @@ public sealed class ServerClock
         ActiveList.Add(timer);
     }
 
-    /// <summary>The after-frame step: runs the clock on and fires the earliest due timer, if any.</summary>
-    public void Tick(float unscaledDeltaTime)
+    /// <summary>The after-frame step: runs the clock on by real elapsed seconds and fires the earliest due timer, if any.</summary>
+    public void Tick(double elapsedRealSeconds)
     {
-        serverTimeSec += unscaledDeltaTime;
+        serverTimeSec += elapsedRealSeconds;
         if (ActiveList.Count == 0)
             return;
         var now = (long)(serverTimeSec * 10_000_000.0) + GameDefine.unixEpochTicks;
