@@ -131,6 +131,38 @@ public class LocalDataManagerTests
         Assert.Equal(["save", "resume"], order);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_throwing_save_at_pause_or_quit_is_logged_and_the_store_is_still_flushed(bool quitting)
+    {
+        store.Set(LocalDataManager.Key.Language, "English");
+        var laterSaves = 0;
+        store.Pausing += () => throw new InvalidOperationException("save failed");
+        store.Pausing += () => laterSaves++;
+
+        if (quitting)
+            host.Quit();
+        else
+            host.Pause();
+
+        Assert.Contains("English", File.ReadAllText(host.Scene.Preferences.FilePath!));
+        Assert.Equal(1, laterSaves);
+        Assert.Single(host.LogLines.Errors, e => e.Contains("save failed", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_null_text_field_is_stored_as_the_null_object_and_read_back_as_null()
+    {
+        var record = SettingsRecord.Sample() with { googleID = null };
+        store.Set(LocalDataManager.Key.EtcData, record);
+
+        var root = (ClassRecord)NrbfDecoder.Decode(new MemoryStream(Convert.FromBase64String(host.Scene.Preferences.GetString("EtcData"))));
+        Assert.Null(root.GetString("googleID"));
+        Assert.True(store.Get(LocalDataManager.Key.EtcData, out SettingsRecord? back));
+        Assert.Equal(record, back);
+    }
+
     [Fact]
     public void TheLanguageSurvivesARestart()
     {
@@ -144,8 +176,8 @@ public class LocalDataManagerTests
     {
         public long OfflineTime { get; set; }
         public long LastAutoCollectingTime { get; set; }
-        public string googleID { get; set; } = "";
-        public string appleID { get; set; } = "";
+        public string? googleID { get; set; } = "";
+        public string? appleID { get; set; } = "";
         public int invite { get; set; }
         public ETime SkillTime { get; set; } = ETime.Time500ms;
         public ETime ScreenSaveTime { get; set; } = ETime.Time30m;
@@ -187,8 +219,8 @@ public class LocalDataManagerTests
         {
             OfflineTime = record.GetInt64(nameof(OfflineTime));
             LastAutoCollectingTime = record.GetInt64(nameof(LastAutoCollectingTime));
-            googleID = record.GetString(nameof(googleID)) ?? "";
-            appleID = record.GetString(nameof(appleID)) ?? "";
+            googleID = record.GetString(nameof(googleID));
+            appleID = record.GetString(nameof(appleID));
             invite = record.GetInt32(nameof(invite));
             SkillTime = (ETime)record.GetClassRecord(nameof(SkillTime))!.GetInt32("value__");
             ScreenSaveTime = (ETime)record.GetClassRecord(nameof(ScreenSaveTime))!.GetInt32("value__");
