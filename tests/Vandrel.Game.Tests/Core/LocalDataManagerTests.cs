@@ -164,6 +164,24 @@ public class LocalDataManagerTests
     }
 
     [Fact]
+    public void A_record_whose_enum_field_is_the_null_object_is_logged_and_treated_as_missing()
+    {
+        store.Set(LocalDataManager.Key.EtcData, new NullEnumRecord());
+        Assert.False(store.Get(LocalDataManager.Key.EtcData, out SettingsRecord? value));
+        Assert.Null(value);
+        Assert.Single(host.LogLines.Errors, e => e == "SaveData_Get<EtcData> Exception");
+    }
+
+    [Fact]
+    public void Any_exception_from_a_field_reader_makes_the_entry_missing()
+    {
+        store.Set(LocalDataManager.Key.EtcData, SettingsRecord.Sample());
+        Assert.False(store.Get(LocalDataManager.Key.EtcData, out ThrowingReader? value));
+        Assert.Null(value);
+        Assert.Single(host.LogLines.Errors, e => e == "SaveData_Get<EtcData> Exception");
+    }
+
+    [Fact]
     public void TheLanguageSurvivesARestart()
     {
         store.Set(LocalDataManager.Key.Language, ELanguage.Korean.ToString());
@@ -241,5 +259,37 @@ public class LocalDataManagerTests
         public void ReadFields(ClassRecord record)
         {
         }
+    }
+
+    // The settings record with its skill time written as the null object.
+    private sealed class NullEnumRecord : ILocalRecord
+    {
+        public string RecordName => "EtcData";
+
+        public void WriteFields(NrbfRecordWriter writer)
+        {
+            var sample = SettingsRecord.Sample();
+            writer.Int64(nameof(sample.OfflineTime), sample.OfflineTime);
+            writer.Int64(nameof(sample.LastAutoCollectingTime), sample.LastAutoCollectingTime);
+            writer.String(nameof(sample.googleID), sample.googleID);
+            writer.String(nameof(sample.appleID), sample.appleID);
+            writer.Int32(nameof(sample.invite), sample.invite);
+            writer.String(nameof(sample.SkillTime), null);
+        }
+
+        public void ReadFields(ClassRecord record)
+        {
+        }
+    }
+
+    private sealed class ThrowingReader : ILocalRecord
+    {
+        public string RecordName => "EtcData";
+
+        public void WriteFields(NrbfRecordWriter writer)
+        {
+        }
+
+        public void ReadFields(ClassRecord record) => throw new IndexOutOfRangeException("field reader failed");
     }
 }
