@@ -65,7 +65,7 @@ public sealed class GameDataManager : MonoSingleton<GameDataManager>
         sheet_MobGroup = LoadSheet<Sheet_MobGroup, Sheet_MobGroupData>(reader, "Sheet_MobGroup");
         sheet_Monster = LoadSheet<Sheet_Monster, Sheet_MonsterData>(reader, "Sheet_Monster");
         IndexByID(sheet_Monster.dataArray, sheet_MonsterDic, static m => m.ID, "Sheet_Monster has same ID ({0})", log);
-        sheet_Weapon = LoadSheet<Sheet_Weapon, Sheet_WeaponData>(reader, "Sheet_Weapon");
+        sheet_Weapon = reader.ReadPositionalSheet<Sheet_Weapon, Sheet_WeaponData>("Sheet_Weapon", LoadJson("Sheet_Weapon"));
         sheet_Ability = LoadSheet<Sheet_Ability, Sheet_AbilityData>(reader, "Sheet_Ability");
         sheet_Soldier = LoadSheet<Sheet_Soldier, Sheet_SoldierData>(reader, "Sheet_Soldier");
         sheet_FortressCostume = LoadSheet<Sheet_FortressCostume, Sheet_FortressCostumeData>(reader, "Sheet_FortressCostume");
@@ -76,10 +76,10 @@ public sealed class GameDataManager : MonoSingleton<GameDataManager>
         sheet_Skill = LoadSheet<Sheet_Skill, Sheet_SkillData>(reader, "Sheet_Skill");
         IndexByID(sheet_Skill.dataArray, sheet_SkillDic, static k => k.ID, "sheet_Skill has same ID ({0})", log);
         sheet_SoldierPotential = LoadSheet<Sheet_SoldierPotential, Sheet_SoldierPotentialData>(reader, "Sheet_SoldierPotential");
-        sheet_SummonLevel = LoadSheet<Sheet_SummonLevel, Sheet_SummonLevelData>(reader, "Sheet_SummonLevel");
+        sheet_SummonLevel = reader.ReadPositionalSheet<Sheet_SummonLevel, Sheet_SummonLevelData>("Sheet_SummonLevel", LoadJson("Sheet_SummonLevel"), "esummon");
         sheet_MileageLevel = LoadSheet<Sheet_MileageLevel, Sheet_MileageLevelData>(reader, "Sheet_MileageLevel");
-        sheet_Attendance = LoadSheet<Sheet_Attendance, Sheet_AttendanceData>(reader, "Sheet_Attendance");
-        sheet_Pass = LoadSheet<Sheet_Pass, Sheet_PassData>(reader, "Sheet_Pass");
+        sheet_Attendance = reader.ReadPositionalSheet<Sheet_Attendance, Sheet_AttendanceData>("Sheet_Attendance", LoadJson("Sheet_Attendance"), "eattendance");
+        sheet_Pass = reader.ReadPositionalSheet<Sheet_Pass, Sheet_PassData>("Sheet_Pass", LoadJson("Sheet_Pass"), "epass");
     }
 
     /// <summary>Fills a lookup by id; the first row of an id wins and each later one is logged.</summary>
