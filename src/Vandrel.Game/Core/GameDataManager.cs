@@ -11,6 +11,7 @@ namespace Vandrel.Game.Core;
 public sealed class GameDataManager : MonoSingleton<GameDataManager>
 {
     private const string DataPathFormat = "Data/{0}";
+    private static readonly System.Reflection.MethodInfo ReadSheetMethod = typeof(SheetReader).GetMethod(nameof(SheetReader.ReadSheet))!;
 
     private EquipPivotData equipPivot = new();
     private Sheet_Area sheet_Area = new();
@@ -91,6 +92,33 @@ public sealed class GameDataManager : MonoSingleton<GameDataManager>
             if (!index.TryAdd(id(row), row))
                 log.Error(Format(duplicateFormat, id(row)));
         }
+    }
+
+    /// <summary>
+    /// The table asset of type <typeparamref name="T"/> at "Data/{sheetName}", read as every table is; none when
+    /// there is no such resource or <typeparamref name="T"/> is no table asset.
+    /// </summary>
+    public T? LoadSheet<T>(string sheetName) where T : class
+    {
+        var json = LoadJson(sheetName);
+        if (json is null)
+            return null;
+        var reader = new SheetReader(log);
+        if (typeof(T) == typeof(EquipPivotData))
+            return reader.ReadEquipPivot(sheetName, json) as T;
+        if (RowTypeOf(typeof(T)) is not { } rowType)
+            return null;
+        return (T?)ReadSheetMethod.MakeGenericMethod(typeof(T), rowType).Invoke(reader, [sheetName, json]);
+    }
+
+    private static Type? RowTypeOf(Type sheetType)
+    {
+        for (var type = sheetType.BaseType; type is not null; type = type.BaseType)
+        {
+            if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(SheetTable<>))
+                return sheetType.GetConstructor(Type.EmptyTypes) is null ? null : type.GetGenericArguments()[0];
+        }
+        return null;
     }
 
     private TSheet LoadSheet<TSheet, TRow>(SheetReader reader, string sheetName)
