@@ -70,7 +70,17 @@ public sealed class ServerClock
         AddTimer(timer);
     }
 
-    public void AddActionTimer(long endTime, Action endAction) => AddActionTimer(new DateTime(endTime, DateTimeKind.Utc), endAction);
+    /// <summary>Arms a timer for <paramref name="endTime"/> ticks; ticks that are no date (a corrupt saved time) are logged and arm nothing.</summary>
+    public void AddActionTimer(long endTime, Action endAction)
+    {
+        if (endTime < 0 || endTime > DateTime.MaxValue.Ticks)
+        {
+            log.Error(string.Create(CultureInfo.InvariantCulture, $"AddActionTimer: the time {endTime} is no date; no timer is armed"));
+            return;
+        }
+
+        AddActionTimer(new DateTime(endTime, DateTimeKind.Utc), endAction);
+    }
 
     /// <summary>Re-arms the timer of <paramref name="action"/> for <paramref name="newTime"/>.</summary>
     public void RefreshTimer(Action action, DateTime newTime)
