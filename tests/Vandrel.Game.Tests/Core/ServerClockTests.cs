@@ -197,6 +197,42 @@ public class ServerClockTests
     }
 
     [Fact]
+    public void A_correction_back_across_midnight_raises_the_daily_check_once()
+    {
+        var checks = 0;
+        clock.MidNight += () => checks++;
+        clock.ResetTime(Seconds(2026, 3, 4, 23, 59, 58));
+        clock.Tick(5.0);
+        Assert.Equal(1, checks);
+
+        clock.ResetTime(Seconds(2026, 3, 4, 23, 59, 56));
+        Assert.Equal(new DateTime(2026, 3, 5, 0, 0, 0, DateTimeKind.Utc), Assert.Single(clock.ActiveList).EndTime);
+        clock.Tick(5.0);
+        Assert.Equal(1, checks);
+        Assert.Empty(clock.ActiveList);
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(1)]
+    public void After_the_clock_moves_a_day_the_midnight_timer_is_armed_for_the_next_midnight(int days)
+    {
+        var checks = 0;
+        clock.MidNight += () => checks++;
+        clock.ResetTime(Seconds(2026, 3, 4, 12, 0, 0));
+        var moved = new DateTime(2026, 3, 4, 12, 0, 0, DateTimeKind.Utc).AddDays(days);
+        clock.ResetTime(new DateTimeOffset(moved).ToUnixTimeSeconds());
+
+        var next = moved.Date.AddDays(1);
+        Assert.Equal(next, Assert.Single(clock.ActiveList).EndTime);
+        clock.Tick(12 * 3600 + 1);
+        Assert.Equal(1, checks);
+    }
+
+    private static long Seconds(int year, int month, int day, int hour, int minute, int second) =>
+        new DateTimeOffset(year, month, day, hour, minute, second, TimeSpan.Zero).ToUnixTimeSeconds();
+
+    [Fact]
     public void SecondsAreSixtyFourBitAndTruncated()
     {
         var after2038 = new DateTimeOffset(2040, 1, 1, 0, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds();

@@ -16,6 +16,7 @@ public sealed class ServerClock
 
     private readonly Logger log;
     private readonly Action midNightUpdate;
+    private DateTime lastMidNightDate = DateTime.MinValue;
 
     public readonly List<TimePool> Pools = new();
 
@@ -35,7 +36,10 @@ public sealed class ServerClock
     /// <summary>The daily check to run when the midnight timer fires.</summary>
     public event Action? MidNight;
 
-    /// <summary>Sets the clock to the server's seconds; a time no date can hold is logged and ignored.</summary>
+    /// <summary>
+    /// Sets the clock to the server's seconds and arms the daily check for exactly the next midnight, wherever the
+    /// clock moved; a time no date can hold is logged and ignored.
+    /// </summary>
     public void ResetTime(long sec)
     {
         if (sec < FirstSec || sec > LastSec)
@@ -46,6 +50,7 @@ public sealed class ServerClock
 
         init = true;
         serverTimeSec = sec;
+        DelActionTimer(midNightUpdate);
         RefreshMidNight();
     }
 
@@ -170,7 +175,15 @@ public sealed class ServerClock
         AddActionTimer(GetServerDateTime().Date.AddDays(1), midNightUpdate);
     }
 
-    private void MidNightUpdate() => MidNight?.Invoke();
+    // A correction back across midnight fires the timer again for a date already checked: that date is not raised twice.
+    private void MidNightUpdate()
+    {
+        var date = GetServerDateTime().Date;
+        if (date == lastMidNightDate)
+            return;
+        lastMidNightDate = date;
+        MidNight?.Invoke();
+    }
 
     // The record is freed before its callback runs, so the callback may re-arm, arm earlier timers or cancel
     // its own without disturbing another timer; a failing callback is reported and not retried.
