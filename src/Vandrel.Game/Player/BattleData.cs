@@ -63,12 +63,8 @@ public sealed class BattleData
     /// <summary>The script of a new stage; the stage starts with no kills.</summary>
     public void LoadStageScript(long areaID, int stage)
     {
-        if (areaData is null || areaData.ID != areaID)
-        {
-            if (!TryLoadArea(areaID))
-                return;
-        }
-
+        if (areaData?.ID != areaID && !TryLoadArea(areaID))
+            return;
         currentArea = areaID;
         currentStage = stage;
         ResetCount();
