@@ -1,5 +1,4 @@
 using Vandrel.Engine;
-using Vandrel.Engine.Diagnostics;
 using Vandrel.Engine.Hosting;
 using Vandrel.Game.Core;
 using Vandrel.Game.Core.Contracts;
@@ -39,16 +38,13 @@ internal sealed class PlayerWorld : IDisposable
 
     public Rng Rng => Host.Scene.Rng;
 
+    public LocalDataManager LocalData => LocalDataManager.For(Host.Scene);
+
     public NeighbourServices Services => NeighbourServices.For(Host.Scene);
 
     public PlayerData Player => GameManager.For(Host.Scene).playerData;
 
     public ServerClock Clock => TimeManager.For(Host.Scene).Clock;
-
-    public LocalDataManager LocalData => LocalDataManager.For(Host.Scene);
-
-    /// <summary>Every log line of the scene.</summary>
-    public MemoryLogSink Log => Host.LogLines;
 
     /// <summary>Sets the server clock to <paramref name="unixSeconds"/>.</summary>
     public void SetNow(long unixSeconds) => TimeManager.For(Host.Scene).ResetTime(unixSeconds);

@@ -215,7 +215,7 @@ public class StageDungeonRecordsTests
 
         Assert.Null(battle.mobGroupData);
         Assert.Equal(0L, battle.FindMobGroupID(null));
-        Assert.Contains("FindMobGroupID: area 4 lists no mob group that has a row", world.Log.Errors);
+        Assert.Contains("FindMobGroupID: area 4 lists no mob group that has a row", world.Host.LogLines.Errors);
         Assert.Null(battle.GetMonsterData(EMonGrade.Normal));
         Assert.Null(battle.GetMonsterData(EMonGrade.Elite));
         Assert.Null(battle.GetMonsterData(EMonGrade.Boss));
@@ -261,7 +261,7 @@ public class StageDungeonRecordsTests
         world.Rng.Script();
         Assert.Null(battle.GetNormalMonsterData());
         Assert.Null(battle.GetNormalMonsterData());
-        Assert.Single(world.Log.Errors, "GetNormalMonsterData: mob group 9 lists no normal monster that has a row");
+        Assert.Single(world.Host.LogLines.Errors, "GetNormalMonsterData: mob group 9 lists no normal monster that has a row");
         Assert.Equal(95L, battle.GetEliteMonsterData()!.ID);
     }
 
@@ -282,8 +282,8 @@ public class StageDungeonRecordsTests
         Assert.Equal((1L, 3, 1, 33), (battle.currentArea, battle.currentStage, battle.killCount, battle.maxMonsterCount));
         Assert.Same(group, battle.mobGroupData);
         Assert.Equal(1, world.Player.playerStage.curKillCount);
-        Assert.Contains("LoadStageScript: area 77 has no row; the stage script stays as it was", world.Log.Errors);
-        Assert.Contains("LoadStageScript: area 78 has no row; the stage script stays as it was", world.Log.Errors);
+        Assert.Contains("LoadStageScript: area 77 has no row; the stage script stays as it was", world.Host.LogLines.Errors);
+        Assert.Contains("LoadStageScript: area 78 has no row; the stage script stays as it was", world.Host.LogLines.Errors);
     }
 
     [Fact]
@@ -424,6 +424,6 @@ public class StageDungeonRecordsTests
         run.Init(data, world.Data.GetDungeonData(1003)!);
         run.RetryNextDungeon();
         Assert.Equal(1003L, run.DBData!.ID);
-        Assert.Contains("RetryNextDungeon: dungeon 1004 has no row; the level is fought again", world.Log.Errors);
+        Assert.Contains("RetryNextDungeon: dungeon 1004 has no row; the level is fought again", world.Host.LogLines.Errors);
     }
 }

@@ -119,7 +119,7 @@ public class UpgradeRecordsTests
         Assert.True(costumes.HasCostume(id));
         Assert.False(costumes.EquipCustume(id));
         Assert.Equal((EBody.Fortress_4, ECannon.Cannon_2, EWheel.Wheel_4), (costumes.Fortress, costumes.Cannon, costumes.Wheel));
-        Assert.Contains($"EquipCustume: costume {id} names no {type} member (\"{prefab}\")", world.Log.Errors);
+        Assert.Contains($"EquipCustume: costume {id} names no {type} member (\"{prefab}\")", world.Host.LogLines.Errors);
     }
 
     private static Tables RelicTables() => new Tables().With("Sheet_Treasure",
@@ -156,7 +156,7 @@ public class UpgradeRecordsTests
 
         Assert.Equal([3L], relics.datas.Select(r => r.ID));
         Assert.Equal((1, 2f), (relics.Cur, relics.GetAbility(ERelicAbilities.FortressHP)));
-        Assert.Contains("RelicDatas: relic 99 has no relic row", world.Log.Errors);
+        Assert.Contains("RelicDatas: relic 99 has no relic row", world.Host.LogLines.Errors);
     }
 
     [Fact]
@@ -193,7 +193,7 @@ public class UpgradeRecordsTests
         Assert.Equal((4, 17), (relics.Cur, relics.Max));
         Assert.Equal(3 * 1.5f + 2f, relics.GetAbility(ERelicAbilities.FortressHP));
         Assert.Equal(0f, relics.GetAbility(ERelicAbilities.StageSkipRate));
-        Assert.Single(world.Log.Errors, "RelicDatas: relic 99 has no relic row");
+        Assert.Single(world.Host.LogLines.Errors, "RelicDatas: relic 99 has no relic row");
 
         relics.Add(2, 1);
         Assert.Equal(4, relics.Cur);
