@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using FontStashSharp.Rasterizers.StbTrueTypeSharp;
 using Vandrel.Engine.Diagnostics;
 
@@ -29,8 +28,6 @@ public sealed class FontLibrary
         "NotoSansThai_700Bold.ttf",
     };
 
-    private static readonly ConditionalWeakTable<Scene, FontLibrary> PerScene = new();
-
     private readonly string folder;
     private readonly Logger log;
     private readonly FontFace?[] faces = new FontFace?[Files.Length];
@@ -52,7 +49,7 @@ public sealed class FontLibrary
 
     /// <summary>The library of a scene, made on first use from its assets folder.</summary>
     public static FontLibrary Of(Scene scene) =>
-        PerScene.GetValue(scene, static s => new FontLibrary(s.Resources.FullPath("Fonts"), s.Log));
+        scene.Store.GetOrAdd(static s => new FontLibrary(s.Resources.FullPath("Fonts"), s.Log));
 
     /// <summary>The fallback chain of a language by its name ("Korean", "Thai", …); unknown names use the Latin chain.</summary>
     public FontChain GetChain(string language, bool bold = false)
