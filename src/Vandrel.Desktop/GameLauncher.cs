@@ -3,6 +3,7 @@ using Vandrel.Engine.Desktop;
 using Vandrel.Engine.Diagnostics;
 using Vandrel.Engine.Hosting;
 using Vandrel.Engine.Storage;
+using Vandrel.Game;
 
 namespace Vandrel.Desktop;
 
@@ -55,7 +56,7 @@ public static class GameLauncher
         var host = new HeadlessHost(
             new HeadlessOptions { DataDirectory = dataDirectory, Seed = options.Seed, SystemLanguage = SystemLanguage(options) ?? DeviceInfo.LanguageFromEnvironment() },
             log);
-        entry.Start(host.Scene, options);
+        StartGame(host.Scene, entry, options);
         host.Step(options.Frames!.Value);
         host.Quit();
         log.Info($"Ran {host.Scene.Clock.FrameCount} frames headless");
@@ -73,9 +74,15 @@ public static class GameLauncher
             Frames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
         };
-        using var host = new DesktopHost(hostOptions, scene => entry.Start(scene, options));
+        using var host = new DesktopHost(hostOptions, scene => StartGame(scene, entry, options));
         host.Run();
         return host.ExitCode;
+    }
+
+    private static void StartGame(Scene scene, IGameEntry entry, LaunchOptions options)
+    {
+        GameScene.Build(scene, GameStart.Shipped);
+        entry.Start(scene, options);
     }
 
     private static string? SystemLanguage(LaunchOptions options) =>
