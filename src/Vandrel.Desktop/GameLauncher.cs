@@ -53,7 +53,7 @@ public static class GameLauncher
 
     private static int RunHeadless(LaunchOptions options, IGameEntry entry, string dataDirectory, Logger log)
     {
-        var host = new HeadlessHost(
+        using var host = new HeadlessHost(
             new HeadlessOptions { DataDirectory = dataDirectory, Seed = options.Seed, SystemLanguage = SystemLanguage(options) ?? DeviceInfo.LanguageFromEnvironment() },
             log);
         StartGame(host.Scene, entry, options);

@@ -2,6 +2,7 @@ using Vandrel.Engine.Hosting;
 using Vandrel.Game.Core;
 using Vandrel.Game.Core.Time;
 using Vandrel.Game.Player;
+using Vandrel.Testing;
 
 namespace Vandrel.Game.Tests;
 
@@ -10,22 +11,20 @@ public class GameSceneTests
     [Fact]
     public void A_game_scene_reads_its_tables_from_the_source_it_starts_with_and_has_its_managers()
     {
-        var host = new HeadlessHost();
-        var read = new List<string>();
+        var tables = new Tables();
 
-        GameScene.Build(host.Scene, new GameStart { Tables = path => { read.Add(path); return null; } });
+        using var world = new TestWorld(tables);
 
-        Assert.Contains("Data/Sheet_Weapon", read);
-        Assert.Contains("Data/EquipPivotData", read);
-        Assert.True(host.Scene.Store.TryGet<GameDataManager>(out _));
-        Assert.True(host.Scene.Store.TryGet<TimeManager>(out _));
-        Assert.Same(GameManager.For(host.Scene), host.Scene.Store.Get<GameManager>());
+        Assert.Equal(Tables.Names.Select(n => "Data/" + n).Order(), tables.Requested.Order());
+        Assert.True(world.Scene.Store.TryGet<GameDataManager>(out _));
+        Assert.True(world.Scene.Store.TryGet<TimeManager>(out _));
+        Assert.Same(GameManager.For(world.Scene), world.Scene.Store.Get<GameManager>());
     }
 
     [Fact]
     public void A_scene_not_built_as_a_game_loads_the_shipped_tables()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
 
         var weapon = GameDataManager.For(host.Scene).GetWeaponData(1);
 

@@ -9,8 +9,8 @@ public class ServiceStoreTests
     [Fact]
     public void A_service_is_made_once_per_scene_and_each_scene_has_its_own()
     {
-        var one = new HeadlessHost();
-        var two = new HeadlessHost();
+        using var one = new HeadlessHost();
+        using var two = new HeadlessHost();
 
         var first = Localization.Of(one.Scene);
 
@@ -22,7 +22,7 @@ public class ServiceStoreTests
     [Fact]
     public void A_service_replaced_before_first_use_is_the_one_the_scene_uses()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var fake = new Localization(host.Scene.Resources, Logger.Null);
 
         host.Scene.Store.Replace(fake);
@@ -33,7 +33,7 @@ public class ServiceStoreTests
     [Fact]
     public void Asking_for_a_missing_service_names_it_and_try_get_says_no()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
 
         var error = Assert.Throws<InvalidOperationException>(() => host.Scene.Store.Get<Localization>());
 
@@ -44,7 +44,7 @@ public class ServiceStoreTests
     [Fact]
     public void A_removed_service_is_made_anew_on_the_next_use()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var first = Localization.Of(host.Scene);
 
         host.Scene.Store.Remove<Localization>();

@@ -195,7 +195,7 @@ public class BigDataTests
     [InlineData("12 34")]
     public void ParseOfOtherTextFailsLogsAndKeepsTheValue(string text)
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var x = new BigData(4321);
         Assert.False(x.Init(text));
         Assert.Equal(new long[] { 321, 4 }, x.DataList);

@@ -1,4 +1,5 @@
 using Vandrel.Game.Core.Define;
+using Vandrel.Testing;
 
 namespace Vandrel.Game.Tests.Data;
 
