@@ -3,6 +3,7 @@ using Vandrel.Engine.Desktop;
 using Vandrel.Engine.Diagnostics;
 using Vandrel.Engine.Hosting;
 using Vandrel.Engine.Storage;
+using Vandrel.Engine.UI;
 using Vandrel.Game;
 
 namespace Vandrel.Desktop;
@@ -86,7 +87,7 @@ public static class GameLauncher
     }
 
     private static string? SystemLanguage(LaunchOptions options) =>
-        options.Language is { } name && GameLanguages.TryGetCode(name, out _, out var code) ? code : null;
+        options.Language is { } name ? GameLanguages.Find(name)?.DeviceLanguage : null;
 
     private static FileLogSink? OpenLogFile(string path)
     {
