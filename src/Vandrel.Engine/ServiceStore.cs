@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Vandrel.Engine;
 
 /// <summary>
@@ -17,7 +19,7 @@ public sealed class ServiceStore
             ? service
             : throw new InvalidOperationException($"The scene has no {typeof(T).Name}.");
 
-    public bool TryGet<T>(out T service) where T : class
+    public bool TryGet<T>([MaybeNullWhen(false)] out T service) where T : class
     {
         if (services.TryGetValue(typeof(T), out var found))
         {
@@ -25,7 +27,7 @@ public sealed class ServiceStore
             return true;
         }
 
-        service = null!;
+        service = null;
         return false;
     }
 
@@ -39,7 +41,10 @@ public sealed class ServiceStore
         return service;
     }
 
-    /// <summary>Puts <paramref name="service"/> in place of any service of its type (tests put fakes in this way).</summary>
+    /// <summary>
+    /// Puts <paramref name="service"/> in place of any service of type <typeparamref name="T"/> (tests put fakes in
+    /// this way); name the type when the fake is a subclass or an implementation: <c>Replace&lt;IServerConnection&gt;(fake)</c>.
+    /// </summary>
     public void Replace<T>(T service) where T : class => services[typeof(T)] = service;
 
     /// <summary>Takes the service of type <typeparamref name="T"/> out; the next <see cref="GetOrAdd{T}"/> makes a new one.</summary>
