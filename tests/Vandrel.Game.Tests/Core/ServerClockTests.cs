@@ -270,7 +270,7 @@ public class ServerClockTests
     [Fact]
     public void TheManagerRunsTheClockOnRealFrameTime()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var manager = TimeManager.instance;
         manager.ResetTime(Start);
         host.Scene.Clock.TimeScale = 0f;
