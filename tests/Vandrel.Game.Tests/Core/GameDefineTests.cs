@@ -112,7 +112,7 @@ public class GameDefineTests
     [InlineData(long.MaxValue)]
     public void A_corrupt_saved_time_is_refused_by_the_daily_checks_and_arms_no_timer(long ticks)
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var time = TimeManager.instance;
         time.ResetTime(new DateTimeOffset(2026, 3, 9, 8, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds());
         var armed = time.Clock.ActiveList.Count;
@@ -128,7 +128,7 @@ public class GameDefineTests
     [Fact]
     public void A_saved_time_the_check_would_move_off_the_calendar_is_refused()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         Assert.False(GameDefine.IsOverDay(DateTime.MaxValue.Ticks, 1));
         Assert.False(GameDefine.IsOverTime(DateTime.MaxValue.Ticks, 1));
         Assert.False(GameDefine.IsOverDay(DateTime.MinValue.Ticks, -1));
