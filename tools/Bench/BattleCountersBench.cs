@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Vandrel.Engine.Hosting;
 using Vandrel.Engine.UI;
-using Vandrel.Game.Core;
+using Vandrel.Game;
 using Vandrel.Game.Interface;
 using Vandrel.Game.Player;
 
@@ -21,7 +21,7 @@ public class BattleCountersBench
     public void Setup()
     {
         host = new HeadlessHost(new HeadlessOptions { Seed = 1 });
-        GameDataManager.For(host.Scene);
+        GameScene.Build(host.Scene, GameStart.Shipped);
         battle = new BattleData();
         battle.LoadStageScript(1, 1);
         var gauge = host.Scene.CreateObject("Stage gauge").AddComponent<UIGaugeLabel>();
@@ -29,6 +29,9 @@ public class BattleCountersBench
         battle.SetBattleGauge(gauge);
         Stage();
     }
+
+    [GlobalCleanup]
+    public void Cleanup() => host.Dispose();
 
     [Benchmark]
     public int Stage()

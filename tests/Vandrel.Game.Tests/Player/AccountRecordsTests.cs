@@ -6,7 +6,7 @@ using Vandrel.Game.Core.Storage;
 using Vandrel.Game.Interface;
 using Vandrel.Game.Player;
 using Vandrel.Game.Shop;
-using Vandrel.Game.Tests.Data;
+using Vandrel.Testing;
 
 namespace Vandrel.Game.Tests.Player;
 

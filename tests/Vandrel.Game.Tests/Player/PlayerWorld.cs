@@ -5,12 +5,12 @@ using Vandrel.Game.Core.Contracts;
 using Vandrel.Game.Core.Storage;
 using Vandrel.Game.Core.Time;
 using Vandrel.Game.Player;
-using Vandrel.Game.Tests.Data;
+using Vandrel.Testing;
 
 namespace Vandrel.Game.Tests.Player;
 
 /// <summary>
-/// A headless scene for the player records: the given small tables (or the shipped data), the server clock set to a
+/// A game world for the player records: the given small tables (or the shipped data), the server clock set to a
 /// chosen second, the scene's scriptable random source and the contracts a test swaps for recording fakes.
 /// </summary>
 internal sealed class PlayerWorld : IDisposable
@@ -21,38 +21,32 @@ internal sealed class PlayerWorld : IDisposable
     /// <summary>2040-01-02 00:00:00 UTC, a Monday past the last second a signed 32-bit count can hold.</summary>
     public const long After2038 = 2_209_075_200;
 
+    private readonly TestWorld world;
+
     public PlayerWorld(Tables? tables = null, long now = Monday)
     {
-        Host = new HeadlessHost(new HeadlessOptions { Seed = 1 });
-        var data = GameDataManager.For(Host.Scene);
-        tables?.Reload(data);
-        Data = data;
+        world = new TestWorld(tables, options: new HeadlessOptions { Seed = 1 });
         SetNow(now);
     }
 
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host => world.Host;
 
-    public Scene Scene => Host.Scene;
+    public Scene Scene => world.Scene;
 
-    public GameDataManager Data { get; }
+    public GameDataManager Data => GameDataManager.For(Scene);
 
-    public Rng Rng => Host.Scene.Rng;
+    public Rng Rng => world.Rng;
 
-    public LocalDataManager LocalData => LocalDataManager.For(Host.Scene);
+    public LocalDataManager LocalData => LocalDataManager.For(Scene);
 
-    public NeighbourServices Services => NeighbourServices.For(Host.Scene);
+    public NeighbourServices Services => NeighbourServices.For(Scene);
 
-    public PlayerData Player => GameManager.For(Host.Scene).playerData;
+    public PlayerData Player => GameManager.For(Scene).playerData;
 
-    public ServerClock Clock => TimeManager.For(Host.Scene).Clock;
+    public ServerClock Clock => TimeManager.For(Scene).Clock;
 
     /// <summary>Sets the server clock to <paramref name="unixSeconds"/>.</summary>
-    public void SetNow(long unixSeconds) => TimeManager.For(Host.Scene).ResetTime(unixSeconds);
+    public void SetNow(long unixSeconds) => TimeManager.For(Scene).ResetTime(unixSeconds);
 
-    public void Dispose()
-    {
-        Host.Scene.MakeCurrent();
-        if (Directory.Exists(Host.DataDirectory))
-            Directory.Delete(Host.DataDirectory, recursive: true);
-    }
+    public void Dispose() => world.Dispose();
 }

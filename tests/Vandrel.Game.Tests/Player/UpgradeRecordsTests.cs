@@ -2,7 +2,7 @@ using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.Numbers;
 using Vandrel.Game.Interface;
 using Vandrel.Game.Player;
-using Vandrel.Game.Tests.Data;
+using Vandrel.Testing;
 
 namespace Vandrel.Game.Tests.Player;
 
