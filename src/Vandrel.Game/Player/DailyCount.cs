@@ -1,3 +1,4 @@
+using System.Globalization;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.Time;
 
@@ -63,5 +64,5 @@ public sealed class DailyCount
     }
 
     /// <summary>"remain/max", without the reset test.</summary>
-    public string GetString() => string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}/{1}", Remain, max);
+    public string GetString() => string.Format(CultureInfo.InvariantCulture, "{0}/{1}", Remain, max);
 }
