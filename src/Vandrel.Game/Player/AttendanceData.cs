@@ -5,7 +5,7 @@ namespace Vandrel.Game.Player;
 /// <summary>The player's attendance tracks, at most one of each kind, in creation order.</summary>
 public sealed class AttendanceData
 {
-    public List<Attendance> list = new();
+    public List<Attendance> list { get; } = new();
 
     /// <summary>The track of that kind, started now when missing.</summary>
     public Attendance GetAttendance(EAttendance kind)

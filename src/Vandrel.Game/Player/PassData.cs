@@ -20,7 +20,7 @@ public sealed class PassData
     public int step;
 
     /// <summary>The claimed reward rows of each step, one byte of <see cref="BitReward"/> bits per step row.</summary>
-    public List<byte> rewards = new();
+    public List<byte> rewards { get; } = new();
 
     public Action? OnActionChangedPoint;
     public Action? OnActionChangedStep;

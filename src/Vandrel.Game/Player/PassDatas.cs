@@ -5,7 +5,7 @@ namespace Vandrel.Game.Player;
 /// <summary>The player's merge passes in creation order.</summary>
 public sealed class PassDatas
 {
-    public List<PassData> Passes = new();
+    public List<PassData> Passes { get; } = new();
 
     /// <summary>The pass of that kind, started now when missing.</summary>
     public PassData GetPass(EPass pass)

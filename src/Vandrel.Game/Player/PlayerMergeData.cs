@@ -7,7 +7,7 @@ public sealed class PlayerMergeData
 {
     private const int BoardCells = 40;
 
-    public List<SlotData> SlotDatas = new(BoardCells);
+    public List<SlotData> SlotDatas { get; } = new(BoardCells);
     public int ChargingCount = GameDefine.ItemCreateBasicCount;
 
     /// <summary>Server seconds since 1970 of the last charge gained; 0 at first.</summary>

@@ -30,9 +30,9 @@ public sealed class SoldierPotential
     ];
 
     public ESoldierID soldierID;
-    public List<Potential> potentials = new(GameDefine.PotentialCount);
-    public float[] PotentialValue = new float[KindCount];
-    public int[] PotentialSetLv = new int[SetCount];
+    public List<Potential> potentials { get; } = new(GameDefine.PotentialCount);
+    public float[] PotentialValue { get; } = new float[KindCount];
+    public int[] PotentialSetLv { get; } = new int[SetCount];
 
     public SoldierPotential(ESoldierID soldierID) => this.soldierID = soldierID;
 
@@ -46,10 +46,7 @@ public sealed class SoldierPotential
     /// <summary>Pads the lines to five and sums their values per stat; a line of an unknown stat counts as none.</summary>
     public void InitPotentilaValue()
     {
-        if (PotentialValue is null || PotentialValue.Length != KindCount)
-            PotentialValue = new float[KindCount];
         Array.Clear(PotentialValue);
-        potentials ??= new List<Potential>(GameDefine.PotentialCount);
         CheckPotentialSize();
         foreach (var line in potentials)
         {
@@ -61,10 +58,7 @@ public sealed class SoldierPotential
     /// <summary>Counts the lines per set; a line of an unknown set counts as none.</summary>
     public void InitSetValue()
     {
-        if (PotentialSetLv is null || PotentialSetLv.Length != SetCount)
-            PotentialSetLv = new int[SetCount];
         Array.Clear(PotentialSetLv);
-        potentials ??= new List<Potential>(GameDefine.PotentialCount);
         foreach (var line in potentials)
             PotentialSetLv[IsSet(line.setType) ? (int)line.setType : 0]++;
     }

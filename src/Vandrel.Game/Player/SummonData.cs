@@ -6,7 +6,7 @@ namespace Vandrel.Game.Player;
 public sealed class SummonData
 {
     public ESummon Type;
-    public List<long> IDs = new();
+    public List<long> IDs { get; } = new();
 
     public SummonData(ESummon type) => Type = type;
 

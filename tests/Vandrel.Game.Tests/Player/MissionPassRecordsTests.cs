@@ -308,7 +308,7 @@ public class MissionPassRecordsTests
     public void Loaded_reward_flags_are_padded_to_the_step_rows()
     {
         using var world = new PlayerWorld(PassTables(3));
-        var pass = new PassData(EPass.MergePass_1) { rewards = [(byte)BitReward.First] };
+        var pass = new PassData(EPass.MergePass_1) { rewards = { (byte)BitReward.First } };
         Assert.True(pass.IsReceived(0, BitReward.First));
         Assert.False(pass.IsReceived(2, BitReward.First));
         pass.Received(2, BitReward.Third);
