@@ -1,7 +1,7 @@
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Player;
 using Vandrel.Game.Shop;
-using Vandrel.Game.Tests.Data;
+using Vandrel.Testing;
 using Timer = Vandrel.Game.Player.Timer;
 
 namespace Vandrel.Game.Tests.Player;

@@ -2,7 +2,7 @@ using Vandrel.Game.Core.Define;
 using Vandrel.Game.Player;
 using Vandrel.Game.PopUps;
 using Vandrel.Game.Shop;
-using Vandrel.Game.Tests.Data;
+using Vandrel.Testing;
 
 namespace Vandrel.Game.Tests.Player;
 

@@ -1,6 +1,6 @@
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Player;
-using Vandrel.Game.Tests.Data;
+using Vandrel.Testing;
 
 namespace Vandrel.Game.Tests.Player;
 
