@@ -45,6 +45,22 @@ internal sealed class PlayerWorld : IDisposable
 
     public ServerClock Clock => TimeManager.For(Scene).Clock;
 
+    /// <summary>The error lines the scene has logged.</summary>
+    public IEnumerable<string> Errors => Host.LogLines.Errors;
+
+    /// <summary>Puts one recording fake in place of the interface, HUD, tutorial, pop-ups and event log.</summary>
+    public RecordingServices Record()
+    {
+        var fake = new RecordingServices();
+        var services = Services;
+        services.MainInterface = fake;
+        services.HudMenu = fake;
+        services.Tutorial = fake;
+        services.PopUps = fake;
+        services.EventLog = fake;
+        return fake;
+    }
+
     /// <summary>Sets the server clock to <paramref name="unixSeconds"/>.</summary>
     public void SetNow(long unixSeconds) => TimeManager.For(Scene).ResetTime(unixSeconds);
 
