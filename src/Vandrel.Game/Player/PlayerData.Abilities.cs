@@ -1,24 +1,26 @@
-using Vandrel.Game.Core.Contracts;
-using Vandrel.Game.Core.Define;
-using Vandrel.Game.Core.Numbers;
-
 namespace Vandrel.Game.Player;
 
-// The least of abilities and balances that the records need, until the model keeps its ability and currency records.
 public sealed partial class PlayerData
 {
-    private readonly BigData?[] balances = new BigData?[Enum.GetValues<ECurrency>().Length];
+    private readonly List<PlayerAbility> playerAbilities = new(25);
 
-    /// <summary>The balance of a currency, created at 0 when missing.</summary>
-    public BigData GetCurrency(ECurrency c) => balances[(int)c] ??= new BigData();
-
-    /// <summary>Adds to the balance and refreshes its labels.</summary>
-    public void AddCurrency(ECurrency c, long amount)
+    /// <summary>The ability record of that id, added at level 0 when missing.</summary>
+    public PlayerAbility FindAbility(long id)
     {
-        GetCurrency(c).Add(amount);
-        NeighbourServices.Current.MainInterface.RefreshCurrency(c);
+        foreach (var ability in playerAbilities)
+        {
+            if (ability.ID == id)
+                return ability;
+        }
+
+        return AddAbility(id);
     }
 
-    /// <summary>The value of the ability with that row id; no ability has been raised yet, so every one is worth 0.</summary>
-    private static float GetAbilityValue(long id) => 0f;
+    /// <summary>Appends a new ability record at level 0 without searching.</summary>
+    public PlayerAbility AddAbility(long id)
+    {
+        var ability = new PlayerAbility(id);
+        playerAbilities.Add(ability);
+        return ability;
+    }
 }
