@@ -1,0 +1,82 @@
+using Vandrel.Engine;
+using Vandrel.Engine.Hosting;
+using Vandrel.Game.Battle;
+using Vandrel.Game.Core.Contracts;
+using Vandrel.Game.Core.Define;
+using Vandrel.Game.Player;
+using Vandrel.Game.Tests.Player;
+using Vandrel.Testing;
+
+namespace Vandrel.Game.Tests.Battle;
+
+/// <summary>
+/// A battle on a headless host at a fixed 1/60 s: the shipped data (or given tables), the battle scene built, soldiers
+/// seated by the test and the HUD, pop-ups and interface replaced by one recording fake.
+/// </summary>
+internal sealed class BattleWorld : IDisposable
+{
+    private readonly TestWorld world;
+
+    public BattleWorld(Tables? tables = null, int seed = 7)
+    {
+        world = new TestWorld(tables, options: new HeadlessOptions { Seed = seed, SkipDrawList = true });
+        Calls = new RecordingServices();
+        var services = NeighbourServices.For(Scene);
+        services.MainInterface = Calls;
+        services.HudMenu = Calls;
+        services.PopUps = Calls;
+        Battle = BattleScene.Build(Scene);
+    }
+
+    public HeadlessHost Host => world.Host;
+
+    public Scene Scene => world.Scene;
+
+    public Rng Rng => world.Rng;
+
+    public RecordingServices Calls { get; }
+
+    public BattleManager Battle { get; }
+
+    public CharacterManager Characters => Battle.charMgr;
+
+    public PlayerData Model => GameManager.For(Scene).playerData;
+
+    public BattleData Stage => Model.battleData;
+
+    public Ship? Fortress => Characters.myShip;
+
+    public IEnumerable<string> Errors => Host.LogLines.Errors;
+
+    /// <summary>Seats the soldiers in slots 0, 1, … with the weapons given.</summary>
+    public BattleWorld Seat(params (ESoldierID Soldier, long Weapon)[] soldiers)
+    {
+        for (var i = 0; i < soldiers.Length; i++)
+        {
+            Model.GetParticipateSlot(i).SetSoldier(0, soldiers[i].Soldier);
+            Model.GetSoldier(soldiers[i].Soldier).itemID = soldiers[i].Weapon;
+        }
+
+        return this;
+    }
+
+    /// <summary>Starts the main stage of that area and stage with the fortress at full HP.</summary>
+    public BattleWorld Start(long area = 1, int stage = 1)
+    {
+        Model.playerStage.curAreaID = area;
+        Model.playerStage.curStage = stage;
+        Stage.LoadStageScript(area, stage);
+        Model.CheckFortressHP();
+        Model.ResetFortressHP();
+        Battle.Init();
+        return this;
+    }
+
+    public void Step(int frames = 1) => world.Step(frames);
+
+    public void StepSeconds(float seconds) => Host.StepSeconds(seconds);
+
+    public bool StepUntil(Func<bool> condition, float seconds) => Host.StepUntil(condition, (int)(seconds * 60f));
+
+    public void Dispose() => world.Dispose();
+}
