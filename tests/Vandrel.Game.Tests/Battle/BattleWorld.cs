@@ -1,10 +1,11 @@
 using Vandrel.Engine;
 using Vandrel.Engine.Hosting;
 using Vandrel.Game.Battle;
+using Vandrel.Game.Core;
 using Vandrel.Game.Core.Contracts;
 using Vandrel.Game.Core.Define;
+using Vandrel.Game.Core.Numbers;
 using Vandrel.Game.Player;
-using Vandrel.Game.Tests.Player;
 using Vandrel.Testing;
 
 namespace Vandrel.Game.Tests.Battle;
@@ -20,11 +21,12 @@ internal sealed class BattleWorld : IDisposable
     public BattleWorld(Tables? tables = null, int seed = 7)
     {
         world = new TestWorld(tables, options: new HeadlessOptions { Seed = seed, SkipDrawList = true });
-        Calls = new RecordingServices();
+        Calls = new BattleFakes();
         var services = NeighbourServices.For(Scene);
         services.MainInterface = Calls;
         services.HudMenu = Calls;
         services.PopUps = Calls;
+        services.Notices = Calls;
         Battle = BattleScene.Build(Scene);
     }
 
@@ -34,7 +36,7 @@ internal sealed class BattleWorld : IDisposable
 
     public Rng Rng => world.Rng;
 
-    public RecordingServices Calls { get; }
+    public BattleFakes Calls { get; }
 
     public BattleManager Battle { get; }
 
@@ -72,6 +74,28 @@ internal sealed class BattleWorld : IDisposable
         return this;
     }
 
+    /// <summary>The fortress alone at the origin, standing in Idle, with no battle state running.</summary>
+    public Ship Arena()
+    {
+        Model.CheckFortressHP();
+        Model.ResetFortressHP();
+        Characters.InitShip();
+        var ship = Characters.myShip!;
+        ship.ChangeLocalPos(System.Numerics.Vector3.Zero);
+        ship.ChangeState(ECharState.Idle);
+        return ship;
+    }
+
+    /// <summary>A monster of that table row set up with the HP and power given, standing at world x (y 1.1).</summary>
+    public Monster Monster(long rowID, long hp, long power, float x, float attackSpeed = -1f, float moveSpeed = 0f, float range = -1f)
+    {
+        var row = GameDataManager.For(Scene).GetMonsterData(rowID)!;
+        var monster = Characters.CreateMonster(row.EMONSTER)!;
+        monster.InitData(row, new BigData(hp), new BigData(power), attackSpeed, moveSpeed, range);
+        monster.Move(new System.Numerics.Vector3(x, BattleScene.Origin.Y, 0f));
+        return monster;
+    }
+
     public void Step(int frames = 1) => world.Step(frames);
 
     public void StepSeconds(float seconds) => Host.StepSeconds(seconds);
@@ -79,4 +103,5 @@ internal sealed class BattleWorld : IDisposable
     public bool StepUntil(Func<bool> condition, float seconds) => Host.StepUntil(condition, (int)(seconds * 60f));
 
     public void Dispose() => world.Dispose();
+
 }

@@ -86,13 +86,13 @@ public sealed class FSMPlayerAttack : FSMCharState
         return attackTime >= 0f;
     }
 
-    /// <summary>The bow's aim parameter, 0 to 2, from the soldier's position to the target's hit point.</summary>
+    /// <summary>The bow's aim parameter, 0 to 2 (2 when the two points meet), from the soldier's position to the target's hit point.</summary>
     public static float BowAim(Vector3 from, Vector3 hitPos)
     {
         var v = new Vector2(from.X - hitPos.X, from.Y - hitPos.Y);
         var length = v.Length();
         var u = length > 0.00001f ? v / length : Vector2.Zero;
-        var theta = MathF.Acos(Math.Clamp(u.X, -1f, 1f)) * (180f / MathF.PI);
+        var theta = MathF.Acos(Math.Clamp(u.X, -1f, 1f));
         if (u.Y < 0f)
             theta = -theta;
         return MathF.Sin(theta) + 1f;
