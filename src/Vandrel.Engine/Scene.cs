@@ -22,6 +22,8 @@ public sealed class Scene
 
     private readonly List<SceneObject> roots = new();
     private readonly List<Component> components = new();
+    private readonly List<Component> updaters = new();
+    private readonly List<Component> lateUpdaters = new();
     private readonly List<Component> pendingStart = new();
     private readonly List<SceneObject> destroyQueue = new();
     private readonly List<Renderer> renderers = new();
@@ -170,6 +172,11 @@ public sealed class Scene
     internal void Register(Component component)
     {
         components.Add(component);
+        var phases = UpdatePhases.Of(component.GetType());
+        if (phases.Update)
+            updaters.Add(component);
+        if (phases.LateUpdate)
+            lateUpdaters.Add(component);
         pendingStart.Add(component);
     }
 
@@ -258,10 +265,12 @@ public sealed class Scene
 
     private void RunPhase(bool late)
     {
-        var count = components.Count;
+        // Only components that override the phase take part in it, in creation order.
+        var callees = late ? lateUpdaters : updaters;
+        var count = callees.Count;
         for (var i = 0; i < count; i++)
         {
-            var component = components[i];
+            var component = callees[i];
             if (!component.IsLive || !component.IsStarted)
                 continue;
             try
@@ -297,6 +306,8 @@ public sealed class Scene
         if (!hasDestroyedComponents)
             return;
         components.RemoveAll(IsDestroyedComponent);
+        updaters.RemoveAll(IsDestroyedComponent);
+        lateUpdaters.RemoveAll(IsDestroyedComponent);
         hasDestroyedComponents = false;
     }
 

@@ -80,9 +80,12 @@ public sealed class Transform
     {
         get
         {
-            var local = Matrix3x2.CreateScale(localScale.X, localScale.Y)
-                * Matrix3x2.CreateRotation(localRotation * (MathF.PI / 180f))
-                * Matrix3x2.CreateTranslation(localPosition.X, localPosition.Y);
+            // Scale then rotation, with the translation in the last row; an unturned object skips the sine and cosine.
+            var local = localRotation == 0f
+                ? Matrix3x2.CreateScale(localScale.X, localScale.Y)
+                : Matrix3x2.CreateScale(localScale.X, localScale.Y) * Matrix3x2.CreateRotation(localRotation * (MathF.PI / 180f));
+            local.M31 = localPosition.X;
+            local.M32 = localPosition.Y;
             return Parent is null ? local : local * Parent.LocalToWorld;
         }
     }

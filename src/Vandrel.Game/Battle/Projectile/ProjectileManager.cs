@@ -55,9 +55,21 @@ public sealed class ProjectileManager : PoolManager
         return count;
     }
 
+    // The pool's own search takes the kind as an Enum; looking here first keeps a launch free of boxing.
+    private Pool? FindFree(EProjectile kind)
+    {
+        foreach (var pooled in Pools)
+        {
+            if (!pooled.Active && pooled.IsEqual((int)kind))
+                return pooled;
+        }
+
+        return null;
+    }
+
     private Projectile? Take(EProjectile kind)
     {
-        if (GetObject(kind) is not Projectile projectile)
+        if ((FindFree(kind) ?? GetObject(kind)) is not Projectile projectile)
             return null;
         projectile.battleMgr = battleMgr;
         return projectile;
