@@ -10,6 +10,8 @@ using Vandrel.Screens;
 var screens = new Dictionary<string, Action<Scene>>(StringComparer.Ordinal)
 {
     ["gallery"] = scene => Gallery.Build(scene),
+    ["battle-stage"] = BattleScreens.Stage,
+    ["battle-boss"] = BattleScreens.Boss,
 };
 
 if (args.Length < 2 || !screens.TryGetValue(args[0], out var build))
