@@ -138,10 +138,16 @@ public sealed class Scene
     }
 
     /// <summary>Steps one frame of <paramref name="unscaledDelta"/> real seconds.</summary>
-    public void Step(float unscaledDelta)
+    public void Step(float unscaledDelta) => Step(unscaledDelta, unscaledDelta);
+
+    /// <summary>
+    /// Steps one frame of <paramref name="unscaledDelta"/> seconds after <paramref name="realDelta"/> real seconds
+    /// on the host's stopwatch; frame time is capped, real time is not.
+    /// </summary>
+    public void Step(float unscaledDelta, double realDelta)
     {
         current = this;
-        Clock.Advance(unscaledDelta);
+        Clock.Advance(unscaledDelta, realDelta);
         Input.BeginFrame();
         InputDispatch?.Invoke();
         StartPending();

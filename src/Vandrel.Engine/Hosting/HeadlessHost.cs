@@ -55,6 +55,13 @@ public sealed class HeadlessHost
         }
     }
 
+    /// <summary>Steps one frame after the host stood still for <paramref name="seconds"/> real seconds.</summary>
+    public void StepAfterStall(double seconds)
+    {
+        Scene.Step((float)seconds, seconds);
+        RenderList.Build(Scene);
+    }
+
     /// <summary>Steps until <paramref name="condition"/> holds; false if it did not within <paramref name="maxFrames"/>.</summary>
     public bool StepUntil(Func<bool> condition, int maxFrames = 6000)
     {

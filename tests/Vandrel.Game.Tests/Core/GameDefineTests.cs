@@ -105,6 +105,36 @@ public class GameDefineTests
         Assert.False(GameDefine.IsOverTime(stored, 1.5, stored.AddHours(1.5)));
     }
 
+    [Theory]
+    [InlineData(-1L)]
+    [InlineData(long.MinValue)]
+    [InlineData(3155378976000000000L)]
+    [InlineData(long.MaxValue)]
+    public void A_corrupt_saved_time_is_refused_by_the_daily_checks_and_arms_no_timer(long ticks)
+    {
+        var host = new HeadlessHost();
+        var time = TimeManager.instance;
+        time.ResetTime(new DateTimeOffset(2026, 3, 9, 8, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds());
+        var armed = time.Clock.ActiveList.Count;
+
+        Assert.False(GameDefine.IsOverDay(ticks, 0));
+        Assert.False(GameDefine.IsOverTime(ticks, 0));
+        time.AddActionTimer(ticks, () => { });
+
+        Assert.Equal(armed, time.Clock.ActiveList.Count);
+        Assert.Equal(3, host.LogLines.Errors.Count());
+    }
+
+    [Fact]
+    public void A_saved_time_the_check_would_move_off_the_calendar_is_refused()
+    {
+        var host = new HeadlessHost();
+        Assert.False(GameDefine.IsOverDay(DateTime.MaxValue.Ticks, 1));
+        Assert.False(GameDefine.IsOverTime(DateTime.MaxValue.Ticks, 1));
+        Assert.False(GameDefine.IsOverDay(DateTime.MinValue.Ticks, -1));
+        Assert.Equal(3, host.LogLines.Errors.Count());
+    }
+
     [Fact]
     public void RulesReadTheServerClockOfTheRunningScene()
     {
