@@ -8,6 +8,8 @@ using Vandrel.Screens;
 var screens = new Dictionary<string, Action<Scene>>(StringComparer.Ordinal)
 {
     ["gallery"] = scene => Gallery.Build(scene),
+    ["message-box"] = PopUpScreens.MessageBox,
+    ["notices"] = PopUpScreens.Notices,
 };
 
 if (args.Length < 2 || !screens.TryGetValue(args[0], out var build))

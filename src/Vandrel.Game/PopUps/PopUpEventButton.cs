@@ -13,7 +13,12 @@ namespace Vandrel.Game.PopUps;
 /// </summary>
 public sealed class PopUpEventButton : Component
 {
+    private const float PressedShade = 0.8f;
+
     public UISprite? BG;
+
+    /// <summary>The button that tints <see cref="BG"/> as it is pressed; it takes the colours painted here.</summary>
+    public UIButton? Button;
 
     public UILabel? Label;
 
@@ -90,6 +95,12 @@ public sealed class PopUpEventButton : Component
     {
         if (BG is not null)
             BG.Color = background;
+        if (Button is not null)
+        {
+            Button.NormalColor = background;
+            Button.PressedColor = new Color(background.R * PressedShade, background.G * PressedShade, background.B * PressedShade, background.A);
+        }
+
         if (Label is not null)
             Label.Color = label;
     }

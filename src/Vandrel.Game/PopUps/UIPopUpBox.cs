@@ -66,11 +66,14 @@ public sealed class UIPopUpBox : UIPopUp
         box.LeftLabel.Effect = UILabelEffect.Outline;
         box.LeftLabel.EffectColor = new Color(0.05f, 0.15f, 0.35f);
 
+        // A grey button, so the price colours tint it.
         var right = Button(row.Transform, "RightButton", "Button_Disabled");
         right.Transform.LocalPosition = -SideBySide;
-        right.SceneObject.AddComponent<UIButton>().Clicked += box.OnClick_Right;
+        var rightButton = right.SceneObject.AddComponent<UIButton>();
+        rightButton.Clicked += box.OnClick_Right;
         box.RightButton = right.SceneObject.AddComponent<PopUpEventButton>();
         box.RightButton.BG = right;
+        box.RightButton.Button = rightButton;
         box.RightButton.Label = Text(right.Transform, "Label", 28, Color.White);
         box.RightButton.Label.Effect = UILabelEffect.Outline;
         box.RightButton.Label.EffectColor = new Color(0.3f, 0.2f, 0.05f);
@@ -122,7 +125,7 @@ public sealed class UIPopUpBox : UIPopUp
         var button = PopUpTemplate.Child<UISprite>(parent, name);
         button.SpriteName = sprite;
         button.Type = UISpriteType.Sliced;
-        button.Width = 250;
+        button.Width = 230;
         button.Height = 86;
         button.Depth = 3;
         button.ColliderEnabled = true;

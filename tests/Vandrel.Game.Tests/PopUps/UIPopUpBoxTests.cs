@@ -86,6 +86,7 @@ public class UIPopUpBoxTests
     public void An_event_draws_the_right_button_as_a_confirmation_an_advert_or_a_price_coloured_by_the_balance(ECurrency currency, long price, string label, string? icon, bool affordable)
     {
         var box = Box("Title", "Text", Answer, "Cancel", new PopUpEvent { currency = currency, PriceData = new BigData(price) });
+        world.Host.Step(2);
 
         var right = box.RightButton!;
         Assert.Equal(label, right.Label!.Text);

@@ -49,7 +49,7 @@ public static class NoticeTemplate
         // The DPS group sits right of the total and builds rightwards: the arrow, then the difference.
         var dpsObj = scene.CreateObject("DPS", root.Transform);
         noti.DPSObj = dpsObj;
-        var arrow = Text(dpsObj.Transform, "Arrow", 28, Color.White);
+        var arrow = Text(dpsObj.Transform, "Arrow", 34, Color.White);
         arrow.Text = ">";
         arrow.Transform.LocalPosition = new Vector3(10f, 0f, 0f);
         noti.DPSgapIcon = arrow;
