@@ -115,6 +115,15 @@ public sealed class UIPopUpManager : Component, IPopUps
         }
     }
 
+    /// <summary>The back key: the topmost open pop-up handles it; false when none is open.</summary>
+    public bool ABB()
+    {
+        if (GetLastActivePopUp() is not { } top)
+            return false;
+        top.ABB();
+        return true;
+    }
+
     /// <summary>The banner of a granted product, or null for a product that shows its own pop-up.</summary>
     public UIPopUp? OpenPurchasePopup(EProduct product) =>
         PurchaseBanner.For(product, Localization.Of(Scene)) is { } banner

@@ -33,9 +33,11 @@ public class UIPopUpManagerTests
 
         Assert.NotSame(older, newer);
         Assert.Same(newer, Manager.GetLastActivePopUp());
-        Manager.GetLastActivePopUp()!.ABB();
+        Assert.True(Manager.ABB());
         Assert.False(newer.Active);
         Assert.Same(older, Manager.GetLastActivePopUp());
+        Assert.True(Manager.ABB());
+        Assert.False(Manager.ABB());
     }
 
     [Fact]
