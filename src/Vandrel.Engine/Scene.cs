@@ -38,6 +38,7 @@ public sealed class Scene
         Device = services.Device;
         Screen = services.Screen;
         Templates = new Templates(this);
+        Store = new ServiceStore(this);
         Routines = new RoutineScheduler(this);
         Invokes = new InvokeScheduler(this);
     }
@@ -52,6 +53,9 @@ public sealed class Scene
     public Resources Resources { get; }
 
     public Templates Templates { get; }
+
+    /// <summary>The scene's own services, one per type.</summary>
+    public ServiceStore Store { get; }
 
     public Preferences Preferences { get; }
 

@@ -1,10 +1,12 @@
 using Vandrel.Engine;
 using Vandrel.Engine.Desktop;
 using Vandrel.Engine.Diagnostics;
+using Vandrel.Game;
 using Vandrel.Screens;
 
 // Renders one named screen in a window and saves it as a PNG: VandrelScreens <screen> <file.png> [frames].
-// Each screenshot runs in its own process, since MonoGame allows one game window per process.
+// Each screenshot runs in its own process, since MonoGame allows one game window per process; every screen is
+// built on a game scene, as the game builds its own.
 var screens = new Dictionary<string, Action<Scene>>(StringComparer.Ordinal)
 {
     ["gallery"] = scene => Gallery.Build(scene),
@@ -30,7 +32,11 @@ log.AddSink(new ConsoleLogSink());
 var data = Directory.CreateTempSubdirectory("vandrel-screens-").FullName;
 try
 {
-    using var host = new DesktopHost(new DesktopHostOptions { DataDirectory = data, Log = log, Frames = frames, ScreenshotPath = args[1], Seed = 1 }, build);
+    using var host = new DesktopHost(new DesktopHostOptions { DataDirectory = data, Log = log, Frames = frames, ScreenshotPath = args[1], Seed = 1 }, scene =>
+    {
+        GameScene.Build(scene, GameStart.Shipped);
+        build(scene);
+    });
     host.Run();
     return host.ExitCode;
 }

@@ -50,8 +50,8 @@ public sealed class GameDataManager : MonoSingleton<GameDataManager>
         EquipPivotDic = new Dictionary<string, SpritePivot>(StringComparer.Ordinal);
     }
 
-    /// <summary>Loads every table from the game's resources ("Data/{0}").</summary>
-    public override void Init() => Load(Scene.Resources.LoadJson, Scene.Log);
+    /// <summary>Loads every table from the source the scene was started with, by default the game's resources ("Data/{0}").</summary>
+    public override void Init() => Load(GameStart.Of(Scene).Tables ?? Scene.Resources.LoadJson, Scene.Log);
 
     /// <summary>Loads every table from <paramref name="tableSource"/> (a path such as "Data/Sheet_Area" to its JSON) and builds the indexes.</summary>
     public void Load(Func<string, JsonNode?> tableSource, Logger logger)

@@ -3,9 +3,11 @@ using Vandrel.Engine.Hosting;
 
 namespace Vandrel.Engine.Tests.Scene;
 
-public class TransformTests
+public class TransformTests : IDisposable
 {
     private readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
 
     [Fact]
     public void World_position_follows_parent_translation_rotation_and_scale()
@@ -22,6 +24,20 @@ public class TransformTests
 
         child.Position = new Vector3(10, 4, 0);
         AssertClose(new Vector3(2, 0, 0), child.LocalPosition);
+    }
+
+    [Fact]
+    public void A_child_is_built_in_one_step_and_configured_once_it_is_attached()
+    {
+        var parent = host.Scene.CreateObject("parent").Transform;
+        Transform? seenParent = null;
+        var child = parent.Add<Probe>("child", p => seenParent = p.Transform.Parent);
+        var second = child.SceneObject.Add<Probe>();
+
+        Assert.Same(parent, seenParent);
+        Assert.Equal("child", child.Name);
+        Assert.Same(child.SceneObject, second.SceneObject);
+        Assert.Same(child.Transform, parent.Find("child"));
     }
 
     [Fact]

@@ -5,7 +5,7 @@ using Vandrel.Engine.UI;
 namespace Vandrel.Engine.Tests.UI;
 
 /// <summary>A headless scene with an interface root on a 640 × 1280 screen: one design unit is one pixel, (0, 0) is the screen centre.</summary>
-internal sealed class UITestScene
+internal sealed class UITestScene : IDisposable
 {
     public UITestScene(int width = 640, int height = 1280, string? assetsRoot = null)
     {
@@ -19,8 +19,9 @@ internal sealed class UITestScene
 
     public Vandrel.Engine.Scene Scene => Host.Scene;
 
-    public T Add<T>(string name, Transform? parent = null) where T : Component, new() =>
-        Scene.CreateObject(name, parent ?? Root.Transform).AddComponent<T>();
+    public void Dispose() => Host.Dispose();
+
+    public T Add<T>(string name, Transform? parent = null) where T : Component, new() => (parent ?? Root.Transform).Add<T>(name);
 
     /// <summary>A widget with its collider on, centred at a design position.</summary>
     public UIColorRect Box(string name, float x, float y, int size = 100, Transform? parent = null, int depth = 0)

@@ -199,7 +199,7 @@ public class BigDataTests
     [InlineData(null)]
     public void ParseOfOtherTextFailsLogsAndKeepsTheValue(string? text)
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var x = new BigData(4321);
         Assert.False(x.Init(text));
         Assert.Equal(new long[] { 321, 4 }, x.DataList);

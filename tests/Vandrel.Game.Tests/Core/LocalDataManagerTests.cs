@@ -5,10 +5,12 @@ using Vandrel.Game.Core.Storage;
 
 namespace Vandrel.Game.Tests.Core;
 
-public class LocalDataManagerTests
+public class LocalDataManagerTests : IDisposable
 {
     private readonly HeadlessHost host = new();
     private readonly LocalDataManager store = LocalDataManager.instance;
+
+    public void Dispose() => host.Dispose();
 
     [Fact]
     public void TheSettingsRecordIsStoredAsBase64OfAnNrbfClassRecord()
@@ -186,7 +188,7 @@ public class LocalDataManagerTests
     {
         store.Set(LocalDataManager.Key.Language, ELanguage.Korean.ToString());
         host.Step();
-        var again = new HeadlessHost(new HeadlessOptions { DataDirectory = host.DataDirectory });
+        using var again = new HeadlessHost(new HeadlessOptions { DataDirectory = host.DataDirectory });
         Assert.Equal("Korean", LocalDataManager.For(again.Scene).Get(LocalDataManager.Key.Language));
     }
 

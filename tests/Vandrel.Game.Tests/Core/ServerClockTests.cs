@@ -270,7 +270,7 @@ public class ServerClockTests
     [Fact]
     public void TheManagerRunsTheClockOnRealFrameTime()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var manager = TimeManager.instance;
         manager.ResetTime(Start);
         host.Scene.Clock.TimeScale = 0f;
@@ -281,7 +281,7 @@ public class ServerClockTests
     [Fact]
     public void The_server_clock_keeps_real_time_when_frames_run_longer_than_the_frame_cap()
     {
-        var host = new HeadlessHost(new HeadlessOptions { FrameDelta = 1f });
+        using var host = new HeadlessHost(new HeadlessOptions { FrameDelta = 1f });
         var manager = TimeManager.instance;
         manager.ResetTime(Start);
         host.Step(60);
@@ -292,7 +292,7 @@ public class ServerClockTests
     [Fact]
     public void A_long_stall_moves_the_server_clock_in_full_and_game_time_by_its_cap()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var manager = TimeManager.instance;
         manager.ResetTime(Start);
         host.Step();

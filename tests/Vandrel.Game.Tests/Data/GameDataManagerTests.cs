@@ -1,5 +1,6 @@
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.GameData;
+using Vandrel.Testing;
 
 namespace Vandrel.Game.Tests.Data;
 

@@ -1,5 +1,6 @@
 using Vandrel.Game.Core;
 using Vandrel.Game.Core.Define;
+using Vandrel.Testing;
 
 namespace Vandrel.Game.Tests.Data;
 

@@ -4,12 +4,12 @@ using Vandrel.Game.Core;
 using Vandrel.Game.Core.Contracts;
 using Vandrel.Game.Core.Time;
 using Vandrel.Game.Player;
-using Vandrel.Game.Tests.Data;
+using Vandrel.Testing;
 
 namespace Vandrel.Game.Tests.Player;
 
 /// <summary>
-/// A headless scene for the player records: the given small tables (or the shipped data), the server clock set to a
+/// A game world for the player records: the given small tables (or the shipped data), the server clock set to a
 /// chosen second, the scene's scriptable random source and the contracts a test swaps for recording fakes.
 /// </summary>
 internal sealed class PlayerWorld : IDisposable
@@ -17,36 +17,30 @@ internal sealed class PlayerWorld : IDisposable
     /// <summary>2026-01-05 00:00:00 UTC, a Monday.</summary>
     public const long Monday = 1_767_571_200;
 
+    private readonly TestWorld world;
+
     public PlayerWorld(Tables? tables = null, long now = Monday)
     {
-        Host = new HeadlessHost(new HeadlessOptions { Seed = 1 });
-        var data = GameDataManager.For(Host.Scene);
-        tables?.Reload(data);
-        Data = data;
+        world = new TestWorld(tables, options: new HeadlessOptions { Seed = 1 });
         SetNow(now);
     }
 
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host => world.Host;
 
-    public Scene Scene => Host.Scene;
+    public Scene Scene => world.Scene;
 
-    public GameDataManager Data { get; }
+    public GameDataManager Data => GameDataManager.For(Scene);
 
-    public Rng Rng => Host.Scene.Rng;
+    public Rng Rng => world.Rng;
 
-    public NeighbourServices Services => NeighbourServices.For(Host.Scene);
+    public NeighbourServices Services => NeighbourServices.For(Scene);
 
-    public PlayerData Player => GameManager.For(Host.Scene).playerData;
+    public PlayerData Player => GameManager.For(Scene).playerData;
 
-    public ServerClock Clock => TimeManager.For(Host.Scene).Clock;
+    public ServerClock Clock => TimeManager.For(Scene).Clock;
 
     /// <summary>Sets the server clock to <paramref name="unixSeconds"/>.</summary>
-    public void SetNow(long unixSeconds) => TimeManager.For(Host.Scene).ResetTime(unixSeconds);
+    public void SetNow(long unixSeconds) => TimeManager.For(Scene).ResetTime(unixSeconds);
 
-    public void Dispose()
-    {
-        Host.Scene.MakeCurrent();
-        if (Directory.Exists(Host.DataDirectory))
-            Directory.Delete(Host.DataDirectory, recursive: true);
-    }
+    public void Dispose() => world.Dispose();
 }
