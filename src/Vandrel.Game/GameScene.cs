@@ -5,8 +5,10 @@ using Vandrel.Game.Core.Notifications;
 using Vandrel.Game.Core.Sound;
 using Vandrel.Game.Core.Storage;
 using Vandrel.Game.Core.Time;
+using Vandrel.Game.Interface.Notices;
 using Vandrel.Game.Network;
 using Vandrel.Game.Player;
+using Vandrel.Game.PopUps;
 
 namespace Vandrel.Game;
 
@@ -25,5 +27,7 @@ public static class GameScene
         LocalNotification.For(scene);
         NetworkManager.For(scene);
         GameManager.For(scene);
+        PopUpTemplates.Register(scene.Templates);
+        NoticeTemplate.Register(scene.Templates);
     }
 }

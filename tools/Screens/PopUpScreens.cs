@@ -16,8 +16,7 @@ public static class PopUpScreens
     public static void MessageBox(Scene scene)
     {
         var root = Backdrop(scene);
-        PopUpTemplates.Register(scene.Templates);
-        var popUps = scene.CreateObject("PopUps", root.Transform).AddComponent<UIPopUpManager>();
+        var popUps = scene.CreateObject("PopUps", root.Transform).Add<UIPopUpManager>();
         var price = new PopUpEvent { currency = ECurrency.Gem, PriceData = new BigData(1234567) };
         price.PopUpWindow = popUps.OpenPopUp(EPopUp.UIPopUpBox, ["Notification", "Hire a new soldier for the fortress?", null!, "Cancel", price]);
     }
@@ -26,8 +25,7 @@ public static class PopUpScreens
     public static void Notices(Scene scene)
     {
         var root = Backdrop(scene);
-        NoticeTemplate.Register(scene.Templates);
-        var notices = scene.CreateObject("Noti", root.Transform).AddComponent<UINotificationManager>();
+        var notices = scene.CreateObject("Noti", root.Transform).Add<UINotificationManager>();
         notices.Transform.LocalPosition = new Vector3(0f, 250f, 0f);
         notices.CreateNoti("The slot is locked.", false);
         notices.CreateNoti(ECurrency.Gold, 1234567);
@@ -37,19 +35,22 @@ public static class PopUpScreens
     /// <summary>The interface root over a sky and a ground, so the dimming and the bands show against something.</summary>
     private static UIRoot Backdrop(Scene scene)
     {
-        var camera = scene.CreateObject("Camera").AddComponent<Camera2D>();
-        camera.BackgroundColor = new Color(0.45f, 0.68f, 0.9f);
-        var root = scene.CreateObject("UI Root").AddComponent<UIRoot>();
-        var ground = scene.CreateObject("Ground", root.Transform).AddComponent<UIColorRect>();
-        ground.Color = new Color(0.42f, 0.62f, 0.3f);
-        ground.Width = 2000;
-        ground.Height = 640;
-        ground.Transform.LocalPosition = new Vector3(0f, -320f, 0f);
-        var hint = scene.CreateObject("Hint", root.Transform).AddComponent<UILabel>();
-        hint.Text = "Battle view";
-        hint.FontSize = 40;
-        hint.Color = new Color(1f, 1f, 1f, 0.8f);
-        hint.Transform.LocalPosition = new Vector3(0f, 420f, 0f);
+        scene.CreateObject("Camera").Add<Camera2D>(c => c.BackgroundColor = new Color(0.45f, 0.68f, 0.9f));
+        var root = scene.CreateObject("UI Root").Add<UIRoot>();
+        root.Transform.Add<UIColorRect>("Ground", ground =>
+        {
+            ground.Color = new Color(0.42f, 0.62f, 0.3f);
+            ground.Width = 2000;
+            ground.Height = 640;
+            ground.Transform.LocalPosition = new Vector3(0f, -320f, 0f);
+        });
+        root.Transform.Add<UILabel>("Hint", hint =>
+        {
+            hint.Text = "Battle view";
+            hint.FontSize = 40;
+            hint.Color = new Color(1f, 1f, 1f, 0.8f);
+            hint.Transform.LocalPosition = new Vector3(0f, 420f, 0f);
+        });
         return root;
     }
 }

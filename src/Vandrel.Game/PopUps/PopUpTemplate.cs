@@ -22,36 +22,33 @@ public static class PopUpTemplate
         var popUp = root.AddComponent<T>();
         popUp.PopUpPanel = root.AddComponent<UIPanel>();
 
-        var bg = Child<UISprite>(root.Transform, "BG");
-        bg.SpriteName = "UI_White";
-        bg.Type = UISpriteType.Sliced;
-        bg.Color = DimColor;
-        bg.ColliderEnabled = true;
-        popUp.BG = bg;
-
-        var body = scene.CreateObject("Body", root.Transform);
-        var open = body.AddComponent<TweenScale>();
-        open.From = new Vector3(0.85f, 0.85f, 1f);
-        open.To = Vector3.One;
-        open.Duration = 0.2f;
-        open.Curve = UITweenCurve.EaseOut;
-        open.IgnoreTimeScale = true;
-        popUp.StartTween = open;
-
-        var frame = Child<UISprite>(body.Transform, "Frame");
-        frame.SpriteName = "PopUp_Frame";
-        frame.Type = UISpriteType.Sliced;
-        frame.Width = width;
-        frame.Height = height;
-        frame.Depth = 1;
-        frame.ColliderEnabled = true;
+        popUp.BG = root.Transform.Add<UISprite>("BG", bg =>
+        {
+            bg.SpriteName = "UI_White";
+            bg.Type = UISpriteType.Sliced;
+            bg.Color = DimColor;
+            bg.ColliderEnabled = true;
+        });
+        popUp.StartTween = scene.CreateObject("Body", root.Transform).Add<TweenScale>(open =>
+        {
+            open.From = new Vector3(0.85f, 0.85f, 1f);
+            open.To = Vector3.One;
+            open.Duration = 0.2f;
+            open.Curve = UITweenCurve.EaseOut;
+            open.IgnoreTimeScale = true;
+        });
+        Body(popUp).Add<UISprite>("Frame", frame =>
+        {
+            frame.SpriteName = "PopUp_Frame";
+            frame.Type = UISpriteType.Sliced;
+            frame.Width = width;
+            frame.Height = height;
+            frame.Depth = 1;
+            frame.ColliderEnabled = true;
+        });
         return popUp;
     }
 
     /// <summary>The body of a pop-up built here, where its content goes.</summary>
     public static Transform Body(UIPopUp popUp) => popUp.StartTween!.Transform;
-
-    /// <summary>A child object named <paramref name="name"/> carrying a new <typeparamref name="T"/>.</summary>
-    public static T Child<T>(Transform parent, string name) where T : Component, new() =>
-        parent.SceneObject.Scene.CreateObject(name, parent).AddComponent<T>();
 }

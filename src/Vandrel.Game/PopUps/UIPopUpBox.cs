@@ -1,7 +1,8 @@
 using System.Numerics;
 using Vandrel.Engine;
-using Vandrel.Engine.Rendering;
 using Vandrel.Engine.UI;
+using Vandrel.Game.Core;
+using Vandrel.Game.Interface.Common;
 
 namespace Vandrel.Game.PopUps;
 
@@ -15,6 +16,13 @@ public sealed class UIPopUpBox : UIPopUp
     /// <summary>Where the left button stands beside a right button; alone it is centred.</summary>
     public static readonly Vector3 SideBySide = new(-156f, 0f, 0f);
 
+    private const int Width = 560;
+
+    private const int Height = 400;
+
+    /// <summary>A grey button, so that the price colours tint it.</summary>
+    private static readonly UIButtonLook PriceLook = new("Button_Disabled");
+
     public Action<bool>? OnEventButton;
 
     public UILabel? TitleLabel;
@@ -27,72 +35,67 @@ public sealed class UIPopUpBox : UIPopUp
 
     public PopUpEventButton? RightButton;
 
-    private const int Width = 560;
-
-    private const int Height = 400;
-
-    private static readonly Color TextColor = new(0.22f, 0.17f, 0.12f);
-
     /// <summary>The box's template: a framed body with its title band, text and button row.</summary>
     public static SceneObject BuildTemplate(Scene scene, Transform? parent)
     {
         var box = PopUpTemplate.Build<UIPopUpBox>(scene, parent, nameof(UIPopUpBox), Width, Height);
         var body = PopUpTemplate.Body(box);
 
-        var band = PopUpTemplate.Child<UISprite>(body, "TitleBand");
-        band.SpriteName = "PopUp_Title";
-        band.Type = UISpriteType.Sliced;
-        band.Width = 360;
-        band.Height = 64;
-        band.Depth = 2;
-        band.Transform.LocalPosition = new Vector3(0f, Height / 2f - 14f, 0f);
-        box.TitleLabel = Text(band.Transform, "Title", 30, Color.White);
-        box.TitleLabel.Effect = UILabelEffect.Outline;
-        box.TitleLabel.EffectColor = new Color(0.25f, 0.15f, 0.05f);
-
-        box.ContentsLabel = Text(body, "Contents", 26, TextColor);
-        box.ContentsLabel.Overflow = UILabelOverflow.ShrinkContent;
-        box.ContentsLabel.MultiLine = true;
-        box.ContentsLabel.Width = Width - 80;
-        box.ContentsLabel.Height = 190;
-        box.ContentsLabel.Transform.LocalPosition = new Vector3(0f, 25f, 0f);
+        var band = body.Add<UISprite>("TitleBand", s =>
+        {
+            s.SpriteName = "PopUp_Title";
+            s.Type = UISpriteType.Sliced;
+            s.Width = 360;
+            s.Height = 64;
+            s.Depth = 2;
+            s.Transform.LocalPosition = new Vector3(0f, Height / 2f - 14f, 0f);
+        });
+        box.TitleLabel = band.Transform.Add<UILabel>("Title", l => Text(l, UILooks.Title, 30));
+        box.ContentsLabel = body.Add<UILabel>("Contents", l =>
+        {
+            Text(l, UILooks.Body, UILooks.Body.FontSize);
+            l.Bold = true;
+            l.Overflow = UILabelOverflow.ShrinkContent;
+            l.MultiLine = true;
+            l.Width = Width - 80;
+            l.Height = 190;
+            l.Transform.LocalPosition = new Vector3(0f, 25f, 0f);
+        });
 
         var row = scene.CreateObject("Buttons", body);
         row.Transform.LocalPosition = new Vector3(0f, -Height / 2f + 75f, 0f);
-        var left = Button(row.Transform, "LeftButton", "Button_Blue");
-        box.LeftButton = left.SceneObject.AddComponent<UIButton>();
+        var left = ButtonSprite(row.Transform, "LeftButton");
+        box.LeftButton = left.SceneObject.Add<UIButton>(b => UILooks.Blue.ApplyTo(b));
         box.LeftButton.Clicked += box.OnClick_Left;
-        box.LeftLabel = Text(left.Transform, "Label", 28, Color.White);
-        box.LeftLabel.Effect = UILabelEffect.Outline;
-        box.LeftLabel.EffectColor = new Color(0.05f, 0.15f, 0.35f);
+        box.LeftLabel = left.Transform.Add<UILabel>("Label", l => Text(l, UILooks.ButtonText, UILooks.ButtonText.FontSize));
 
-        // A grey button, so the price colours tint it.
-        var right = Button(row.Transform, "RightButton", "Button_Disabled");
+        var right = ButtonSprite(row.Transform, "RightButton");
         right.Transform.LocalPosition = -SideBySide;
-        var rightButton = right.SceneObject.AddComponent<UIButton>();
+        var rightButton = right.SceneObject.Add<UIButton>(b => PriceLook.ApplyTo(b));
         rightButton.Clicked += box.OnClick_Right;
-        box.RightButton = right.SceneObject.AddComponent<PopUpEventButton>();
-        box.RightButton.BG = right;
-        box.RightButton.Button = rightButton;
-        box.RightButton.Label = Text(right.Transform, "Label", 28, Color.White);
-        box.RightButton.Label.Effect = UILabelEffect.Outline;
-        box.RightButton.Label.EffectColor = new Color(0.3f, 0.2f, 0.05f);
-        box.RightButton.localTextPosWithIcon = new Vector3(22f, 0f, 0f);
-        var icon = PopUpTemplate.Child<UISprite>(right.Transform, "Icon");
-        icon.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
-        icon.Transform.LocalPosition = new Vector3(-62f, 0f, 0f);
-        icon.Depth = 4;
-        box.RightButton.Icon = icon;
+        box.RightButton = right.SceneObject.Add<PopUpEventButton>(p =>
+        {
+            p.BG = right;
+            p.Button = rightButton;
+            p.localTextPosWithIcon = new Vector3(22f, 0f, 0f);
+            p.Label = right.Transform.Add<UILabel>("Label", l => Text(l, UILooks.ButtonText, UILooks.ButtonText.FontSize));
+            p.Icon = right.Transform.Add<UISprite>("Icon", i =>
+            {
+                i.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
+                i.Transform.LocalPosition = new Vector3(-62f, 0f, 0f);
+                i.Depth = 4;
+            });
+        });
         return box.SceneObject;
     }
 
     public override void Init(object[] parameters)
     {
-        SetText(TitleLabel, Element<string>(parameters, 0));
-        SetText(ContentsLabel, Element<string>(parameters, 1));
-        OnEventButton = Element<Action<bool>>(parameters, 2);
-        SetText(LeftLabel, Element<string>(parameters, 3));
-        var right = Element<object>(parameters, 4);
+        SetText(TitleLabel, Args.Optional<string>(parameters, 0));
+        SetText(ContentsLabel, Args.Optional<string>(parameters, 1));
+        OnEventButton = Args.Optional<Action<bool>>(parameters, 2);
+        SetText(LeftLabel, Args.Optional<string>(parameters, 3));
+        var right = Args.Optional<object>(parameters, 4);
         if (right is string { Length: > 0 } label)
             RightButton?.SetLabel(label);
         else if (right is PopUpEvent popUpEvent)
@@ -120,26 +123,19 @@ public sealed class UIPopUpBox : UIPopUp
             LeftButton.Transform.LocalPosition = shown ? SideBySide : Vector3.Zero;
     }
 
-    private static UISprite Button(Transform parent, string name, string sprite)
+    private static UISprite ButtonSprite(Transform parent, string name) => parent.Add<UISprite>(name, s =>
     {
-        var button = PopUpTemplate.Child<UISprite>(parent, name);
-        button.SpriteName = sprite;
-        button.Type = UISpriteType.Sliced;
-        button.Width = 230;
-        button.Height = 86;
-        button.Depth = 3;
-        button.ColliderEnabled = true;
-        return button;
-    }
+        s.Width = 230;
+        s.Height = 86;
+        s.Depth = 3;
+        s.ColliderEnabled = true;
+    });
 
-    private static UILabel Text(Transform parent, string name, int size, Color color)
+    private static void Text(UILabel label, UILabelLook look, int size)
     {
-        var label = PopUpTemplate.Child<UILabel>(parent, name);
+        look.ApplyTo(label);
         label.FontSize = size;
-        label.Bold = true;
-        label.Color = color;
         label.Depth = 5;
-        return label;
     }
 
     private static void SetText(UILabel? label, string? text)
@@ -147,8 +143,4 @@ public sealed class UIPopUpBox : UIPopUp
         if (label is not null)
             label.Text = text ?? "";
     }
-
-    /// <summary>The element as a <typeparamref name="T"/>, or the default when it is absent or of another type.</summary>
-    private static T? Element<T>(object[]? parameters, int index) =>
-        parameters is not null && index < parameters.Length && parameters[index] is T typed ? typed : default;
 }

@@ -6,20 +6,22 @@ using Vandrel.Game.Core.Define;
 using Vandrel.Game.Interface.Notices;
 using Vandrel.Game.PopUps;
 using Vandrel.Game.Tests.PopUps;
+using Vandrel.Testing;
 
 namespace Vandrel.Game.Tests.Interface;
 
-public class UINotificationManagerTests
+public sealed class UINotificationManagerTests : IDisposable
 {
-    private readonly HeadlessHost host = new();
+    private readonly TestWorld world = new();
     private readonly UINotificationManager notices;
 
     public UINotificationManagerTests()
     {
-        NoticeTemplate.Register(host.Scene.Templates);
-        var root = host.Scene.CreateObject("UI Root").AddComponent<UIRoot>();
-        notices = host.Scene.CreateObject("Noti", root.Transform).AddComponent<UINotificationManager>();
+        var root = world.Scene.CreateObject("UI Root").Add<UIRoot>();
+        notices = world.Scene.CreateObject("Noti", root.Transform).Add<UINotificationManager>();
     }
+
+    private HeadlessHost host => world.Host;
 
     [Fact]
     public void Three_normal_notices_in_a_row_end_100_50_and_0_above_their_start()
@@ -121,11 +123,13 @@ public class UINotificationManagerTests
     [Fact]
     public void Without_its_template_a_notice_is_logged_once_and_nothing_shows()
     {
-        var bare = new HeadlessHost();
-        var manager = bare.Scene.CreateObject("Noti").AddComponent<UINotificationManager>();
+        using var bare = new HeadlessHost();
+        var manager = bare.Scene.CreateObject("Noti").Add<UINotificationManager>();
 
         Assert.Null(manager.CreateNoti("lost", false));
         Assert.Single(bare.LogLines.Errors, "Load Error (UI/Noti/UINotification)");
         Assert.Empty(manager.ActiveList);
     }
+
+    public void Dispose() => world.Dispose();
 }

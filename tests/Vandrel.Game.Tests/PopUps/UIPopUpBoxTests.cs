@@ -1,11 +1,12 @@
 using Vandrel.Engine.Rendering;
+using Vandrel.Engine.UI;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.Numbers;
 using Vandrel.Game.PopUps;
 
 namespace Vandrel.Game.Tests.PopUps;
 
-public class UIPopUpBoxTests
+public sealed class UIPopUpBoxTests : IDisposable
 {
     private readonly PopUpWorld world = new();
     private readonly List<bool> answers = new();
@@ -59,7 +60,7 @@ public class UIPopUpBoxTests
 
         Assert.Equal([true, true], answers);
         Assert.True(box.Active);
-        world.Tap(box.LeftLabel!);
+        world.Tap(box.LeftButton!.SceneObject.GetComponent<UISprite>()!);
         Assert.Equal([true, true, false], answers);
         Assert.False(box.Active);
     }
@@ -148,4 +149,6 @@ public class UIPopUpBoxTests
     };
 
     private UIPopUpBox Box(params object[] parameters) => (UIPopUpBox)world.Manager.OpenPopUp(EPopUp.UIPopUpBox, parameters)!;
+
+    public void Dispose() => world.Dispose();
 }

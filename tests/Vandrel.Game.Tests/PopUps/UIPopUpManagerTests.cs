@@ -7,7 +7,7 @@ using Vandrel.Game.Shop;
 
 namespace Vandrel.Game.Tests.PopUps;
 
-public class UIPopUpManagerTests
+public sealed class UIPopUpManagerTests : IDisposable
 {
     private readonly PopUpWorld world = new();
 
@@ -142,18 +142,24 @@ public class UIPopUpManagerTests
     [Fact]
     public void The_dimming_background_takes_the_clicks_meant_for_the_screen_below()
     {
-        var below = PopUpTemplate.Child<UIColorRect>(world.Root.Transform, "Below");
-        below.Width = below.Height = 100;
-        below.Transform.LocalPosition = new Vector3(0f, 500f, 0f);
-        below.ColliderEnabled = true;
         var clicks = 0;
-        below.SceneObject.AddComponent<UIButton>().Clicked += () => clicks++;
+        world.Root.Transform.Add<UIColorRect>("Below", below =>
+        {
+            below.Width = below.Height = 100;
+            below.Transform.LocalPosition = new Vector3(0f, 500f, 0f);
+            below.ColliderEnabled = true;
+        }).SceneObject.Add<UIButton>().Clicked += () => clicks++;
+        var point = world.Root.DesignToScreenPoint(new Vector2(0f, 500f));
+        world.Host.Step();
+        world.Host.Tap(point);
+        Assert.Equal(1, clicks);
 
-        world.Tap(below);
+        var map = world.Open(EPopUp.UIPopUpMap);
+        world.Host.Step();
+        world.Host.Tap(point);
+
         Assert.Equal(1, clicks);
-        world.Open(EPopUp.UIPopUpMap);
-        world.Tap(below);
-        Assert.Equal(1, clicks);
+        Assert.Same(map.BG, world.Root.HitTest(point));
     }
 
     [Fact]
@@ -216,4 +222,6 @@ public class UIPopUpManagerTests
         Assert.Null(Manager.OpenPurchasePopup(product));
         Assert.Empty(Manager.Pools);
     }
+
+    public void Dispose() => world.Dispose();
 }
