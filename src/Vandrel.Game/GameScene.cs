@@ -5,10 +5,8 @@ using Vandrel.Game.Core.Notifications;
 using Vandrel.Game.Core.Sound;
 using Vandrel.Game.Core.Storage;
 using Vandrel.Game.Core.Time;
-using Vandrel.Game.Interface.Notices;
 using Vandrel.Game.Network;
 using Vandrel.Game.Player;
-using Vandrel.Game.PopUps;
 
 namespace Vandrel.Game;
 
@@ -18,6 +16,9 @@ public static class GameScene
     public static void Build(Scene scene, GameStart start)
     {
         scene.Store.Replace(start);
+        // Templates first, so that the interface built below can make its pop-ups and notices.
+        PopUps.PopUpTemplates.Register(scene.Templates);
+        Interface.Notices.NoticeTemplate.Register(scene.Templates);
         // Each subsystem binds its own services here as it arrives; until then the stand-ins answer.
         NeighbourServices.For(scene);
         GameDataManager.For(scene);
@@ -27,7 +28,5 @@ public static class GameScene
         LocalNotification.For(scene);
         NetworkManager.For(scene);
         GameManager.For(scene);
-        PopUpTemplates.Register(scene.Templates);
-        NoticeTemplate.Register(scene.Templates);
     }
 }

@@ -1,6 +1,6 @@
 namespace Vandrel.Game.PopUps;
 
-/// <summary>Pop-up kinds; the member name is the name of the pop-up's template and of the instances made from it.</summary>
+/// <summary>Pop-up kinds; the member name is the template's name in the pop-up folder and the name of its instances.</summary>
 public enum EPopUp
 {
     None = 0,

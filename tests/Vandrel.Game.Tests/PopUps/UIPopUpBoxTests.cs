@@ -73,10 +73,11 @@ public sealed class UIPopUpBoxTests : IDisposable
         Assert.False(box.RightButton.Icon!.SceneObject.ActiveSelf);
     }
 
+    /// <summary>Currency, price, the label (a text key for the confirmation and the advert), icon, affordable.</summary>
     public static TheoryData<ECurrency, long, string, string?, bool> Events => new()
     {
-        { ECurrency.None, 0, "OK", null, true },
-        { ECurrency.AD, 0, "Watch an advert", "Icon_AD2", true },
+        { ECurrency.None, 0, "Confirm", null, true },
+        { ECurrency.AD, 0, "RequestAD", "Icon_AD2", true },
         { ECurrency.Gem, 1234567, "1,234,567", "Goods_2", false },
         { ECurrency.Gold, 1234567, "1.23B", "Goods_1", false },
         { ECurrency.Hammer, 10, "10", "Goods_9", true },
@@ -90,7 +91,8 @@ public sealed class UIPopUpBoxTests : IDisposable
         world.Host.Step(2);
 
         var right = box.RightButton!;
-        Assert.Equal(label, right.Label!.Text);
+        var keyed = currency is ECurrency.None or ECurrency.AD;
+        Assert.Equal(keyed ? Localization.Of(world.Scene).Get(label) : label, right.Label!.Text);
         Assert.Equal(icon is not null, right.Icon!.SceneObject.ActiveSelf);
         if (icon is not null)
             Assert.Equal(icon, right.Icon.SpriteName);
