@@ -66,7 +66,7 @@ public sealed class TestGameClient(string baseAddress, string payloadKey) : IDis
         });
 
     public static JsonObject Save(string token, JsonObject userData) =>
-        new() { ["accessToken"] = token, ["record"] = new JsonObject { ["UserData"] = userData } };
+        new() { ["accessToken"] = token, ["record"] = new JsonObject { ["UserData"] = userData.DeepClone() } };
 
     public static JsonObject Signed(string token) => new() { ["accessToken"] = token };
 
