@@ -10,14 +10,14 @@ public sealed class TestServer : IAsyncDisposable
     public const string PayloadKey = "0123456789abcdef";
     public static readonly DateTimeOffset Start = new(2026, 12, 1, 12, 0, 0, TimeSpan.Zero);
 
-    private readonly string databasePath;
+    public string DatabasePath { get; }
     private SqliteGameStore? commandStore;
 
     private TestServer(SettableTime time, GameServer server, string databasePath)
     {
         Time = time;
         Server = server;
-        this.databasePath = databasePath;
+        DatabasePath = databasePath;
         Client = new TestGameClient(server.Address, PayloadKey);
     }
 
@@ -26,7 +26,7 @@ public sealed class TestServer : IAsyncDisposable
     public TestGameClient Client { get; }
 
     /// <summary>The operator's commands on the same database.</summary>
-    public ServerCommands Commands => new(commandStore ??= new SqliteGameStore(databasePath), Time);
+    public ServerCommands Commands => new(commandStore ??= new SqliteGameStore(DatabasePath), Time);
 
     public static string NewDatabasePath() =>
         Path.Combine(Path.GetTempPath(), "vandrel-server-tests", Guid.NewGuid().ToString("N"), "game.db");
@@ -49,7 +49,7 @@ public sealed class TestServer : IAsyncDisposable
         Client.Dispose();
         commandStore?.Dispose();
         await Server.DisposeAsync();
-        DeleteDatabaseFolder(databasePath);
+        DeleteDatabaseFolder(DatabasePath);
     }
 
     public static void DeleteDatabaseFolder(string path)

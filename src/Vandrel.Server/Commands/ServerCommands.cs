@@ -16,7 +16,7 @@ public sealed class ServerCommands(IGameStore store, TimeProvider time)
         foreach (var (name, amount) in goods)
         {
             if (amount <= 0 || name.Length == 0)
-                throw new ArgumentException($"The good {name} needs a name and an amount above 0.", nameof(goods));
+                throw new ArgumentException($"The good {name} needs a name and an amount above 0.");
             items[name] = amount;
         }
         var expires = lifetime is { } span ? time.GetUtcNow().Add(span).ToUnixTimeSeconds() : 0;
@@ -39,6 +39,6 @@ public sealed class ServerCommands(IGameStore store, TimeProvider time)
     {
         if (long.TryParse(uid, NumberStyles.None, CultureInfo.InvariantCulture, out var id) && session.FindAccount(id) is { } account)
             return account;
-        throw new ArgumentException($"No account has the uid {uid}.", nameof(uid));
+        throw new ArgumentException($"No account has the uid {uid}.");
     }
 }
