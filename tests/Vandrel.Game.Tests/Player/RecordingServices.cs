@@ -75,7 +75,9 @@ internal sealed class RecordingServices : IMainInterface, IHudMenu, ITutorialGui
 
     public void Clear() => Calls.Add("ClearPopUps");
 
-    public void RefreshPopUpSize() => Calls.Add("RefreshPopUpSize");
+    public void RefreshPopUpSize()
+    {
+    }
 
     public bool ABB() => false;
 
