@@ -44,6 +44,14 @@ public sealed class SceneObject
 
     public SceneObject CreateChild(string name) => Scene.CreateObject(name, Transform);
 
+    /// <summary>Adds a component and configures it once it is attached (setters that need the scene work there).</summary>
+    public T Add<T>(Action<T>? configure = null) where T : Component, new()
+    {
+        var component = AddComponent<T>();
+        configure?.Invoke(component);
+        return component;
+    }
+
     public T AddComponent<T>() where T : Component, new()
     {
         var component = new T();

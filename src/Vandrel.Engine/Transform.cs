@@ -112,6 +112,10 @@ public sealed class Transform
         return null;
     }
 
+    /// <summary>Builds a child object named <paramref name="name"/> carrying a new <typeparamref name="T"/>, configured once attached.</summary>
+    public T Add<T>(string name, Action<T>? configure = null) where T : Component, new() =>
+        SceneObject.Scene.CreateObject(name, this).Add(configure);
+
     public bool IsChildOf(Transform other)
     {
         for (var t = this; t is not null; t = t.Parent)

@@ -69,7 +69,7 @@ public static class Gallery
         Filled(scene, parent, "Horizontal", icon, -15, y, UIFillDirection.Horizontal, 0.6f);
         Filled(scene, parent, "Vertical", icon, 55, y, UIFillDirection.Vertical, 0.4f);
         Filled(scene, parent, "Radial", icon, 125, y, UIFillDirection.Radial360, 0.7f);
-        var texture = Add<UITexture>(scene, "Texture", parent);
+        var texture = parent.Add<UITexture>("Texture");
         texture.Texture = tile.Texture;
         texture.UvRect = new UIRect(0.25f, 0f, 1.5f, 1f);
         texture.Width = 70;
@@ -94,7 +94,7 @@ public static class Gallery
         toggleBox.Width = toggleBox.Height = 44;
         toggleBox.ColliderEnabled = true;
         var toggle = toggleBox.SceneObject.AddComponent<UIToggle>();
-        var check = Add<UIColorRect>(scene, "Check", toggleBox.Transform);
+        var check = toggleBox.Transform.Add<UIColorRect>("Check");
         check.Width = check.Height = 24;
         check.Color = new Color(0.4f, 0.9f, 0.4f);
         check.Depth = 1;
@@ -103,7 +103,7 @@ public static class Gallery
         Label(scene, "ToggleLabel", parent, "On", 22, 95, y);
 
         var slider = Bar<UISlider>(scene, parent, "Slider", 220, y + 20, 0.3f, new Color(0.3f, 0.6f, 1f));
-        var knob = Add<UIColorRect>(scene, "Knob", slider.Transform);
+        var knob = slider.Transform.Add<UIColorRect>("Knob");
         knob.Width = 14;
         knob.Height = 30;
         knob.Depth = 3;
@@ -154,7 +154,7 @@ public static class Gallery
         var outline = Label(scene, "Outline", parent, "Outline", 30, -60, y - 45);
         outline.Effect = UILabelEffect.Outline;
         outline.Color = new Color(1f, 0.9f, 0.3f);
-        var shrinkBox = Add<UIColorRect>(scene, "ShrinkBox", parent);
+        var shrinkBox = parent.Add<UIColorRect>("ShrinkBox");
         shrinkBox.Color = new Color(0.2f, 0.25f, 0.4f);
         shrinkBox.Width = 160;
         shrinkBox.Height = 40;
@@ -190,7 +190,7 @@ public static class Gallery
     private static void ScrollList(Scene scene, Transform parent, SpriteFrame frame)
     {
         Caption(scene, parent, "Scroll view (clipped, dragged) with a grid; a tween; world text meshes", -395);
-        var panel = Add<UIPanel>(scene, "ScrollPanel", parent);
+        var panel = parent.Add<UIPanel>("ScrollPanel");
         panel.Depth = 2;
         panel.Transform.LocalPosition = new Vector3(-100, -520, 0);
         panel.SetClip(0, 0, 360, 200);
@@ -263,12 +263,9 @@ public static class Gallery
         hit.Transform.LocalPosition = new Vector3(2.55f, -6.05f, 0f);
     }
 
-    private static T Add<T>(Scene scene, string name, Transform parent) where T : Component, new() =>
-        scene.CreateObject(name, parent).AddComponent<T>();
-
     private static UILabel Label(Scene scene, string name, Transform parent, string text, int size, float x, float y)
     {
-        var label = Add<UILabel>(scene, name, parent);
+        var label = parent.Add<UILabel>(name);
         label.FontSize = size;
         label.Text = text;
         label.Transform.LocalPosition = new Vector3(x, y, 0);
@@ -284,7 +281,7 @@ public static class Gallery
 
     private static UISprite Sprite(Scene scene, Transform parent, string name, SpriteFrame frame, float x, float y)
     {
-        var sprite = Add<UISprite>(scene, name, parent);
+        var sprite = parent.Add<UISprite>(name);
         sprite.Sprite = frame;
         sprite.Width = sprite.Height = 64;
         sprite.Transform.LocalPosition = new Vector3(x, y, 0);
@@ -319,13 +316,13 @@ public static class Gallery
 
     private static T Bar<T>(Scene scene, Transform parent, string name, float x, float y, float value, Color color) where T : UIProgressBar, new()
     {
-        var back = Add<UIColorRect>(scene, name, parent);
+        var back = parent.Add<UIColorRect>(name);
         back.Width = 180;
         back.Height = 16;
         back.Color = new Color(0.25f, 0.25f, 0.3f);
         back.ColliderEnabled = true;
         back.Transform.LocalPosition = new Vector3(x, y, 0);
-        var fill = Add<UIColorRect>(scene, "Fill", back.Transform);
+        var fill = back.Transform.Add<UIColorRect>("Fill");
         fill.Pivot = UIPivot.Left;
         fill.Height = 16;
         fill.Color = color;

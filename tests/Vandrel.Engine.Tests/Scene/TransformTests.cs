@@ -25,6 +25,20 @@ public class TransformTests
     }
 
     [Fact]
+    public void A_child_is_built_in_one_step_and_configured_once_it_is_attached()
+    {
+        var parent = host.Scene.CreateObject("parent").Transform;
+        Transform? seenParent = null;
+        var child = parent.Add<Probe>("child", p => seenParent = p.Transform.Parent);
+        var second = child.SceneObject.Add<Probe>();
+
+        Assert.Same(parent, seenParent);
+        Assert.Equal("child", child.Name);
+        Assert.Same(child.SceneObject, second.SceneObject);
+        Assert.Same(child.Transform, parent.Find("child"));
+    }
+
+    [Fact]
     public void Reparenting_keeps_the_world_position_unless_asked_not_to()
     {
         var a = host.Scene.CreateObject("a").Transform;

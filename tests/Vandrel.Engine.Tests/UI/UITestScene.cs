@@ -19,8 +19,7 @@ internal sealed class UITestScene
 
     public Vandrel.Engine.Scene Scene => Host.Scene;
 
-    public T Add<T>(string name, Transform? parent = null) where T : Component, new() =>
-        Scene.CreateObject(name, parent ?? Root.Transform).AddComponent<T>();
+    public T Add<T>(string name, Transform? parent = null) where T : Component, new() => (parent ?? Root.Transform).Add<T>(name);
 
     /// <summary>A widget with its collider on, centred at a design position.</summary>
     public UIColorRect Box(string name, float x, float y, int size = 100, Transform? parent = null, int depth = 0)
