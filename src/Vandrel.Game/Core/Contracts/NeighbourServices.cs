@@ -1,7 +1,9 @@
 using System.Runtime.CompilerServices;
 using Vandrel.Engine;
+using Vandrel.Game.Battle;
 using Vandrel.Game.Interface;
 using Vandrel.Game.Network;
+using Vandrel.Game.Player;
 using Vandrel.Game.PopUps;
 using Vandrel.Game.Shop;
 
@@ -42,6 +44,10 @@ public sealed class NeighbourServices
     public IEventLog EventLog { get; set; } = new NoEventLog();
 
     public ILoadingScreen Loading { get; set; } = new NoLoadingScreen();
+
+    public IPlayerServices Player { get; set; } = new NoPlayerServices();
+
+    public IBattleServices Battle { get; set; } = new NoBattleServices();
 
     public static NeighbourServices For(Scene scene) => Registry.GetValue(scene, static _ => new NeighbourServices());
 }
