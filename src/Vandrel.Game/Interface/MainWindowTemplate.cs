@@ -51,6 +51,7 @@ internal static class MainWindowTemplate
         var top = WindowHeight / 2f;
         var line = UIBuild.Group(window.Transform, "BotLine", 0f, top);
         var bar = UIBuild.Group(window.Transform, "Tabs").Add<UIMainTabPos>(t => t.BotLineObj = line);
+        UIBuild.Sprite(bar.Transform, "Back", "Panel_Dark", WindowWidth, TabHeight + 10, 0f, TabHeight / 2f - 4f);
         var tabWidth = Math.Min(MaxTabWidth, (WindowWidth - 20) / keys.Length - TabGap);
         window.Tabs = new UITab[keys.Length];
         for (var i = 0; i < keys.Length; i++)

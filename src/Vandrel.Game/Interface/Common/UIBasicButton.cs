@@ -28,6 +28,9 @@ public class UIBasicButton : Component, IPressHandler, IDragHandler
 
     public float pressedTime;
 
+    /// <summary>Where the releasing touch is while its click runs.</summary>
+    private Vector3? releasedAt;
+
     public void Init(Action callback) => ClickEvent = callback;
 
     public void SetActive(bool on) => SceneObject.SetActive(on);
@@ -36,7 +39,7 @@ public class UIBasicButton : Component, IPressHandler, IDragHandler
 
     public virtual void OnEvent_Click()
     {
-        PlayClickFeedback(TouchPosition());
+        PlayClickFeedback(releasedAt ?? TouchPosition());
         if (NeighbourServices.For(Scene).Tutorial.IsInTutorial())
             return;
         ClickEvent?.Invoke();
@@ -73,7 +76,11 @@ public class UIBasicButton : Component, IPressHandler, IDragHandler
         {
             if (touch.PressedOn == SceneObject && touch.Under == SceneObject
                 && MathF.Abs(touch.TotalMovement.X) < ClickSlop && MathF.Abs(touch.TotalMovement.Y) < ClickSlop)
+            {
+                releasedAt = touch.Position;
                 OnEvent_Click();
+                releasedAt = null;
+            }
         }
         else
         {
