@@ -3,6 +3,8 @@ using Vandrel.Engine.Desktop;
 using Vandrel.Engine.Diagnostics;
 using Vandrel.Engine.Hosting;
 using Vandrel.Engine.Storage;
+using Vandrel.Engine.UI;
+using Vandrel.Game;
 
 namespace Vandrel.Desktop;
 
@@ -52,10 +54,10 @@ public static class GameLauncher
 
     private static int RunHeadless(LaunchOptions options, IGameEntry entry, string dataDirectory, Logger log)
     {
-        var host = new HeadlessHost(
+        using var host = new HeadlessHost(
             new HeadlessOptions { DataDirectory = dataDirectory, Seed = options.Seed, SystemLanguage = SystemLanguage(options) ?? DeviceInfo.LanguageFromEnvironment() },
             log);
-        entry.Start(host.Scene, options);
+        StartGame(host.Scene, entry, options);
         host.Step(options.Frames!.Value);
         host.Quit();
         log.Info($"Ran {host.Scene.Clock.FrameCount} frames headless");
@@ -73,13 +75,19 @@ public static class GameLauncher
             Frames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
         };
-        using var host = new DesktopHost(hostOptions, scene => entry.Start(scene, options));
+        using var host = new DesktopHost(hostOptions, scene => StartGame(scene, entry, options));
         host.Run();
         return host.ExitCode;
     }
 
+    private static void StartGame(Scene scene, IGameEntry entry, LaunchOptions options)
+    {
+        GameScene.Build(scene, GameStart.Shipped);
+        entry.Start(scene, options);
+    }
+
     private static string? SystemLanguage(LaunchOptions options) =>
-        options.Language is { } name && GameLanguages.TryGetCode(name, out _, out var code) ? code : null;
+        options.Language is { } name ? GameLanguages.Find(name)?.DeviceLanguage : null;
 
     private static FileLogSink? OpenLogFile(string path)
     {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vandrel.Engine.UI;
 
 namespace Vandrel.Desktop;
 
@@ -65,8 +66,8 @@ public static class LaunchOptionsParser
     private static LaunchOptions ParseLanguage(LaunchOptions options, string value, out string? error)
     {
         error = null;
-        if (GameLanguages.TryGetCode(value, out var canonical, out _))
-            return options with { Language = canonical };
+        if (GameLanguages.Find(value) is { } language)
+            return options with { Language = language.Name };
         error = $"Unknown language '{value}'; use one of {GameLanguages.Names}.";
         return options;
     }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Vandrel.Engine.Assets;
@@ -25,6 +26,7 @@ public sealed class DesktopHost : Game
     private readonly RenderList renderList = new();
     private RenderListDrawer? drawer;
     private int frameRate;
+    private long lastFrameStamp;
     private int framesDrawn;
     private bool quitNotified;
 
@@ -82,7 +84,17 @@ public sealed class DesktopHost : Game
         ApplyFrameRate();
         Scene.MakeCurrent();
         Scene.Log.Info($"Window {GraphicsDevice.PresentationParameters.BackBufferWidth}x{GraphicsDevice.PresentationParameters.BackBufferHeight}, data in {options.DataDirectory}");
+        lastFrameStamp = Stopwatch.GetTimestamp();
         start(Scene);
+    }
+
+    // The window's frame time is capped and stepped; the stopwatch also counts a stall or a sleep in full.
+    private double RealSecondsSinceLastFrame()
+    {
+        var now = Stopwatch.GetTimestamp();
+        var seconds = Stopwatch.GetElapsedTime(lastFrameStamp, now).TotalSeconds;
+        lastFrameStamp = now;
+        return seconds;
     }
 
     protected override void Update(GameTime gameTime)
@@ -90,7 +102,7 @@ public sealed class DesktopHost : Game
         SyncScreen();
         input.Poll(Scene.Input, IsActive, Scene.Screen.Width, Scene.Screen.Height);
         var delta = IsCounted ? 1f / Math.Max(1, Scene.Clock.TargetFrameRate) : (float)gameTime.ElapsedGameTime.TotalSeconds;
-        Scene.Step(delta);
+        Scene.Step(delta, IsCounted ? delta : RealSecondsSinceLastFrame());
         (audio as MonoGameAudioOutput)?.Update();
         renderList.Build(Scene);
         ApplyFrameRate();

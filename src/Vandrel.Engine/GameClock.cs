@@ -20,6 +20,12 @@ public sealed class GameClock
     /// <summary>Real seconds since the scene started.</summary>
     public double UnscaledTime { get; private set; }
 
+    /// <summary>Real seconds since the previous frame, uncapped: a long stall counts in full.</summary>
+    public double ElapsedRealTime { get; private set; }
+
+    /// <summary>Real seconds since the scene started, uncapped.</summary>
+    public double RealTime { get; private set; }
+
     /// <summary>Frames stepped so far; the first frame is 1.</summary>
     public int FrameCount { get; private set; }
 
@@ -34,8 +40,10 @@ public sealed class GameClock
         set => timeScale = value < 0f || float.IsNaN(value) ? 0f : value;
     }
 
-    internal void Advance(float unscaledDelta)
+    internal void Advance(float unscaledDelta, double realDelta)
     {
+        ElapsedRealTime = realDelta > 0.0 ? realDelta : 0.0;
+        RealTime += ElapsedRealTime;
         if (unscaledDelta < 0f || float.IsNaN(unscaledDelta))
             unscaledDelta = 0f;
         unscaledDelta = MathF.Min(unscaledDelta, MaximumDeltaTime);

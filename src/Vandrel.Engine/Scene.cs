@@ -38,6 +38,7 @@ public sealed class Scene
         Device = services.Device;
         Screen = services.Screen;
         Templates = new Templates(this);
+        Store = new ServiceStore(this);
         Routines = new RoutineScheduler(this);
         Invokes = new InvokeScheduler(this);
     }
@@ -52,6 +53,9 @@ public sealed class Scene
     public Resources Resources { get; }
 
     public Templates Templates { get; }
+
+    /// <summary>The scene's own services, one per type.</summary>
+    public ServiceStore Store { get; }
 
     public Preferences Preferences { get; }
 
@@ -138,10 +142,16 @@ public sealed class Scene
     }
 
     /// <summary>Steps one frame of <paramref name="unscaledDelta"/> real seconds.</summary>
-    public void Step(float unscaledDelta)
+    public void Step(float unscaledDelta) => Step(unscaledDelta, unscaledDelta);
+
+    /// <summary>
+    /// Steps one frame of <paramref name="unscaledDelta"/> seconds after <paramref name="realDelta"/> real seconds
+    /// on the host's stopwatch; frame time is capped, real time is not.
+    /// </summary>
+    public void Step(float unscaledDelta, double realDelta)
     {
         current = this;
-        Clock.Advance(unscaledDelta);
+        Clock.Advance(unscaledDelta, realDelta);
         Input.BeginFrame();
         InputDispatch?.Invoke();
         StartPending();

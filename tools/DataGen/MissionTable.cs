@@ -7,7 +7,7 @@ namespace Vandrel.DataGen;
 /// gold) and returning to town; 120 asks for a review, 121/122, 146/147 and 174/175 introduce the three dungeons (the
 /// mission before each pays its tickets) and 131 the auto-collecting reward. In between, achievements cycle through
 /// stages, weapon levels, kills, merges, dungeon levels, summons, touches and creations with goals that grow every
-/// cycle of eight, paying mostly gems and now and then gold.
+/// cycle of eight (a dungeon by one level each time it is asked for), paying mostly gems and now and then gold.
 /// </summary>
 public static class MissionTable
 {
@@ -59,12 +59,22 @@ public static class MissionTable
             [174] = Tutorial(174, EMission.Mission_EnterRecycleDungeon, 1, ECurrency.Gold, 10000),
             [175] = Tutorial(175, EMission.Mission_ClearRecycleDungeonLv, 1, ECurrency.Gem, 200),
         };
+        var dungeonLevels = new Dictionary<EMission, long>();
         for (long id = 101; id <= LastMainMission; id++)
-            rows.Add(fixedMissions.TryGetValue(id, out var row) ? row : Achievement(id));
+        {
+            var row = fixedMissions.TryGetValue(id, out var fixedRow) ? fixedRow : Achievement(id, dungeonLevels);
+            if (IsDungeonLevel(row.EMISSION))
+                dungeonLevels[row.EMISSION] = row.Missiongoal;
+            rows.Add(row);
+        }
         return rows;
     }
 
-    private static Sheet_MissionData Achievement(long id)
+    private static bool IsDungeonLevel(EMission kind) =>
+        kind is EMission.Mission_ClearBossDungeonLv or EMission.Mission_ClearVillageDungeonLv or EMission.Mission_ClearRecycleDungeonLv;
+
+    /// <summary>A cycle's achievement; a dungeon level goal is one above the last level the chain asked of that dungeon.</summary>
+    private static Sheet_MissionData Achievement(long id, Dictionary<EMission, long> dungeonLevels)
     {
         var cycle = (int)(id - 123) / 8 + 1;
         var dungeonLevel = id > 175 ? EMission.Mission_ClearRecycleDungeonLv
@@ -76,7 +86,7 @@ public static class MissionTable
             1 => (EMission.Mission_ReachWeaponLv, 8 + 2L * cycle),
             2 => (EMission.Mission_KillMonster, 200 + 100L * cycle),
             3 => (EMission.Mission_MergeWeapon, 50 + 25L * cycle),
-            4 => (dungeonLevel, 1L + cycle),
+            4 => (dungeonLevel, dungeonLevels.GetValueOrDefault(dungeonLevel) + 1),
             5 => (EMission.Mission_SummonHero, 3 + cycle / 2L),
             6 => (EMission.Mission_TouchAttack, 100 + 50L * cycle),
             _ => (EMission.Mission_MakeWeapon, 100 + 50L * cycle),

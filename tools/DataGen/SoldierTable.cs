@@ -5,13 +5,14 @@ namespace Vandrel.DataGen;
 /// <summary>
 /// One row per soldier kind (row id = the kind's value). The kind's name carries grade and number (Soldier_3_2 is
 /// grade 3, number 2); the number picks the job in turn, so the starting Soldier_1_3 is a warrior. Base attack grows
-/// about 2.5 times per grade and each level adds 5 % (grade 1) to 10 % (grade 5) of the level before, so a new grade
-/// outruns levelling of the grade below. Grade 1 soldiers have a passive skill only; from grade 2 on every soldier also
+/// about 2.5 times per grade from grade 2 on and each level adds 5 % (grade 1) to 10 % (grade 5) of the level before,
+/// so a new grade outruns levelling of the grade below. A level's gain is rounded down, so every base is at least
+/// 100 / its percent (grade 1 starts at 20): each level then adds at least one. Grade 1 soldiers have a passive skill only; from grade 2 on every soldier also
 /// has an active skill.
 /// </summary>
 public static class SoldierTable
 {
-    private static readonly long[] BaseAttack = [10, 25, 60, 150, 400];
+    private static readonly long[] BaseAttack = [20, 25, 60, 150, 400];
     private static readonly long[] AttackUp = [5, 6, 7, 8, 10];
 
     private static readonly string[] Names =

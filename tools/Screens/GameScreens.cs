@@ -1,5 +1,6 @@
 using Vandrel.Engine;
 using Vandrel.Engine.Rendering;
+using Vandrel.Game;
 using Vandrel.Game.Core.Contracts;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Interface;
@@ -16,11 +17,12 @@ public static class GameScreens
     {
         var camera = scene.CreateObject("Camera").AddComponent<Camera2D>();
         camera.BackgroundColor = new Color(0.38f, 0.6f, 0.82f);
+        GameScene.Build(scene, GameStart.Shipped);
         NeighbourServices.For(scene).Player = new ScreenPlayer { MileageLevel = 2 }
             .Holding(ECurrency.Gold, 1_234_567)
             .Holding(ECurrency.Gem, 12_345)
             .Holding(ECurrency.Hammer, 10);
-        var manager = UIMainTemplate.Create(scene) ?? throw new InvalidOperationException("The interface template could not be built.");
+        var manager = UIManager.For(scene);
         manager.UIInit();
         var menu = manager.Menu!;
         menu.SetActiveMenu(ESubMenu.MileageReward, true);

@@ -4,7 +4,8 @@ using Vandrel.Engine.Diagnostics;
 using Vandrel.Screens;
 
 // Renders one named screen in a window and saves it as a PNG: VandrelScreens <screen> <file.png> [frames].
-// Each screenshot runs in its own process, since MonoGame allows one game window per process.
+// Each screenshot runs in its own process, since MonoGame allows one game window per process. The game's screens
+// build their scene as the game builds its own; the gallery shows the engine's widgets alone.
 var screens = new Dictionary<string, (Action<Scene> Build, (int, int)? Window)>(StringComparer.Ordinal)
 {
     ["gallery"] = (scene => Gallery.Build(scene), null),

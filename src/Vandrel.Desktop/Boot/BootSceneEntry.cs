@@ -2,7 +2,6 @@ using System.Numerics;
 using Vandrel.Engine;
 using Vandrel.Engine.Assets;
 using Vandrel.Engine.Rendering;
-using Vandrel.Game.Core;
 
 namespace Vandrel.Desktop.Boot;
 
@@ -24,8 +23,6 @@ public sealed class BootSceneEntry : IGameEntry
 
     public void Start(Scene scene, LaunchOptions options)
     {
-        // The data tables load with the first scene, as the game's own start-up will.
-        GameDataManager.For(scene);
         var art = BootArt.Create();
         var camera = scene.CreateObject("Camera").AddComponent<Camera2D>();
         camera.OrthographicSize = 5f;

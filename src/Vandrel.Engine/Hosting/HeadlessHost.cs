@@ -8,16 +8,22 @@ using Vandrel.Engine.Storage;
 
 namespace Vandrel.Engine.Hosting;
 
-/// <summary>Runs a scene without a window: fixed frame steps, injected pointer and key events, a draw list built each frame.</summary>
-public sealed class HeadlessHost
+/// <summary>
+/// Runs a scene without a window: fixed frame steps, injected pointer and key events, a draw list built each frame.
+/// Disposing it removes the temporary data folder it made (a data folder it was given stays).
+/// </summary>
+public sealed class HeadlessHost : IDisposable
 {
     public const string PreferencesFileName = "preferences.json";
+
+    private readonly bool ownsDataDirectory;
 
     public HeadlessHost(HeadlessOptions? options = null, Logger? logger = null)
     {
         Options = options ?? new HeadlessOptions();
         var log = logger ?? new Logger();
         log.AddSink(LogLines);
+        ownsDataDirectory = Options.DataDirectory is null;
         DataDirectory = Options.DataDirectory ?? Path.Combine(Path.GetTempPath(), "vandrel-headless-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDirectory);
         var clock = new GameClock();
@@ -53,6 +59,13 @@ public sealed class HeadlessHost
             Scene.Step(Options.FrameDelta);
             RenderList.Build(Scene);
         }
+    }
+
+    /// <summary>Steps one frame after the host stood still for <paramref name="seconds"/> real seconds.</summary>
+    public void StepAfterStall(double seconds)
+    {
+        Scene.Step((float)seconds, seconds);
+        RenderList.Build(Scene);
     }
 
     /// <summary>Steps until <paramref name="condition"/> holds; false if it did not within <paramref name="maxFrames"/>.</summary>
@@ -129,5 +142,19 @@ public sealed class HeadlessHost
     {
         Scene.Application.NotifyQuitting();
         Scene.Preferences.Save();
+    }
+
+    public void Dispose()
+    {
+        if (!ownsDataDirectory || !Directory.Exists(DataDirectory))
+            return;
+        try
+        {
+            Directory.Delete(DataDirectory, recursive: true);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Scene.Log.Warning($"The temporary data folder {DataDirectory} could not be removed: {ex.Message}");
+        }
     }
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Runtime.CompilerServices;
 using System.Text.Json.Nodes;
 using Vandrel.Engine.Assets;
 using Vandrel.Engine.Diagnostics;
@@ -14,8 +13,6 @@ namespace Vandrel.Engine.UI;
 public sealed class Localization
 {
     public const string English = "English";
-
-    private static readonly ConditionalWeakTable<Scene, Localization> PerScene = new();
 
     private readonly Resources resources;
     private readonly Logger log;
@@ -39,7 +36,7 @@ public sealed class Localization
     public event Action? LanguageChanged;
 
     /// <summary>The localisation of a scene, made on first use (English).</summary>
-    public static Localization Of(Scene scene) => PerScene.GetValue(scene, static s => new Localization(s.Resources, s.Log));
+    public static Localization Of(Scene scene) => scene.Store.GetOrAdd(static s => new Localization(s.Resources, s.Log));
 
     /// <summary>Switches the language; raises <see cref="LanguageChanged"/> when it changed.</summary>
     public void SetLanguage(string language)

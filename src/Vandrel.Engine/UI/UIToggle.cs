@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Vandrel.Engine.UI;
 
 /// <summary>
@@ -9,8 +7,6 @@ namespace Vandrel.Engine.UI;
 /// </summary>
 public sealed class UIToggle : Component, IClickHandler
 {
-    private static readonly ConditionalWeakTable<Scene, List<UIToggle>> ActivePerScene = new();
-
     private bool value;
 
     /// <summary>Shown when on, hidden when off.</summary>
@@ -69,7 +65,13 @@ public sealed class UIToggle : Component, IClickHandler
             Changed?.Invoke(on);
     }
 
-    private List<UIToggle> Active() => ActivePerScene.GetValue(Scene, static _ => new List<UIToggle>());
+    private List<UIToggle> Active() => Scene.Store.GetOrAdd(static _ => new EnabledToggles()).List;
+
+    /// <summary>The scene's enabled toggles, among which radio groups are found.</summary>
+    private sealed class EnabledToggles
+    {
+        public readonly List<UIToggle> List = new();
+    }
 
     private void Show()
     {

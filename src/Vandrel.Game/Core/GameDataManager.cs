@@ -11,6 +11,7 @@ namespace Vandrel.Game.Core;
 public sealed class GameDataManager : MonoSingleton<GameDataManager>
 {
     private const string DataPathFormat = "Data/{0}";
+    private static readonly System.Reflection.MethodInfo ReadSheetMethod = typeof(SheetReader).GetMethod(nameof(SheetReader.ReadSheet))!;
 
     private EquipPivotData equipPivot = new();
     private Sheet_Area sheet_Area = new();
@@ -49,8 +50,8 @@ public sealed class GameDataManager : MonoSingleton<GameDataManager>
         EquipPivotDic = new Dictionary<string, SpritePivot>(StringComparer.Ordinal);
     }
 
-    /// <summary>Loads every table from the game's resources ("Data/{0}").</summary>
-    public override void Init() => Load(Scene.Resources.LoadJson, Scene.Log);
+    /// <summary>Loads every table from the source the scene was started with, by default the game's resources ("Data/{0}").</summary>
+    public override void Init() => Load(GameStart.Of(Scene).Tables ?? Scene.Resources.LoadJson, Scene.Log);
 
     /// <summary>Loads every table from <paramref name="tableSource"/> (a path such as "Data/Sheet_Area" to its JSON) and builds the indexes.</summary>
     public void Load(Func<string, JsonNode?> tableSource, Logger logger)
@@ -65,7 +66,7 @@ public sealed class GameDataManager : MonoSingleton<GameDataManager>
         sheet_MobGroup = LoadSheet<Sheet_MobGroup, Sheet_MobGroupData>(reader, "Sheet_MobGroup");
         sheet_Monster = LoadSheet<Sheet_Monster, Sheet_MonsterData>(reader, "Sheet_Monster");
         IndexByID(sheet_Monster.dataArray, sheet_MonsterDic, static m => m.ID, "Sheet_Monster has same ID ({0})", log);
-        sheet_Weapon = LoadSheet<Sheet_Weapon, Sheet_WeaponData>(reader, "Sheet_Weapon");
+        sheet_Weapon = reader.ReadPositionalSheet<Sheet_Weapon, Sheet_WeaponData>("Sheet_Weapon", LoadJson("Sheet_Weapon"));
         sheet_Ability = LoadSheet<Sheet_Ability, Sheet_AbilityData>(reader, "Sheet_Ability");
         sheet_Soldier = LoadSheet<Sheet_Soldier, Sheet_SoldierData>(reader, "Sheet_Soldier");
         sheet_FortressCostume = LoadSheet<Sheet_FortressCostume, Sheet_FortressCostumeData>(reader, "Sheet_FortressCostume");
@@ -76,10 +77,10 @@ public sealed class GameDataManager : MonoSingleton<GameDataManager>
         sheet_Skill = LoadSheet<Sheet_Skill, Sheet_SkillData>(reader, "Sheet_Skill");
         IndexByID(sheet_Skill.dataArray, sheet_SkillDic, static k => k.ID, "sheet_Skill has same ID ({0})", log);
         sheet_SoldierPotential = LoadSheet<Sheet_SoldierPotential, Sheet_SoldierPotentialData>(reader, "Sheet_SoldierPotential");
-        sheet_SummonLevel = LoadSheet<Sheet_SummonLevel, Sheet_SummonLevelData>(reader, "Sheet_SummonLevel");
+        sheet_SummonLevel = reader.ReadPositionalSheet<Sheet_SummonLevel, Sheet_SummonLevelData>("Sheet_SummonLevel", LoadJson("Sheet_SummonLevel"), "esummon");
         sheet_MileageLevel = LoadSheet<Sheet_MileageLevel, Sheet_MileageLevelData>(reader, "Sheet_MileageLevel");
-        sheet_Attendance = LoadSheet<Sheet_Attendance, Sheet_AttendanceData>(reader, "Sheet_Attendance");
-        sheet_Pass = LoadSheet<Sheet_Pass, Sheet_PassData>(reader, "Sheet_Pass");
+        sheet_Attendance = reader.ReadPositionalSheet<Sheet_Attendance, Sheet_AttendanceData>("Sheet_Attendance", LoadJson("Sheet_Attendance"), "eattendance");
+        sheet_Pass = reader.ReadPositionalSheet<Sheet_Pass, Sheet_PassData>("Sheet_Pass", LoadJson("Sheet_Pass"), "epass");
     }
 
     /// <summary>Fills a lookup by id; the first row of an id wins and each later one is logged.</summary>
@@ -91,6 +92,33 @@ public sealed class GameDataManager : MonoSingleton<GameDataManager>
             if (!index.TryAdd(id(row), row))
                 log.Error(Format(duplicateFormat, id(row)));
         }
+    }
+
+    /// <summary>
+    /// The table asset of type <typeparamref name="T"/> at "Data/{sheetName}", read as every table is; none when
+    /// there is no such resource or <typeparamref name="T"/> is no table asset.
+    /// </summary>
+    public T? LoadSheet<T>(string sheetName) where T : class
+    {
+        var json = LoadJson(sheetName);
+        if (json is null)
+            return null;
+        var reader = new SheetReader(log);
+        if (typeof(T) == typeof(EquipPivotData))
+            return reader.ReadEquipPivot(sheetName, json) as T;
+        if (RowTypeOf(typeof(T)) is not { } rowType)
+            return null;
+        return (T?)ReadSheetMethod.MakeGenericMethod(typeof(T), rowType).Invoke(reader, [sheetName, json]);
+    }
+
+    private static Type? RowTypeOf(Type sheetType)
+    {
+        for (var type = sheetType.BaseType; type is not null; type = type.BaseType)
+        {
+            if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(SheetTable<>))
+                return sheetType.GetConstructor(Type.EmptyTypes) is null ? null : type.GetGenericArguments()[0];
+        }
+        return null;
     }
 
     private TSheet LoadSheet<TSheet, TRow>(SheetReader reader, string sheetName)

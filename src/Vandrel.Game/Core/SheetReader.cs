@@ -5,7 +5,10 @@ using Vandrel.Game.Core.GameData;
 
 namespace Vandrel.Game.Core;
 
-/// <summary>Turns the JSON of one data table into its asset; bad rows are logged with table and row and left out.</summary>
+/// <summary>
+/// Turns the JSON of one data table into its asset; bad rows are logged with table and row, and left out of tables
+/// keyed by id or kept as empty rows in tables found by position.
+/// </summary>
 public sealed class SheetReader
 {
     private readonly Logger log;
@@ -19,6 +22,21 @@ public sealed class SheetReader
     public TSheet ReadSheet<TSheet, TRow>(string sheetName, JsonNode? json)
         where TSheet : SheetTable<TRow>, new()
         where TRow : class, new()
+        => Read<TSheet, TRow>(sheetName, json, keptColumns: null);
+
+    /// <summary>
+    /// The asset of a table whose rows are found by position: a malformed row keeps its place as an empty row,
+    /// holding only those of <paramref name="keptColumns"/> that read cleanly (the kind its lists are filtered by),
+    /// so every later row keeps its position.
+    /// </summary>
+    public TSheet ReadPositionalSheet<TSheet, TRow>(string sheetName, JsonNode? json, params string[] keptColumns)
+        where TSheet : SheetTable<TRow>, new()
+        where TRow : class, new()
+        => Read<TSheet, TRow>(sheetName, json, keptColumns);
+
+    private TSheet Read<TSheet, TRow>(string sheetName, JsonNode? json, string[]? keptColumns)
+        where TSheet : SheetTable<TRow>, new()
+        where TRow : class, new()
     {
         if (json is not JsonObject asset)
             return Empty<TSheet, TRow>(sheetName, json is null ? "the table is missing" : "the table is not a JSON object");
@@ -29,9 +47,19 @@ public sealed class SheetReader
         var read = new List<TRow>(rows.Count);
         for (var i = 0; i < rows.Count; i++)
         {
-            var row = ReadRow<TRow>(sheetName, i + 1, rows[i]);
+            var row = ReadRow<TRow>(sheetName, i + 1, rows[i], out var problem);
             if (row is not null)
+            {
                 read.Add(row);
+                continue;
+            }
+            if (keptColumns is null)
+            {
+                log.Error($"{problem}; the row is skipped");
+                continue;
+            }
+            log.Error($"{problem}; the row is kept empty");
+            read.Add(EmptyRow<TRow>(rows[i], keptColumns));
         }
         return new TSheet
         {
@@ -69,17 +97,19 @@ public sealed class SheetReader
         return new TSheet();
     }
 
-    private TRow? ReadRow<TRow>(string sheetName, int rowNumber, JsonNode? node)
+    /// <summary>The row of <paramref name="node"/>, or null with the problem (table, row and cause) when it is malformed.</summary>
+    private TRow? ReadRow<TRow>(string sheetName, int rowNumber, JsonNode? node, out string problem)
         where TRow : class, new()
     {
+        problem = "";
         if (node is not JsonObject cells)
         {
-            log.Error($"{sheetName} row {rowNumber}: not a JSON object; the row is skipped");
+            problem = $"{sheetName} row {rowNumber}: not a JSON object";
             return null;
         }
         if (!HasUniqueKeys(cells))
         {
-            log.Error($"{sheetName} row {rowNumber}: a column is given twice; the row is skipped");
+            problem = $"{sheetName} row {rowNumber}: a column is given twice";
             return null;
         }
         var columns = SheetColumns.Of(typeof(TRow));
@@ -93,10 +123,25 @@ public sealed class SheetReader
             }
             if (!SheetValue.TryRead(cell, column.PropertyType, out var value, out var reason))
             {
-                log.Error($"{sheetName} row {rowNumber}{IdOf(cells)}: column '{name}': {reason}; the row is skipped");
+                problem = $"{sheetName} row {rowNumber}{IdOf(cells)}: column '{name}': {reason}";
                 return null;
             }
             column.SetValue(row, value);
+        }
+        return row;
+    }
+
+    private static TRow EmptyRow<TRow>(JsonNode? node, string[] keptColumns)
+        where TRow : class, new()
+    {
+        var row = new TRow();
+        if (node is not JsonObject cells || !HasUniqueKeys(cells))
+            return row;
+        var columns = SheetColumns.Of(typeof(TRow));
+        foreach (var name in keptColumns)
+        {
+            if (columns.TryGetValue(name, out var column) && SheetValue.TryRead(cells[name], column.PropertyType, out var value, out _))
+                column.SetValue(row, value);
         }
         return row;
     }

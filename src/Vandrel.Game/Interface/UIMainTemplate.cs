@@ -31,7 +31,7 @@ public static class UIMainTemplate
 
     public static void Register(Templates templates) => templates.Register(Folder, Name, Build);
 
-    /// <summary>A root of the interface for the scene: an interface root object with the template under it.</summary>
+    /// <summary>The scene's interface: an interface root object with the template under it; null (logged) when it cannot be built.</summary>
     public static UIManager? Create(Scene scene)
     {
         if (!scene.Templates.Contains(Folder, Name))

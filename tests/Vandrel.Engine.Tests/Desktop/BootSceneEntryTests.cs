@@ -7,7 +7,7 @@ using Vandrel.Engine.Rendering;
 
 namespace Vandrel.Engine.Tests.Desktop;
 
-public sealed class BootSceneEntryTests
+public sealed class BootSceneEntryTests : IDisposable
 {
     private readonly HeadlessHost host = new();
 
@@ -16,6 +16,8 @@ public sealed class BootSceneEntryTests
         new BootSceneEntry().Start(host.Scene, new LaunchOptions());
         host.Step();
     }
+
+    public void Dispose() => host.Dispose();
 
     [Fact]
     public void Boot_scene_draws_from_an_in_memory_texture_without_atlases()

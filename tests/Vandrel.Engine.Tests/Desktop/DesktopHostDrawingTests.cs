@@ -4,6 +4,7 @@ using Vandrel.Engine.Assets;
 using Vandrel.Engine.Desktop;
 using Vandrel.Engine.Diagnostics;
 using Vandrel.Engine.Rendering;
+using Vandrel.Testing;
 
 namespace Vandrel.Engine.Tests.Desktop;
 

@@ -4,7 +4,7 @@ using Vandrel.Engine.Rendering;
 
 namespace Vandrel.Engine.Tests.Rendering;
 
-public class AnimatorTests
+public class AnimatorTests : IDisposable
 {
     private readonly HeadlessHost host = new(new HeadlessOptions { FrameDelta = 0.1f });
     private readonly List<string> fired = new();
@@ -15,6 +15,8 @@ public class AnimatorTests
         animator = host.Scene.CreateObject("hero").AddComponent<Animator>();
         animator.EventRaised += fired.Add;
     }
+
+    public void Dispose() => host.Dispose();
 
     private static AnimationClip Clip(string name, float length, bool loop, params (float Time, string Name)[] events)
     {

@@ -3,9 +3,11 @@ using Vandrel.Engine.Rendering;
 
 namespace Vandrel.Engine.Tests.Rendering;
 
-public class Camera2DTests
+public class Camera2DTests : IDisposable
 {
     private readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
 
     [Fact]
     public void Turning_off_the_main_camera_hands_the_view_to_another_live_camera()

@@ -4,7 +4,7 @@ using Vandrel.Engine.Rendering;
 
 namespace Vandrel.Engine.Tests.Rendering;
 
-public class LineRendererTests
+public class LineRendererTests : IDisposable
 {
     private readonly HeadlessHost host = new();
     private readonly LineRenderer line;
@@ -14,6 +14,8 @@ public class LineRendererTests
         line = host.Scene.CreateObject("rope").AddComponent<LineRenderer>();
         line.SpriteName = "UI_White";
     }
+
+    public void Dispose() => host.Dispose();
 
     [Fact]
     public void Each_segment_is_one_quad_of_the_width_from_point_to_point_in_order()

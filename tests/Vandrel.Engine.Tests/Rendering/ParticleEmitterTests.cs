@@ -4,7 +4,7 @@ using Vandrel.Engine.Rendering;
 
 namespace Vandrel.Engine.Tests.Rendering;
 
-public class ParticleEmitterTests
+public class ParticleEmitterTests : IDisposable
 {
     private readonly HeadlessHost host = new(new HeadlessOptions { FrameDelta = 0.1f, Seed = 7 });
     private readonly ParticleEmitter emitter;
@@ -16,6 +16,8 @@ public class ParticleEmitterTests
         emitter.SpriteName = "UI_White";
         emitter.Stopped += () => stops++;
     }
+
+    public void Dispose() => host.Dispose();
 
     [Fact]
     public void A_burst_lives_its_lifetime_and_the_play_ends_by_itself()

@@ -5,10 +5,12 @@ using Vandrel.Engine.Rendering;
 
 namespace Vandrel.Engine.Tests.Rendering;
 
-public class RenderListTests
+public class RenderListTests : IDisposable
 {
     private readonly HeadlessHost host = new();
     private readonly Atlas atlas = new("Test", 100f);
+
+    public void Dispose() => host.Dispose();
 
     private SpriteRenderer Sprite(string name, string layer, int order, Transform? parent = null)
     {

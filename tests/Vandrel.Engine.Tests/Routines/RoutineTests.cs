@@ -3,7 +3,7 @@ using Vandrel.Engine.Hosting;
 
 namespace Vandrel.Engine.Tests.Routines;
 
-public class RoutineTests
+public class RoutineTests : IDisposable
 {
     private readonly HeadlessHost host = new(new HeadlessOptions { FrameDelta = 0.1f });
     private readonly Runner runner;
@@ -13,6 +13,8 @@ public class RoutineTests
     {
         runner = host.Scene.CreateObject("runner").AddComponent<Runner>();
     }
+
+    public void Dispose() => host.Dispose();
 
     private int Frame => host.Scene.Clock.FrameCount;
 

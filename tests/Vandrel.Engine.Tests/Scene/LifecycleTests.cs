@@ -2,10 +2,12 @@ using Vandrel.Engine.Hosting;
 
 namespace Vandrel.Engine.Tests.Scene;
 
-public class LifecycleTests
+public class LifecycleTests : IDisposable
 {
     private readonly HeadlessHost host = new();
     private readonly List<string> journal = new();
+
+    public void Dispose() => host.Dispose();
 
     private Probe AddProbe(string tag, SceneObject? on = null)
     {

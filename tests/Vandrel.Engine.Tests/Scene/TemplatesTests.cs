@@ -7,7 +7,7 @@ public class TemplatesTests
     [Fact]
     public void A_registered_template_is_built_under_its_parent()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var parent = host.Scene.CreateObject("parent");
         host.Scene.Templates.Register("Effect", "Spark", (scene, p) => scene.CreateObject("Spark", p));
 
@@ -20,7 +20,7 @@ public class TemplatesTests
     [Fact]
     public void An_unknown_or_failing_template_logs_a_load_error_and_gives_null()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         host.Scene.Templates.Register("Effect", "Broken", (_, _) => throw new InvalidOperationException("bad"));
 
         Assert.Null(host.Scene.Templates.Instantiate("Monster", "Slime", null));

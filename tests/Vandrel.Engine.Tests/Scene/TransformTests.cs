@@ -3,9 +3,11 @@ using Vandrel.Engine.Hosting;
 
 namespace Vandrel.Engine.Tests.Scene;
 
-public class TransformTests
+public class TransformTests : IDisposable
 {
     private readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
 
     [Fact]
     public void World_position_follows_parent_translation_rotation_and_scale()

@@ -80,7 +80,7 @@ public class PreferencesTests : IDisposable
     [Fact]
     public void The_scene_flushes_changes_at_the_end_of_the_frame()
     {
-        var host = new HeadlessHost(new HeadlessOptions { DataDirectory = folder });
+        using var host = new HeadlessHost(new HeadlessOptions { DataDirectory = folder });
         host.Scene.Preferences.SetString("Agree", "y");
         Assert.False(File.Exists(FilePath));
         host.Step();

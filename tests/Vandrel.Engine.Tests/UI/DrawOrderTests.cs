@@ -3,9 +3,11 @@ using Vandrel.Engine.UI;
 
 namespace Vandrel.Engine.Tests.UI;
 
-public class DrawOrderTests
+public class DrawOrderTests : IDisposable
 {
     private readonly UITestScene ui = new();
+
+    public void Dispose() => ui.Dispose();
 
     private string[] Drawn()
     {

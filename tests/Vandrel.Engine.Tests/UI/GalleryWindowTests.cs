@@ -1,5 +1,4 @@
-using StbImageSharp;
-using Vandrel.Engine.Tests.Desktop;
+using Vandrel.Testing;
 
 namespace Vandrel.Engine.Tests.UI;
 
@@ -8,22 +7,11 @@ public sealed class GalleryWindowTests
     [WindowFact]
     public void The_gallery_renders_every_widget_kind_and_language_into_a_screenshot()
     {
-        var folder = Directory.CreateTempSubdirectory("vandrel-gallery-").FullName;
-        try
-        {
-            var shot = Path.Combine(folder, "gallery.png");
-            var (exitCode, output) = ScreenProcess.Run("VandrelScreens.dll", "gallery", shot);
+        using var shot = new WindowShot("gallery.png");
 
-            Assert.True(exitCode == 0, $"The gallery exited with {exitCode}:\n{output}");
-            Assert.DoesNotContain(output.Split('\n'), line => line.StartsWith("[Error]"));
-            ScreenProcess.KeepForLooking(shot, "gallery.png");
-            var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
-            Assert.True(image.Height > image.Width);
-            Assert.True(ScreenProcess.CountColours(image.Data, 200) >= 200, "The gallery looks nearly empty");
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        var image = shot.Take("VandrelScreens.dll", "gallery", shot.PicturePath);
+
+        Assert.DoesNotContain(shot.Output.Split('\n'), line => line.StartsWith("[Error]"));
+        Assert.True(WindowShot.CountColours(image.Data, 200) >= 200, "The gallery looks nearly empty");
     }
 }

@@ -21,7 +21,7 @@ public sealed class LocalizationTests : IDisposable
     [Fact]
     public void A_missing_key_falls_back_to_English_then_to_the_key_and_is_logged_once()
     {
-        var ui = new UITestScene(assetsRoot: assets);
+        using var ui = new UITestScene(assetsRoot: assets);
         var localization = Localization.Of(ui.Scene);
         localization.SetLanguage("Korean");
 
@@ -37,7 +37,7 @@ public sealed class LocalizationTests : IDisposable
     [Fact]
     public void A_translation_with_a_broken_placeholder_gives_its_text_unfilled_and_is_logged_once()
     {
-        var ui = new UITestScene(assetsRoot: assets);
+        using var ui = new UITestScene(assetsRoot: assets);
         var localization = Localization.Of(ui.Scene);
         localization.SetLanguage("Korean");
 
@@ -49,7 +49,7 @@ public sealed class LocalizationTests : IDisposable
     [Fact]
     public void Switching_the_language_raises_the_event_and_keyed_labels_follow()
     {
-        var ui = new UITestScene(assetsRoot: assets);
+        using var ui = new UITestScene(assetsRoot: assets);
         var localization = Localization.Of(ui.Scene);
         var label = ui.Add<UILabel>("label");
         label.SceneObject.AddComponent<UILocalize>().Key = "Confirm";
@@ -66,7 +66,7 @@ public sealed class LocalizationTests : IDisposable
     [Fact]
     public void A_malformed_or_missing_table_logs_and_uses_English()
     {
-        var ui = new UITestScene(assetsRoot: assets);
+        using var ui = new UITestScene(assetsRoot: assets);
         var localization = Localization.Of(ui.Scene);
 
         localization.SetLanguage("Thai");

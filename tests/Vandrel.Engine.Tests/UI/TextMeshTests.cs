@@ -7,9 +7,11 @@ using Vandrel.Engine.UI.Text;
 
 namespace Vandrel.Engine.Tests.UI;
 
-public class TextMeshTests
+public class TextMeshTests : IDisposable
 {
     private readonly HeadlessHost host = new(new HeadlessOptions { ScreenWidth = 640, ScreenHeight = 1280 });
+
+    public void Dispose() => host.Dispose();
 
     private Vandrel.Engine.Scene Scene => host.Scene;
 

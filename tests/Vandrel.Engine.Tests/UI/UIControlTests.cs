@@ -4,9 +4,11 @@ using Vandrel.Engine.UI;
 
 namespace Vandrel.Engine.Tests.UI;
 
-public class UIControlTests
+public class UIControlTests : IDisposable
 {
     private readonly UITestScene ui = new();
+
+    public void Dispose() => ui.Dispose();
 
     [Fact]
     public void A_toggle_flips_on_a_click_and_reports_each_change()

@@ -3,9 +3,11 @@ using Vandrel.Engine.UI;
 
 namespace Vandrel.Engine.Tests.UI;
 
-public class UIEventRouterTests
+public class UIEventRouterTests : IDisposable
 {
     private readonly UITestScene ui = new();
+
+    public void Dispose() => ui.Dispose();
 
     [Fact]
     public void A_tap_presses_releases_and_clicks_the_topmost_widget_only()

@@ -3,9 +3,11 @@ using Vandrel.Engine.UI.Text;
 
 namespace Vandrel.Engine.Tests.UI;
 
-public class UILabelTests
+public class UILabelTests : IDisposable
 {
     private readonly UITestScene ui = new();
+
+    public void Dispose() => ui.Dispose();
 
     private UILabel Label(string text, int size = 24)
     {

@@ -12,7 +12,7 @@ public class UIRootTests
     [InlineData(640, 1280, 640f)]
     public void The_design_space_is_1280_high_and_its_width_follows_the_window(int width, int height, float designWidth)
     {
-        var ui = new UITestScene(width, height);
+        using var ui = new UITestScene(width, height);
 
         Assert.Equal(1280f, ui.Root.Height);
         Assert.Equal(designWidth, ui.Root.Width, 3);
@@ -23,7 +23,7 @@ public class UIRootTests
     [Fact]
     public void A_width_change_reapplies_anchors_and_raises_the_event()
     {
-        var ui = new UITestScene(640, 1280);
+        using var ui = new UITestScene(640, 1280);
         var bar = ui.Add<UIColorRect>("bar");
         bar.Height = 50;
         bar.Pivot = UIPivot.Top;
@@ -47,7 +47,7 @@ public class UIRootTests
     [Fact]
     public void Interface_items_draw_above_world_items_in_screen_space()
     {
-        var ui = new UITestScene();
+        using var ui = new UITestScene();
         ui.Box("box", 0f, 0f);
         var world = ui.Scene.CreateObject("world").AddComponent<SpriteRenderer>();
         world.Sprite = new Vandrel.Engine.Assets.SpriteFrame

@@ -3,7 +3,7 @@ using Vandrel.Engine.UI;
 
 namespace Vandrel.Engine.Tests.UI;
 
-public class UIScrollViewTests
+public class UIScrollViewTests : IDisposable
 {
     private readonly UITestScene ui = new();
     private readonly UIScrollView view;
@@ -22,6 +22,8 @@ public class UIScrollViewTests
             ui.Box("cell " + i, 0, 0, size: 90, parent: grid.Transform);
         ui.Host.Step();
     }
+
+    public void Dispose() => ui.Dispose();
 
     [Fact]
     public void Dragging_a_button_inside_scrolls_the_view_and_cancels_its_click()

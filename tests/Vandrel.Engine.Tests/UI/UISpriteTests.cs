@@ -5,10 +5,12 @@ using Vandrel.Engine.UI;
 
 namespace Vandrel.Engine.Tests.UI;
 
-public class UISpriteTests
+public class UISpriteTests : IDisposable
 {
     private readonly UITestScene ui = new();
     private readonly Texture texture = new("sheet", 256, 256);
+
+    public void Dispose() => ui.Dispose();
 
     private SpriteFrame Frame(SliceBorder border = default) => new()
     {

@@ -5,7 +5,7 @@ using Vandrel.Engine.UI;
 namespace Vandrel.Engine.Tests.UI;
 
 /// <summary>A headless scene with an interface root on a 640 × 1280 screen: one design unit is one pixel, (0, 0) is the screen centre.</summary>
-internal sealed class UITestScene
+internal sealed class UITestScene : IDisposable
 {
     public UITestScene(int width = 640, int height = 1280, string? assetsRoot = null)
     {
@@ -18,6 +18,8 @@ internal sealed class UITestScene
     public UIRoot Root { get; }
 
     public Vandrel.Engine.Scene Scene => Host.Scene;
+
+    public void Dispose() => Host.Dispose();
 
     public T Add<T>(string name, Transform? parent = null) where T : Component, new() => (parent ?? Root.Transform).Add<T>(name);
 

@@ -2,10 +2,12 @@ using Vandrel.Engine.UI;
 
 namespace Vandrel.Engine.Tests.UI;
 
-public class UIToggleTests
+public class UIToggleTests : IDisposable
 {
     private readonly UITestScene ui = new();
     private readonly List<string> changes = new();
+
+    public void Dispose() => ui.Dispose();
 
     private UIToggle Toggle(string name, float x, int group)
     {

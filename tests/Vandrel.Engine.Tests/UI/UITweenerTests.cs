@@ -3,9 +3,11 @@ using Vandrel.Engine.UI;
 
 namespace Vandrel.Engine.Tests.UI;
 
-public class UITweenerTests
+public class UITweenerTests : IDisposable
 {
     private readonly UITestScene ui = new();
+
+    public void Dispose() => ui.Dispose();
 
     private TweenPosition Tween(UITweenStyle style, bool ignoreTimeScale = false)
     {

@@ -193,9 +193,13 @@ public class BigDataTests
     [InlineData("1.5")]
     [InlineData("١٢٣")]
     [InlineData("12 34")]
-    public void ParseOfOtherTextFailsLogsAndKeepsTheValue(string text)
+    [InlineData("   ")]
+    [InlineData(",")]
+    [InlineData(" ,, ")]
+    [InlineData(null)]
+    public void ParseOfOtherTextFailsLogsAndKeepsTheValue(string? text)
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var x = new BigData(4321);
         Assert.False(x.Init(text));
         Assert.Equal(new long[] { 321, 4 }, x.DataList);

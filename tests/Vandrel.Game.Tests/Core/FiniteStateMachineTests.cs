@@ -3,10 +3,12 @@ using Vandrel.Game.Core.FSM;
 
 namespace Vandrel.Game.Tests.Core;
 
-public class FiniteStateMachineTests
+public class FiniteStateMachineTests : IDisposable
 {
     private readonly List<string> calls = new();
     private readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
 
     [Fact]
     public void ChangeStateWithoutOwnerIsRefusedAndTouchesNothing()

@@ -105,10 +105,40 @@ public class GameDefineTests
         Assert.False(GameDefine.IsOverTime(stored, 1.5, stored.AddHours(1.5)));
     }
 
+    [Theory]
+    [InlineData(-1L)]
+    [InlineData(long.MinValue)]
+    [InlineData(3155378976000000000L)]
+    [InlineData(long.MaxValue)]
+    public void A_corrupt_saved_time_is_refused_by_the_daily_checks_and_arms_no_timer(long ticks)
+    {
+        using var host = new HeadlessHost();
+        var time = TimeManager.instance;
+        time.ResetTime(new DateTimeOffset(2026, 3, 9, 8, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds());
+        var armed = time.Clock.ActiveList.Count;
+
+        Assert.False(GameDefine.IsOverDay(ticks, 0));
+        Assert.False(GameDefine.IsOverTime(ticks, 0));
+        time.AddActionTimer(ticks, () => { });
+
+        Assert.Equal(armed, time.Clock.ActiveList.Count);
+        Assert.Equal(3, host.LogLines.Errors.Count());
+    }
+
+    [Fact]
+    public void A_saved_time_the_check_would_move_off_the_calendar_is_refused()
+    {
+        using var host = new HeadlessHost();
+        Assert.False(GameDefine.IsOverDay(DateTime.MaxValue.Ticks, 1));
+        Assert.False(GameDefine.IsOverTime(DateTime.MaxValue.Ticks, 1));
+        Assert.False(GameDefine.IsOverDay(DateTime.MinValue.Ticks, -1));
+        Assert.Equal(3, host.LogLines.Errors.Count());
+    }
+
     [Fact]
     public void RulesReadTheServerClockOfTheRunningScene()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         TimeManager.instance.ResetTime(new DateTimeOffset(2026, 3, 9, 8, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds());
         Assert.Equal(new DateTime(2026, 3, 9, 8, 0, 0), GameDefine.RealTime());
         Assert.True(GameDefine.IsOverWeek(Saturday));
@@ -211,7 +241,7 @@ public class GameDefineTests
     [Fact]
     public void PassColumnsAreReadByFlag()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var row = new Sheet_PassData
         {
             Normal_Itemtype = "Currency",
@@ -268,7 +298,7 @@ public class GameDefineTests
         {
             Directory.CreateDirectory(Path.Combine(assets, "Localization"));
             File.WriteAllText(Path.Combine(assets, "Localization", "English.json"), """{ "Mileage": "Mileage", "VIP": "V", "Gold": "Gold coins" }""");
-            _ = new HeadlessHost(new HeadlessOptions { AssetsRoot = assets });
+            using var host = new HeadlessHost(new HeadlessOptions { AssetsRoot = assets });
             Assert.Equal("Mileage", GameDefine.GetCurrencyName(ECurrency.VIP));
             Assert.Equal("Gold coins", GameDefine.GetCurrencyName(ECurrency.Gold));
             Assert.Equal("Iron", GameDefine.GetCurrencyName(ECurrency.Iron));
@@ -297,7 +327,7 @@ public class GameDefineTests
     [Fact]
     public void MileageRewardsPairEachCurrencyWithItsCount()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var row = new Sheet_MileageLevelData { ID = 3, ECURRENCY = [ECurrency.Gem, ECurrency.Hammer], Count = [300, 5_000_000_000] };
         Assert.Equal(
             [(EItemType.Currency, (int)ECurrency.Gem, 300L), (EItemType.Currency, (int)ECurrency.Hammer, 5_000_000_000L)],
@@ -319,7 +349,7 @@ public class GameDefineTests
     [Fact]
     public void RoughWaitsCountFrameTime()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         Assert.False(GameDefine.WaitForRoughTime(0f).MoveNext());
 
         var scaled = Count(host, GameDefine.WaitForRoughTime(0.1f), timeScale: 1f);

@@ -5,10 +5,12 @@ using Vandrel.Game.Core.Storage;
 
 namespace Vandrel.Game.Tests.Core;
 
-public class LocalDataManagerTests
+public class LocalDataManagerTests : IDisposable
 {
     private readonly HeadlessHost host = new();
     private readonly LocalDataManager store = LocalDataManager.instance;
+
+    public void Dispose() => host.Dispose();
 
     [Fact]
     public void TheSettingsRecordIsStoredAsBase64OfAnNrbfClassRecord()
@@ -131,12 +133,62 @@ public class LocalDataManagerTests
         Assert.Equal(["save", "resume"], order);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_throwing_save_at_pause_or_quit_is_logged_and_the_store_is_still_flushed(bool quitting)
+    {
+        store.Set(LocalDataManager.Key.Language, "English");
+        var laterSaves = 0;
+        store.Pausing += () => throw new InvalidOperationException("save failed");
+        store.Pausing += () => laterSaves++;
+
+        if (quitting)
+            host.Quit();
+        else
+            host.Pause();
+
+        Assert.Contains("English", File.ReadAllText(host.Scene.Preferences.FilePath!));
+        Assert.Equal(1, laterSaves);
+        Assert.Single(host.LogLines.Errors, e => e.Contains("save failed", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_null_text_field_is_stored_as_the_null_object_and_read_back_as_null()
+    {
+        var record = SettingsRecord.Sample() with { googleID = null };
+        store.Set(LocalDataManager.Key.EtcData, record);
+
+        var root = (ClassRecord)NrbfDecoder.Decode(new MemoryStream(Convert.FromBase64String(host.Scene.Preferences.GetString("EtcData"))));
+        Assert.Null(root.GetString("googleID"));
+        Assert.True(store.Get(LocalDataManager.Key.EtcData, out SettingsRecord? back));
+        Assert.Equal(record, back);
+    }
+
+    [Fact]
+    public void A_record_whose_enum_field_is_the_null_object_is_logged_and_treated_as_missing()
+    {
+        store.Set(LocalDataManager.Key.EtcData, new NullEnumRecord());
+        Assert.False(store.Get(LocalDataManager.Key.EtcData, out SettingsRecord? value));
+        Assert.Null(value);
+        Assert.Single(host.LogLines.Errors, e => e == "SaveData_Get<EtcData> Exception");
+    }
+
+    [Fact]
+    public void Any_exception_from_a_field_reader_makes_the_entry_missing()
+    {
+        store.Set(LocalDataManager.Key.EtcData, SettingsRecord.Sample());
+        Assert.False(store.Get(LocalDataManager.Key.EtcData, out ThrowingReader? value));
+        Assert.Null(value);
+        Assert.Single(host.LogLines.Errors, e => e == "SaveData_Get<EtcData> Exception");
+    }
+
     [Fact]
     public void TheLanguageSurvivesARestart()
     {
         store.Set(LocalDataManager.Key.Language, ELanguage.Korean.ToString());
         host.Step();
-        var again = new HeadlessHost(new HeadlessOptions { DataDirectory = host.DataDirectory });
+        using var again = new HeadlessHost(new HeadlessOptions { DataDirectory = host.DataDirectory });
         Assert.Equal("Korean", LocalDataManager.For(again.Scene).Get(LocalDataManager.Key.Language));
     }
 
@@ -144,8 +196,8 @@ public class LocalDataManagerTests
     {
         public long OfflineTime { get; set; }
         public long LastAutoCollectingTime { get; set; }
-        public string googleID { get; set; } = "";
-        public string appleID { get; set; } = "";
+        public string? googleID { get; set; } = "";
+        public string? appleID { get; set; } = "";
         public int invite { get; set; }
         public ETime SkillTime { get; set; } = ETime.Time500ms;
         public ETime ScreenSaveTime { get; set; } = ETime.Time30m;
@@ -187,8 +239,8 @@ public class LocalDataManagerTests
         {
             OfflineTime = record.GetInt64(nameof(OfflineTime));
             LastAutoCollectingTime = record.GetInt64(nameof(LastAutoCollectingTime));
-            googleID = record.GetString(nameof(googleID)) ?? "";
-            appleID = record.GetString(nameof(appleID)) ?? "";
+            googleID = record.GetString(nameof(googleID));
+            appleID = record.GetString(nameof(appleID));
             invite = record.GetInt32(nameof(invite));
             SkillTime = (ETime)record.GetClassRecord(nameof(SkillTime))!.GetInt32("value__");
             ScreenSaveTime = (ETime)record.GetClassRecord(nameof(ScreenSaveTime))!.GetInt32("value__");
@@ -209,5 +261,37 @@ public class LocalDataManagerTests
         public void ReadFields(ClassRecord record)
         {
         }
+    }
+
+    // The settings record with its skill time written as the null object.
+    private sealed class NullEnumRecord : ILocalRecord
+    {
+        public string RecordName => "EtcData";
+
+        public void WriteFields(NrbfRecordWriter writer)
+        {
+            var sample = SettingsRecord.Sample();
+            writer.Int64(nameof(sample.OfflineTime), sample.OfflineTime);
+            writer.Int64(nameof(sample.LastAutoCollectingTime), sample.LastAutoCollectingTime);
+            writer.String(nameof(sample.googleID), sample.googleID);
+            writer.String(nameof(sample.appleID), sample.appleID);
+            writer.Int32(nameof(sample.invite), sample.invite);
+            writer.String(nameof(sample.SkillTime), null);
+        }
+
+        public void ReadFields(ClassRecord record)
+        {
+        }
+    }
+
+    private sealed class ThrowingReader : ILocalRecord
+    {
+        public string RecordName => "EtcData";
+
+        public void WriteFields(NrbfRecordWriter writer)
+        {
+        }
+
+        public void ReadFields(ClassRecord record) => throw new IndexOutOfRangeException("field reader failed");
     }
 }

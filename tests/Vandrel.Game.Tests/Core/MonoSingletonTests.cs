@@ -8,7 +8,7 @@ public class MonoSingletonTests
     [Fact]
     public void FirstAccessCreatesANamedObjectAndHasRunInit()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         Assert.False(SampleManager.IsValid());
         var manager = SampleManager.instance;
         Assert.Equal("Singleton of SampleManager", manager.SceneObject.Name);
@@ -21,7 +21,7 @@ public class MonoSingletonTests
     [Fact]
     public void ASecondComponentDoesNotReplaceTheFirstAndReInitsIt()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var first = host.Scene.CreateObject("a").AddComponent<SampleManager>();
         var second = host.Scene.CreateObject("b").AddComponent<SampleManager>();
         Assert.Same(first, SampleManager.instance);
@@ -32,9 +32,9 @@ public class MonoSingletonTests
     [Fact]
     public void EachSceneHasItsOwnInstance()
     {
-        var one = new HeadlessHost();
+        using var one = new HeadlessHost();
         var a = SampleManager.instance;
-        var two = new HeadlessHost();
+        using var two = new HeadlessHost();
         var b = SampleManager.instance;
         Assert.NotSame(a, b);
         Assert.Same(a, SampleManager.For(one.Scene));
@@ -44,7 +44,7 @@ public class MonoSingletonTests
     [Fact]
     public void ADestroyedInstanceIsReplacedOnTheNextAccess()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var first = SampleManager.instance;
         first.SceneObject.Destroy();
         host.Step();
@@ -55,7 +55,7 @@ public class MonoSingletonTests
     [Fact]
     public void QuitClearsTheRegistrationAndAccessFindsTheComponentAgain()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var manager = SampleManager.instance;
         host.Scene.Application.NotifyQuitting();
         Assert.False(SampleManager.IsValid());

@@ -7,7 +7,7 @@ using Vandrel.Game.Core.Tolvane;
 
 namespace Vandrel.Game.Tests.Core;
 
-public class PoolManagerTests
+public class PoolManagerTests : IDisposable
 {
     private readonly HeadlessHost host = new();
     private readonly TestManager manager;
@@ -19,6 +19,8 @@ public class PoolManagerTests
         host.Scene.Templates.Register("Projectile", "Bare", (scene, parent) => scene.CreateObject("Bare", parent));
         manager = host.Scene.CreateObject("Manager").AddComponent<TestManager>();
     }
+
+    public void Dispose() => host.Dispose();
 
     [Fact]
     public void AnObjectNotYetInitialisedIsHandedOutAgain()

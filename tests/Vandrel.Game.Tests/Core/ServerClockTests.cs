@@ -197,6 +197,42 @@ public class ServerClockTests
     }
 
     [Fact]
+    public void A_correction_back_across_midnight_raises_the_daily_check_once()
+    {
+        var checks = 0;
+        clock.MidNight += () => checks++;
+        clock.ResetTime(Seconds(2026, 3, 4, 23, 59, 58));
+        clock.Tick(5.0);
+        Assert.Equal(1, checks);
+
+        clock.ResetTime(Seconds(2026, 3, 4, 23, 59, 56));
+        Assert.Equal(new DateTime(2026, 3, 5, 0, 0, 0, DateTimeKind.Utc), Assert.Single(clock.ActiveList).EndTime);
+        clock.Tick(5.0);
+        Assert.Equal(1, checks);
+        Assert.Empty(clock.ActiveList);
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(1)]
+    public void After_the_clock_moves_a_day_the_midnight_timer_is_armed_for_the_next_midnight(int days)
+    {
+        var checks = 0;
+        clock.MidNight += () => checks++;
+        clock.ResetTime(Seconds(2026, 3, 4, 12, 0, 0));
+        var moved = new DateTime(2026, 3, 4, 12, 0, 0, DateTimeKind.Utc).AddDays(days);
+        clock.ResetTime(new DateTimeOffset(moved).ToUnixTimeSeconds());
+
+        var next = moved.Date.AddDays(1);
+        Assert.Equal(next, Assert.Single(clock.ActiveList).EndTime);
+        clock.Tick(12 * 3600 + 1);
+        Assert.Equal(1, checks);
+    }
+
+    private static long Seconds(int year, int month, int day, int hour, int minute, int second) =>
+        new DateTimeOffset(year, month, day, hour, minute, second, TimeSpan.Zero).ToUnixTimeSeconds();
+
+    [Fact]
     public void SecondsAreSixtyFourBitAndTruncated()
     {
         var after2038 = new DateTimeOffset(2040, 1, 1, 0, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds();
@@ -234,12 +270,36 @@ public class ServerClockTests
     [Fact]
     public void TheManagerRunsTheClockOnRealFrameTime()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var manager = TimeManager.instance;
         manager.ResetTime(Start);
         host.Scene.Clock.TimeScale = 0f;
         host.Step(60);
         Assert.InRange(manager.Clock.serverTimeSec - Start, 0.99, 1.01);
+    }
+
+    [Fact]
+    public void The_server_clock_keeps_real_time_when_frames_run_longer_than_the_frame_cap()
+    {
+        using var host = new HeadlessHost(new HeadlessOptions { FrameDelta = 1f });
+        var manager = TimeManager.instance;
+        manager.ResetTime(Start);
+        host.Step(60);
+        Assert.InRange(manager.Clock.serverTimeSec - Start, 59.99, 60.01);
+        Assert.InRange(host.Scene.Clock.Time, 19.99, 20.01);
+    }
+
+    [Fact]
+    public void A_long_stall_moves_the_server_clock_in_full_and_game_time_by_its_cap()
+    {
+        using var host = new HeadlessHost();
+        var manager = TimeManager.instance;
+        manager.ResetTime(Start);
+        host.Step();
+        var before = host.Scene.Clock.Time;
+        host.StepAfterStall(8 * 3600);
+        Assert.InRange(manager.Clock.serverTimeSec - Start, 8 * 3600, 8 * 3600 + 0.1);
+        Assert.InRange(host.Scene.Clock.Time - before, 0.33, 0.34);
     }
 
     private sealed class Recorder(List<string> fired)

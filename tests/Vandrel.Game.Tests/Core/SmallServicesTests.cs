@@ -58,7 +58,7 @@ public class SmallServicesTests
     [Fact]
     public void TheChannelIsRegisteredOnceAndNotificationsCarryTheirFields()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var service = new RecordingNotifications();
         var local = LocalNotification.instance;
         local.Manager = service;
@@ -79,7 +79,7 @@ public class SmallServicesTests
     [Fact]
     public void TheReviewRequestWaitsForTheStoreThenLaunches()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var store = new RecordingStore();
         var review = host.Scene.CreateObject("Review").AddComponent<InAppReview>();
         review.Client = store;
@@ -100,7 +100,7 @@ public class SmallServicesTests
     [Fact]
     public void AFailedReviewRequestDoesNotLaunch()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var store = new RecordingStore();
         var review = host.Scene.CreateObject("Review").AddComponent<InAppReview>();
         review.Client = store;

@@ -7,7 +7,7 @@ using Vandrel.Game.Interface;
 
 namespace Vandrel.Game.Tests.Core;
 
-public class SoundManagerTests
+public class SoundManagerTests : IDisposable
 {
     private readonly HeadlessHost host = new();
     private readonly SoundManager sound = SoundManager.instance;
@@ -23,6 +23,8 @@ public class SoundManagerTests
         NeighbourServices.For(host.Scene).ScreenSaver = saver;
         sound.Volumes = volumes;
     }
+
+    public void Dispose() => host.Dispose();
 
     [Fact]
     public void NeverPlayedMembersPlayNothing()

@@ -3,15 +3,18 @@ using Vandrel.Engine.Diagnostics;
 using Vandrel.Engine.Hosting;
 using Vandrel.Game.Core;
 using Vandrel.Game.Core.GameData;
+using Vandrel.Testing;
 
 namespace Vandrel.Game.Tests.Data;
 
-/// <summary>The game's own data tables, loaded once through a headless scene, with every row of each table at hand.</summary>
-public sealed class GameDataFixture
+/// <summary>The game's own data tables, loaded once through a game scene, with every row of each table at hand.</summary>
+public sealed class GameDataFixture : IDisposable
 {
+    private readonly TestWorld world = new();
+
     public GameDataFixture()
     {
-        Host = new HeadlessHost();
+        Host = world.Host;
         Manager = GameDataManager.For(Host.Scene);
         Host.Step();
         LoadErrors = [.. Host.LogLines.Errors];
@@ -64,6 +67,8 @@ public sealed class GameDataFixture
     public Sheet_AttendanceData[] Attendance { get; }
     public Sheet_PassData[] Passes { get; }
     public JsonObject English { get; }
+
+    public void Dispose() => world.Dispose();
 
     public bool HasText(string key) => English[key]?.GetValue<string>() is { Length: > 0 };
 }

@@ -1,4 +1,6 @@
 using Vandrel.Game.Core.Define;
+using Vandrel.Game.Core.GameData;
+using Vandrel.Testing;
 
 namespace Vandrel.Game.Tests.Data;
 
@@ -11,6 +13,18 @@ public class GameDataManagerTests
         tables.Load();
         Assert.Equal(Tables.Names.Select(n => "Data/" + n), tables.Requested);
         Assert.Empty(tables.Sink.Errors);
+    }
+
+    [Fact]
+    public void A_table_asset_loads_by_name_and_a_missing_one_gives_none()
+    {
+        var tables = new Tables().With("Sheet_Area", "{\"id\": 4}").With("EquipPivotData",
+            "{\"img\": \"Weapon_1\", \"fxColor\": \"Red\", \"type\": \"Sword\", \"pivot\": {\"x\": 0, \"y\": 0}}");
+        var data = tables.Load();
+        Assert.Equal([4L], data.LoadSheet<Sheet_Area>("Sheet_Area")!.dataArray.Select(r => r.ID));
+        Assert.Equal("Weapon_1", Assert.Single(data.LoadSheet<EquipPivotData>("EquipPivotData")!.Weapons).img);
+        Assert.Null(data.LoadSheet<Sheet_Area>("Sheet_Nothing"));
+        Assert.Equal("Data/Sheet_Nothing", tables.Requested[^1]);
     }
 
     [Fact]

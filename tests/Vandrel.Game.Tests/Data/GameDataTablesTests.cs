@@ -115,6 +115,22 @@ public class GameDataTablesTests : IClassFixture<GameDataFixture>
     }
 
     [Fact]
+    public void Every_soldier_gains_power_at_every_level()
+    {
+        foreach (var row in data.Soldiers)
+        {
+            var power = new long[51];
+            power[1] = row.Baseattack;
+            for (var level = 2; level <= 50; level++)
+            {
+                power[level] = power[level - 1] + (long)(power[level - 1] * row.Attackup * 0.01);
+                Assert.True(power[level] > power[level - 1], $"{row.ESOLDIERID} level {level}");
+            }
+            Assert.True(power[50] > power[10] && power[10] > power[1], row.ESOLDIERID.ToString());
+        }
+    }
+
+    [Fact]
     public void Every_skill_is_used_by_a_soldier_and_combo_rows_name_members()
     {
         var used = data.Soldiers.SelectMany(s => new[] { s.Passiveskillid, s.Activeskillid }).ToHashSet();
@@ -242,6 +258,17 @@ public class GameDataTablesTests : IClassFixture<GameDataFixture>
             Assert.Equal(tutorials.Contains(mission.ID), mission.EMISSIONTYPE == EMissionType.Tutorial);
         }
         Assert.All(tutorials, id => Assert.True(Enum.TryParse<ETutorial>($"Tutorial_{id}", out _), $"mission {id}"));
+    }
+
+    [Theory]
+    [InlineData(EMission.Mission_ClearBossDungeonLv)]
+    [InlineData(EMission.Mission_ClearVillageDungeonLv)]
+    [InlineData(EMission.Mission_ClearRecycleDungeonLv)]
+    public void The_main_chain_asks_for_each_dungeon_one_level_higher_each_time(EMission kind)
+    {
+        var goals = data.Missions.Where(m => m.ID > 100 && m.EMISSION == kind).Select(m => m.Missiongoal).ToList();
+        Assert.NotEmpty(goals);
+        Assert.Equal(Enumerable.Range(1, goals.Count).Select(l => (long)l), goals);
     }
 
     [Fact]

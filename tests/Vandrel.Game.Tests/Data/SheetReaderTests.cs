@@ -1,4 +1,6 @@
+using Vandrel.Game.Core;
 using Vandrel.Game.Core.Define;
+using Vandrel.Testing;
 
 namespace Vandrel.Game.Tests.Data;
 
@@ -116,4 +118,25 @@ public class SheetReaderTests
         twice.Load();
         Assert.Equal(["EquipPivotData: the asset gives a field twice; no weapon pictures are loaded"], twice.Sink.Errors);
     }
+
+    [Theory]
+    [InlineData("Sheet_Weapon", "\"damage\": 1")]
+    [InlineData("Sheet_SummonLevel", "\"esummon\": \"Relic\"")]
+    [InlineData("Sheet_Attendance", "\"eattendance\": \"Loop7Day\"")]
+    [InlineData("Sheet_Pass", "\"epass\": \"MergePass_2\"")]
+    public void A_malformed_row_of_a_table_found_by_position_keeps_its_place_as_an_empty_row(string table, string kind)
+    {
+        var tables = new Tables().With(table, $"{{\"id\": 1, {kind}}}", $"{{\"id\": \"two\", {kind}}}", $"{{\"id\": 3, {kind}}}");
+        var data = tables.Load();
+        Assert.Equal([1L, 0L, 3L], IdsInPlace(data, table));
+        Assert.Equal([$"{table} row 2 (id \"two\"): column 'id': \"two\" is not a number; the row is kept empty"], tables.Sink.Errors);
+    }
+
+    private static long[] IdsInPlace(GameDataManager data, string table) => table switch
+    {
+        "Sheet_Weapon" => [.. Enumerable.Range(1, 3).Select(i => data.GetWeaponData(i)!.ID)],
+        "Sheet_SummonLevel" => [.. data.GetSummonLevelData(ESummon.Relic).Select(r => r.ID)],
+        "Sheet_Attendance" => [.. data.GetAttendanceDatas(EAttendance.Loop7Day).Select(r => r.ID)],
+        _ => [.. data.GetPassDatas(EPass.MergePass_2).Select(r => r.ID)],
+    };
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Vandrel.Engine;
 using Vandrel.Engine.Audio;
 using Vandrel.Engine.Hosting;
@@ -7,38 +6,33 @@ using Vandrel.Game.Core.Contracts;
 using Vandrel.Game.Core.Sound;
 using Vandrel.Game.Core.Time;
 using Vandrel.Game.Interface;
+using Vandrel.Testing;
 
 namespace Vandrel.Game.Tests.Interface;
 
 /// <summary>
-/// A headless scene with the whole interface built from its template, over recording fakes of the pop-ups, the battle,
-/// the player, the tutorial and the power-save screen, and music clips named after their tracks.
+/// A game world on a screen of the given size, over recording fakes of the pop-ups, the battle, the player, the
+/// tutorial and the power-save screen, with music clips named after their tracks and the server clock at <see cref="Now"/>.
 /// </summary>
 internal sealed class InterfaceWorld : IDisposable
 {
     public const long Now = 1_767_571_200;
 
-    public InterfaceWorld(int width = 640, int height = 1280, bool build = true)
+    public InterfaceWorld(int width = 640, int height = 1280)
     {
-        Host = new HeadlessHost(new HeadlessOptions { ScreenWidth = width, ScreenHeight = height, Seed = 1 });
-        var services = NeighbourServices.For(Scene);
-        services.PopUps = PopUps;
-        services.Battle = Battle;
-        services.Player = Player;
-        services.Tutorial = Tutorial;
-        services.ScreenSaver = ScreenSaver;
+        World = new TestWorld(new Tables(), Arrange, new HeadlessOptions { ScreenWidth = width, ScreenHeight = height, Seed = 1 });
         TimeManager.For(Scene).ResetTime(Now);
         Sound.BGMSounds = [Clip("Dark"), Clip("Shop"), Clip("Forest"), Clip("Town")];
         Sound.UISounds = Enumerable.Range(1, 20).Select(i => Clip("ui" + i)).ToArray();
-        if (build)
-            Manager = UIMainTemplate.Create(Scene) ?? throw new InvalidOperationException("The interface template failed.");
     }
 
-    public HeadlessHost Host { get; }
+    public TestWorld World { get; }
 
-    public Scene Scene => Host.Scene;
+    public HeadlessHost Host => World.Host;
 
-    public UIManager Manager { get; } = null!;
+    public Scene Scene => World.Scene;
+
+    public UIManager Manager => UIManager.For(Scene);
 
     public RecordingPopUps PopUps { get; } = new();
 
@@ -52,8 +46,6 @@ internal sealed class InterfaceWorld : IDisposable
 
     public SoundManager Sound => SoundManager.For(Scene);
 
-    public UIRoot Root => Manager.SceneObject.GetComponentInParent<UIRoot>()!;
-
     /// <summary>The music playing once its fade is over.</summary>
     public string? Music()
     {
@@ -61,22 +53,19 @@ internal sealed class InterfaceWorld : IDisposable
         return Sound.sound_BGM?.Audio.Clip?.Name;
     }
 
-    /// <summary>Taps the centre of a widget, failing with its name when something else lies on top.</summary>
-    public void Tap(UIWidget widget)
-    {
-        var centre = Vector2.Transform((widget.LocalMin + widget.LocalMax) / 2f, widget.Transform.LocalToWorld);
-        var screen = Root.DesignToScreenPoint(centre);
-        var hit = Root.HitTest(screen);
-        Assert.True(hit == widget, $"'{widget.Name}' is hidden or covered (hit: {hit?.Name ?? "nothing"})");
-        Host.Tap(screen);
-    }
+    public void Tap(UIWidget widget) => World.Tap(widget);
 
-    public void Dispose()
-    {
-        Scene.MakeCurrent();
-        if (Directory.Exists(Host.DataDirectory))
-            Directory.Delete(Host.DataDirectory, recursive: true);
-    }
+    public void Dispose() => World.Dispose();
 
     private static AudioClip Clip(string name) => new(name, new byte[44100 * 2 * 10], 44100, 1);
+
+    private void Arrange(Scene scene)
+    {
+        var services = NeighbourServices.For(scene);
+        services.PopUps = PopUps;
+        services.Battle = Battle;
+        services.Player = Player;
+        services.Tutorial = Tutorial;
+        services.ScreenSaver = ScreenSaver;
+    }
 }

@@ -28,7 +28,7 @@ public class UIBasicButtonTests
     public void A_release_clicks_only_on_the_button_without_a_drag_and_never_during_a_tutorial_step(
         Release release, bool tutorialShown, int actions, bool feedback)
     {
-        using var world = new InterfaceWorld(build: false);
+        using var world = new InterfaceWorld();
         world.Tutorial.Showing = tutorialShown;
         var (button, other) = Buttons(world);
         var clicks = 0;
@@ -50,7 +50,7 @@ public class UIBasicButtonTests
     [Fact]
     public void Holding_a_repeating_button_clicks_after_half_a_second_then_every_tenth_and_once_more_on_release()
     {
-        using var world = new InterfaceWorld(build: false);
+        using var world = new InterfaceWorld();
         var (button, _) = Buttons(world);
         button.PressEvent = true;
         var clicks = 0;
@@ -89,7 +89,7 @@ public class UIBasicButtonTests
     public void A_price_button_shows_the_price_with_its_icon_in_the_colours_of_what_the_player_can_pay(
         ECurrency currency, long price, long balance, string text, bool affordable)
     {
-        using var world = new InterfaceWorld(build: false);
+        using var world = new InterfaceWorld();
         world.Player.Holding(currency, balance);
         var button = PriceButton(world);
 
@@ -109,7 +109,7 @@ public class UIBasicButtonTests
     [InlineData(false, -12.5f)]
     public void A_switch_puts_its_knob_on_its_side_and_shows_its_state(bool on, float knobX)
     {
-        using var world = new InterfaceWorld(build: false);
+        using var world = new InterfaceWorld();
         var t = world.Scene.CreateObject("switch").Transform;
         var knob = world.Scene.CreateObject("knob", t);
         var onObj = world.Scene.CreateObject("on", t);
@@ -126,7 +126,7 @@ public class UIBasicButtonTests
     [InlineData(true, 20f)]
     public void A_widget_slides_by_the_growth_of_another_beyond_its_default_width(bool toRight, float x)
     {
-        using var world = new InterfaceWorld(build: false);
+        using var world = new InterfaceWorld();
         var observed = world.Scene.CreateObject("observed").AddComponent<UIWidget>();
         observed.Width = 90;
         var slider = world.Scene.CreateObject("slider").Add<UILocalMoveBySize>(m =>
@@ -148,7 +148,7 @@ public class UIBasicButtonTests
     [Fact]
     public void A_scrolling_texture_passes_one_after_about_1_7_seconds_and_goes_on_from_its_remainder()
     {
-        using var world = new InterfaceWorld(build: false);
+        using var world = new InterfaceWorld();
         var texture = world.Scene.CreateObject("texture").AddComponent<UITexture>();
         var scroll = texture.SceneObject.Add<UITextureUVAnimation>(a => a.Speed = new Vector2(0.6f, 0f));
 

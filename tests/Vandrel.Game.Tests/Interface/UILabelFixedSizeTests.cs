@@ -74,7 +74,7 @@ public class UILabelFixedSizeTests
     [InlineData(2f, 24f)]
     public void A_strip_of_sprites_wraps_round_and_shifts_by_its_offset(float scaleX, float position)
     {
-        using var world = new InterfaceWorld(build: false);
+        using var world = new InterfaceWorld();
         var strip = world.Scene.CreateObject("strip");
         strip.Transform.LocalScale = new Vector3(scaleX, 1f, 1f);
         var atlas = new Atlas("strip", 1f);
@@ -95,7 +95,7 @@ public class UILabelFixedSizeTests
     [Fact]
     public void A_strip_without_sprites_lays_nothing_out()
     {
-        using var world = new InterfaceWorld(build: false);
+        using var world = new InterfaceWorld();
         var cycle = world.Scene.CreateObject("strip").Add<SpriteCycle>(c => c.spriteRenderers = [null]);
 
         cycle.position = 5f;

@@ -9,15 +9,20 @@ namespace Vandrel.Game.Tests.Player;
 public sealed class ItemValueTests : IDisposable
 {
     private readonly string assets = Directory.CreateTempSubdirectory("vandrel-items-").FullName;
+    private readonly HeadlessHost host;
 
     public ItemValueTests()
     {
         Directory.CreateDirectory(Path.Combine(assets, "Localization"));
         File.WriteAllText(Path.Combine(assets, "Localization", "English.json"), """{ "Gem": "Gems", "Soldier_1_1": "Bram" }""");
-        _ = new HeadlessHost(new HeadlessOptions { AssetsRoot = assets });
+        host = new HeadlessHost(new HeadlessOptions { AssetsRoot = assets });
     }
 
-    public void Dispose() => Directory.Delete(assets, recursive: true);
+    public void Dispose()
+    {
+        host.Dispose();
+        Directory.Delete(assets, recursive: true);
+    }
 
     [Fact]
     public void ConstructorsSetTheKindAndTheItemId()

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using FontStashSharp.Rasterizers.StbTrueTypeSharp;
 using Vandrel.Engine.Diagnostics;
 
@@ -29,7 +28,15 @@ public sealed class FontLibrary
         "NotoSansThai_700Bold.ttf",
     };
 
-    private static readonly ConditionalWeakTable<Scene, FontLibrary> PerScene = new();
+    // A family's regular and bold face; a family without a bold face gives its regular one for both.
+    private static readonly Dictionary<string, (int Regular, int Bold)> Families = new(StringComparer.Ordinal)
+    {
+        ["NotoSans"] = (LatinRegular, LatinBold),
+        ["NotoSansKR"] = (Korean, Korean),
+        ["NotoSansJP"] = (Japanese, Japanese),
+        ["NotoSansTC"] = (ChineseTraditional, ChineseTraditional),
+        ["NotoSansThai"] = (ThaiRegular, ThaiBold),
+    };
 
     private readonly string folder;
     private readonly Logger log;
@@ -52,25 +59,29 @@ public sealed class FontLibrary
 
     /// <summary>The library of a scene, made on first use from its assets folder.</summary>
     public static FontLibrary Of(Scene scene) =>
-        PerScene.GetValue(scene, static s => new FontLibrary(s.Resources.FullPath("Fonts"), s.Log));
+        scene.Store.GetOrAdd(static s => new FontLibrary(s.Resources.FullPath("Fonts"), s.Log));
 
-    /// <summary>The fallback chain of a language by its name ("Korean", "Thai", …); unknown names use the Latin chain.</summary>
+    /// <summary>The fallback chain of a language by its name ("Korean", "Thai", …); unknown names use the English chain.</summary>
     public FontChain GetChain(string language, bool bold = false)
     {
         if (chains.TryGetValue((language, bold), out var chain))
             return chain;
-        var latin = bold ? LatinBold : LatinRegular;
-        var thai = bold ? ThaiBold : ThaiRegular;
-        int[] order = language switch
-        {
-            "Korean" => new[] { latin, Korean, Japanese, ChineseTraditional, thai },
-            "Japanese" => new[] { latin, Japanese, Korean, ChineseTraditional, thai },
-            "ChineseTraditional" => new[] { latin, ChineseTraditional, Japanese, Korean, thai },
-            _ => new[] { latin, thai, Korean, Japanese, ChineseTraditional },
-        };
+        var families = (GameLanguages.Find(language) ?? GameLanguages.English).FontChain;
+        var order = new List<int>(families.Length + 2);
+        foreach (var family in families)
+            order.Add(bold ? Families[family].Bold : Families[family].Regular);
+        // Bold text falls back to the regular faces of the families that have a bold one.
         if (bold)
-            order = Append(order, LatinRegular, ThaiRegular);
-        chain = new FontChain(language, bold, order);
+        {
+            foreach (var family in families)
+            {
+                var (regular, boldFace) = Families[family];
+                if (regular != boldFace)
+                    order.Add(regular);
+            }
+        }
+
+        chain = new FontChain(language, bold, [.. order]);
         chains[(language, bold)] = chain;
         return chain;
     }
@@ -142,14 +153,6 @@ public sealed class FontLibrary
         k = face.Kerning(left, right, size);
         kerning[key] = k;
         return k;
-    }
-
-    private static int[] Append(int[] order, params int[] more)
-    {
-        var result = new int[order.Length + more.Length];
-        order.CopyTo(result, 0);
-        more.CopyTo(result, order.Length);
-        return result;
     }
 
     private FontFace? FirstFace(FontChain chain)

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Vandrel.Engine;
 using Vandrel.Game.Battle;
 using Vandrel.Game.Interface;
@@ -15,8 +14,6 @@ namespace Vandrel.Game.Core.Contracts;
 /// </summary>
 public sealed class NeighbourServices
 {
-    private static readonly ConditionalWeakTable<Scene, NeighbourServices> Registry = new();
-
     /// <summary>The services of the running scene.</summary>
     public static NeighbourServices Current =>
         For(Scene.Current ?? throw new InvalidOperationException("No running scene."));
@@ -49,5 +46,5 @@ public sealed class NeighbourServices
 
     public IBattleServices Battle { get; set; } = new NoBattleServices();
 
-    public static NeighbourServices For(Scene scene) => Registry.GetValue(scene, static _ => new NeighbourServices());
+    public static NeighbourServices For(Scene scene) => scene.Store.GetOrAdd(static _ => new NeighbourServices());
 }

@@ -13,6 +13,7 @@ public static partial class GameDefine
 {
     private const int LevelSections = 5;
     private const string ItemTypeError = "GetPassItemType: \"{0}\" is no EItemType";
+    private const string TicksError = "{0}: the saved time {1} is no date the check can use; refused";
     private const string MileageRowError = "GetMileageRewardItems: mileage level {0} has {1} currencies and {2} counts";
 
     private static readonly long[] HeroSlotPrices = [0, 0, 100, 2000, 4000, 8000, 16000];
@@ -27,7 +28,8 @@ public static partial class GameDefine
     /// <summary>True once the server date is later than the date of <paramref name="time"/> moved by <paramref name="overdays"/> days.</summary>
     public static bool IsOverDay(DateTime time, double overdays) => IsOverDay(time, overdays, RealTime());
 
-    public static bool IsOverDay(long ticks, double overdays) => IsOverDay(new DateTime(ticks), overdays);
+    public static bool IsOverDay(long ticks, double overdays) =>
+        IsCheckableTime(ticks, overdays * TimeSpan.TicksPerDay, nameof(IsOverDay)) && IsOverDay(new DateTime(ticks), overdays);
 
     public static bool IsOverDay(DateTime time, double overdays, DateTime now) => IsLaterDate(time.Date.AddDays(overdays), now);
 
@@ -62,7 +64,22 @@ public static partial class GameDefine
 
     public static bool IsOverTime(DateTime time, double overhours) => IsOverTime(time, overhours, RealTime());
 
-    public static bool IsOverTime(long ticks, double overhours) => IsOverTime(new DateTime(ticks), overhours);
+    public static bool IsOverTime(long ticks, double overhours) =>
+        IsCheckableTime(ticks, overhours * TimeSpan.TicksPerHour, nameof(IsOverTime)) && IsOverTime(new DateTime(ticks), overhours);
+
+    // A corrupt saved time: ticks that are no date, or a date that moved by the check's span leaves the calendar.
+    private static bool IsCheckableTime(long ticks, double spanTicks, string check)
+    {
+        if (ticks >= 0 && ticks <= DateTime.MaxValue.Ticks)
+        {
+            var date = ticks - ticks % TimeSpan.TicksPerDay;
+            if (date + spanTicks >= 0 && ticks + spanTicks <= DateTime.MaxValue.Ticks)
+                return true;
+        }
+
+        Scene.Current?.Log.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, TicksError, check, ticks));
+        return false;
+    }
 
     public static bool IsOverTime(DateTime time, double overhours, DateTime now) => time.AddHours(overhours) < now;
 

@@ -93,20 +93,19 @@ public sealed class BigData
     }
 
     /// <summary>
-    /// Parses decimal digits, commas ignored, surrounding white space trimmed, leading zero groups dropped.
-    /// Any other character is a failure: it is logged, false is returned and the number is left as it was.
+    /// Parses decimal digits, commas ignored, surrounding white space trimmed, leading zero groups dropped; the
+    /// empty text is zero. Null, any other character, or a text without a digit (white space or commas only) is a
+    /// failure: it is logged, false is returned and the number is left as it was.
     /// </summary>
-    public bool Init(string digits)
+    public bool Init(string? digits)
     {
-        var text = digits.AsSpan().Trim();
-        foreach (var c in text)
+        if (digits is null || !IsDigitText(digits.AsSpan().Trim(), digits.Length == 0))
         {
-            if (c != ',' && !char.IsAsciiDigit(c))
-            {
-                Scene.Current?.Log.Error(string.Format(CultureInfo.InvariantCulture, ParseError, digits));
-                return false;
-            }
+            Scene.Current?.Log.Error(string.Format(CultureInfo.InvariantCulture, ParseError, digits));
+            return false;
         }
+
+        var text = digits.AsSpan().Trim();
 
         DataList.Clear();
         long group = 0;
@@ -132,6 +131,20 @@ public sealed class BigData
     }
 
     public void Clear() => DataList.Clear();
+
+    private static bool IsDigitText(ReadOnlySpan<char> text, bool emptyIsZero)
+    {
+        var digits = false;
+        foreach (var c in text)
+        {
+            if (char.IsAsciiDigit(c))
+                digits = true;
+            else if (c != ',')
+                return false;
+        }
+
+        return digits || emptyIsZero;
+    }
 
     /// <summary>Adds a non-negative amount; a negative one is refused (false) and changes nothing.</summary>
     public bool Add(long a)

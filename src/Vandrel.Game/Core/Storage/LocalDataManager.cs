@@ -133,9 +133,25 @@ public sealed class LocalDataManager : MonoSingleton<LocalDataManager>
         isChanged = false;
     }
 
+    // A failing save is logged and the others still run: the store is flushed whatever they do, so an earlier
+    // write is never lost and the quit always completes.
     private void OnPause()
     {
-        Pausing?.Invoke();
+        if (Pausing is { } pausing)
+        {
+            foreach (var save in pausing.GetInvocationList())
+            {
+                try
+                {
+                    ((Action)save)();
+                }
+                catch (Exception ex)
+                {
+                    Scene.Log.Error($"LocalDataManager: a save at pause failed: {ex}");
+                }
+            }
+        }
+
         Scene.Preferences.Save();
     }
 

@@ -1,5 +1,4 @@
 using System.Formats.Nrbf;
-using System.Runtime.Serialization;
 
 namespace Vandrel.Game.Core.Storage;
 
@@ -13,7 +12,7 @@ public static class LocalRecordCodec
         return Convert.ToBase64String(writer.ToBuffer(record.RecordName));
     }
 
-    /// <summary>Reads <paramref name="text"/> into <paramref name="record"/>; false when it is no such record.</summary>
+    /// <summary>Reads <paramref name="text"/> into <paramref name="record"/>; false when it is no such record or any field fails to read.</summary>
     public static bool TryDecode(string text, ILocalRecord record)
     {
         var bytes = new byte[(text.Length * 3 + 3) / 4];
@@ -27,10 +26,9 @@ public static class LocalRecordCodec
             record.ReadFields(root);
             return true;
         }
-        catch (Exception ex) when (ex is SerializationException or InvalidOperationException or KeyNotFoundException
-                                       or FormatException or InvalidCastException or IOException
-                                       or NotSupportedException or ArgumentException or OverflowException)
+        catch (Exception)
         {
+            // Stored text is outside input: whatever the decoder or a field reader throws, the entry is unreadable.
             return false;
         }
     }

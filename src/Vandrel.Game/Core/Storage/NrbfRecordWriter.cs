@@ -14,6 +14,7 @@ public sealed class NrbfRecordWriter
     private const byte RecordClassWithId = 1;
     private const byte RecordClassWithMembersAndTypes = 5;
     private const byte RecordObjectString = 6;
+    private const byte RecordObjectNull = 10;
     private const byte RecordMessageEnd = 11;
     private const byte RecordLibrary = 12;
     private const byte BinaryPrimitive = 0;
@@ -40,7 +41,8 @@ public sealed class NrbfRecordWriter
 
     public void Single(string name, float value) => members.Add(new Member(name, PrimitiveType.Single, value, null, null));
 
-    public void String(string name, string value) => members.Add(new Member(name, null, null, value, null));
+    /// <summary>A text member; null is stored as the null object and reads back as null.</summary>
+    public void String(string name, string? value) => members.Add(new Member(name, null, null, value, null));
 
     /// <summary>An enum member, stored as a nested record of its type holding "value__".</summary>
     public void Enum<TEnum>(string name, TEnum value) where TEnum : struct, Enum =>
@@ -117,6 +119,10 @@ public sealed class NrbfRecordWriter
                 }
 
                 w.Write((int)m.Value!);
+            }
+            else if (m.Primitive is null && m.Text is null)
+            {
+                w.Write(RecordObjectNull);
             }
             else if (m.Primitive is null)
             {

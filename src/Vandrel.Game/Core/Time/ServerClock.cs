@@ -16,6 +16,7 @@ public sealed class ServerClock
 
     private readonly Logger log;
     private readonly Action midNightUpdate;
+    private DateTime lastMidNightDate = DateTime.MinValue;
 
     public readonly List<TimePool> Pools = new();
 
@@ -35,7 +36,10 @@ public sealed class ServerClock
     /// <summary>The daily check to run when the midnight timer fires.</summary>
     public event Action? MidNight;
 
-    /// <summary>Sets the clock to the server's seconds; a time no date can hold is logged and ignored.</summary>
+    /// <summary>
+    /// Sets the clock to the server's seconds and arms the daily check for exactly the next midnight, wherever the
+    /// clock moved; a time no date can hold is logged and ignored.
+    /// </summary>
     public void ResetTime(long sec)
     {
         if (sec < FirstSec || sec > LastSec)
@@ -46,6 +50,7 @@ public sealed class ServerClock
 
         init = true;
         serverTimeSec = sec;
+        DelActionTimer(midNightUpdate);
         RefreshMidNight();
     }
 
@@ -70,7 +75,17 @@ public sealed class ServerClock
         AddTimer(timer);
     }
 
-    public void AddActionTimer(long endTime, Action endAction) => AddActionTimer(new DateTime(endTime, DateTimeKind.Utc), endAction);
+    /// <summary>Arms a timer for <paramref name="endTime"/> ticks; ticks that are no date (a corrupt saved time) are logged and arm nothing.</summary>
+    public void AddActionTimer(long endTime, Action endAction)
+    {
+        if (endTime < 0 || endTime > DateTime.MaxValue.Ticks)
+        {
+            log.Error(string.Create(CultureInfo.InvariantCulture, $"AddActionTimer: the time {endTime} is no date; no timer is armed"));
+            return;
+        }
+
+        AddActionTimer(new DateTime(endTime, DateTimeKind.Utc), endAction);
+    }
 
     /// <summary>Re-arms the timer of <paramref name="action"/> for <paramref name="newTime"/>.</summary>
     public void RefreshTimer(Action action, DateTime newTime)
@@ -141,10 +156,10 @@ public sealed class ServerClock
         ActiveList.Add(timer);
     }
 
-    /// <summary>The after-frame step: runs the clock on and fires the earliest due timer, if any.</summary>
-    public void Tick(float unscaledDeltaTime)
+    /// <summary>The after-frame step: runs the clock on by real elapsed seconds and fires the earliest due timer, if any.</summary>
+    public void Tick(double elapsedRealSeconds)
     {
-        serverTimeSec += unscaledDeltaTime;
+        serverTimeSec += elapsedRealSeconds;
         if (ActiveList.Count == 0)
             return;
         var now = (long)(serverTimeSec * 10_000_000.0) + GameDefine.unixEpochTicks;
@@ -160,7 +175,15 @@ public sealed class ServerClock
         AddActionTimer(GetServerDateTime().Date.AddDays(1), midNightUpdate);
     }
 
-    private void MidNightUpdate() => MidNight?.Invoke();
+    // A correction back across midnight fires the timer again for a date already checked: that date is not raised twice.
+    private void MidNightUpdate()
+    {
+        var date = GetServerDateTime().Date;
+        if (date == lastMidNightDate)
+            return;
+        lastMidNightDate = date;
+        MidNight?.Invoke();
+    }
 
     // The record is freed before its callback runs, so the callback may re-arm, arm earlier timers or cancel
     // its own without disturbing another timer; a failing callback is reported and not retried.

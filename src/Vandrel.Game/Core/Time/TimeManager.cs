@@ -2,7 +2,7 @@ using Vandrel.Game.Core.Singletons;
 
 namespace Vandrel.Game.Core.Time;
 
-/// <summary>The scene's server clock and one-shot timers; the clock runs on after every frame.</summary>
+/// <summary>The scene's server clock and one-shot timers; the clock runs on by real elapsed time after every frame.</summary>
 public sealed class TimeManager : MonoSingleton<TimeManager>
 {
     private ServerClock? clock;
@@ -37,5 +37,5 @@ public sealed class TimeManager : MonoSingleton<TimeManager>
 
     public bool IsAlreadyAdded(Action endAction) => Clock.IsAlreadyAdded(endAction);
 
-    protected override void LateUpdate() => Clock.Tick(Scene.Clock.UnscaledDeltaTime);
+    protected override void LateUpdate() => Clock.Tick(Scene.Clock.ElapsedRealTime);
 }

@@ -1,4 +1,6 @@
-namespace Vandrel.Engine.Tests.Desktop;
+using Xunit;
+
+namespace Vandrel.Testing;
 
 /// <summary>A test that opens a real window: skipped, with a message saying so, where there is no display.</summary>
 public sealed class WindowFactAttribute : FactAttribute

@@ -1,11 +1,12 @@
 using System.Text.Json.Nodes;
 using Vandrel.Engine.Diagnostics;
+using Vandrel.Game;
 using Vandrel.Game.Core;
 
-namespace Vandrel.Game.Tests.Data;
+namespace Vandrel.Testing;
 
 /// <summary>Small hand-made data tables: every table present and empty unless a test gives it rows or removes it.</summary>
-internal sealed class Tables
+public sealed class Tables
 {
     public static readonly string[] Names =
     [
@@ -40,6 +41,9 @@ internal sealed class Tables
         files["Data/" + name] = null;
         return this;
     }
+
+    /// <summary>A game start that reads these tables.</summary>
+    public GameStart Start => new() { Tables = Read };
 
     public GameDataManager Load()
     {

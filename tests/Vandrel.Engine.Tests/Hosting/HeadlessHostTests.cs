@@ -1,0 +1,35 @@
+using Vandrel.Engine.Hosting;
+
+namespace Vandrel.Engine.Tests.Hosting;
+
+public class HeadlessHostTests
+{
+    [Fact]
+    public void Disposing_a_host_removes_the_temporary_data_folder_it_made_with_the_preferences_in_it()
+    {
+        var host = new HeadlessHost();
+        host.Scene.Preferences.SetString("key", "value");
+        host.Quit();
+        Assert.True(File.Exists(Path.Combine(host.DataDirectory, HeadlessHost.PreferencesFileName)));
+
+        host.Dispose();
+
+        Assert.False(Directory.Exists(host.DataDirectory));
+    }
+
+    [Fact]
+    public void Disposing_a_host_keeps_the_data_folder_it_was_given()
+    {
+        var folder = Directory.CreateTempSubdirectory("vandrel-given-").FullName;
+        try
+        {
+            new HeadlessHost(new HeadlessOptions { DataDirectory = folder }).Dispose();
+
+            Assert.True(Directory.Exists(folder));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}
