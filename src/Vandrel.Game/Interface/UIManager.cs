@@ -77,9 +77,7 @@ public sealed class UIManager : MonoSingleton<UIManager>, IMainInterface
     /// <summary>Lays the interface out for the screen (at wake-up and whenever the screen's width changes).</summary>
     public override void Init()
     {
-        Services.MainInterface = this;
-        if (Menu is not null)
-            Services.HudMenu = Menu;
+        Bind();
         OnABB = ABB;
         currentWidth = Scene.Screen.Width;
         var layout = UILayoutRules.For(Scene.Screen.Width, Scene.Screen.Height);
@@ -224,6 +222,16 @@ public sealed class UIManager : MonoSingleton<UIManager>, IMainInterface
             OnBackKey();
         if (currentWidth != 0 && currentWidth != Scene.Screen.Width)
             Init();
+    }
+
+    /// <summary>Takes the stand-ins' places among the neighbour services; a fake a test put there first stays.</summary>
+    private void Bind()
+    {
+        var services = Services;
+        if (services.MainInterface is NoMainInterface)
+            services.MainInterface = this;
+        if (Menu is not null && services.HudMenu is NoHudMenu)
+            services.HudMenu = Menu;
     }
 
     private void OnBackKey()

@@ -156,3 +156,31 @@ internal sealed class CountingScreenSaver : IScreenSaver
 
     public void Refresh() => Refreshes++;
 }
+
+/// <summary>An interface root that only counts the currency refreshes it was asked for.</summary>
+internal sealed class CountingInterface : IMainInterface
+{
+    public int Refreshes { get; private set; }
+
+    public void UIInit()
+    {
+    }
+
+    public void UIReset()
+    {
+    }
+
+    public void Change(EGameType type)
+    {
+    }
+
+    public void RefreshCurrency(ECurrency type) => Refreshes++;
+
+    public void RefreshAllCurrency() => Refreshes++;
+
+    public void RefreshAutoCollectingScale()
+    {
+    }
+
+    public bool IsMainOpen() => false;
+}

@@ -3,11 +3,15 @@ using Vandrel.Engine;
 using Vandrel.Engine.Input;
 using Vandrel.Engine.Rendering;
 using Vandrel.Engine.UI;
+using Vandrel.Game.Battle;
 using Vandrel.Game.Core.Contracts;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Interface;
+using Vandrel.Game.Interface.Menu;
 using Vandrel.Game.Interface.Tab;
+using Vandrel.Game.Player;
 using Vandrel.Game.PopUps;
+using Vandrel.Testing;
 
 namespace Vandrel.Game.Tests.Interface;
 
@@ -195,6 +199,29 @@ public class UIManagerTests
 
         Assert.Same(world.Manager, services.MainInterface);
         Assert.Same(world.Manager.Menu, services.HudMenu);
+    }
+
+    [Fact]
+    public void A_fake_put_in_before_the_game_is_built_keeps_its_place()
+    {
+        var fake = new CountingInterface();
+        using var world = new TestWorld(new Tables(), scene => NeighbourServices.For(scene).MainInterface = fake);
+
+        Assert.Same(fake, NeighbourServices.For(world.Scene).MainInterface);
+        Assert.IsType<UIMenu>(NeighbourServices.For(world.Scene).HudMenu);
+    }
+
+    [Fact]
+    public void Until_their_subsystems_bind_them_a_new_players_balances_and_a_battle_without_effects_stand_in()
+    {
+        var player = new NoPlayerServices();
+        Assert.Equal(10, player.GetCurrency(ECurrency.Hammer).GetLongType());
+        Assert.True(player.GetCurrency(ECurrency.Gold).IsZero());
+        Assert.True(player.HasCurrency(ECurrency.Hammer, 10));
+        Assert.False(player.HasCurrency(ECurrency.Hammer, 11));
+        Assert.Equal(ESound_BGM.Town, player.GetMapBGM());
+        Assert.Null(player.GetNormalAttendance());
+        Assert.Null(new NoBattleServices().CreateEffect(EUIEffect.Light, Vector3.Zero, null));
     }
 
     [Fact]
