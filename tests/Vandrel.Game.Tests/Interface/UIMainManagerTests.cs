@@ -129,6 +129,20 @@ public class UIMainManagerTests
         Assert.True(world.Manager.MainWindowMgr.CloseObj!.ActiveSelf);
     }
 
+    [Fact]
+    public void Tapping_a_tab_of_the_open_window_shows_its_page()
+    {
+        using var world = Started();
+        var shop = world.Manager.MainWindowMgr!.Windows[(int)EMainWindow.Shop];
+        world.Manager.MainWindowMgr.Open(EMainWindow.Shop);
+        world.Host.Step(2);
+
+        world.Tap(shop.Tabs[2].tabBG!);
+        Assert.Same(shop.Tabs[2], shop.activeTab);
+        Assert.True(Page(shop, 2).ActiveSelf);
+        Assert.False(Page(shop, 0).ActiveSelf);
+    }
+
     private static InterfaceWorld Started()
     {
         var world = new InterfaceWorld();
