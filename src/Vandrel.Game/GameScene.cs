@@ -5,6 +5,7 @@ using Vandrel.Game.Core.Notifications;
 using Vandrel.Game.Core.Sound;
 using Vandrel.Game.Core.Storage;
 using Vandrel.Game.Core.Time;
+using Vandrel.Game.Interface;
 using Vandrel.Game.Network;
 using Vandrel.Game.Player;
 
@@ -28,5 +29,6 @@ public static class GameScene
         LocalNotification.For(scene);
         NetworkManager.For(scene);
         GameManager.For(scene);
+        UIMainTemplate.Create(scene);
     }
 }

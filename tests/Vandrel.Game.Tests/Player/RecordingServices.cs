@@ -60,6 +60,8 @@ internal sealed class RecordingServices : IMainInterface, IHudMenu, ITutorialGui
 
     public bool IsClear(ETutorial t) => false;
 
+    public bool IsInTutorial() => false;
+
     public void StartTutorial(ETutorial t) => Calls.Add($"StartTutorial {t}");
 
     public object? OpenPopUp(EPopUp kind, object[] @params)
