@@ -32,7 +32,7 @@ public sealed class UIPopUpBoxTests : IDisposable
     {
         var box = Open(fifth);
 
-        Assert.Equal(twoButtons, box.RightButton!.IsActive());
+        Assert.Equal(twoButtons, box.RightButton!.SceneObject.ActiveSelf);
         Assert.Equal(twoButtons ? -156f : 0f, box.LeftButton!.Transform.LocalPosition.X);
     }
 
@@ -60,7 +60,7 @@ public sealed class UIPopUpBoxTests : IDisposable
 
         Assert.Equal([true, true], answers);
         Assert.True(box.Active);
-        world.Tap(box.LeftButton!.SceneObject.GetComponent<UISprite>()!);
+        world.Tap(box.LeftButton!.BG!);
         Assert.Equal([true, true, false], answers);
         Assert.False(box.Active);
     }
@@ -69,7 +69,7 @@ public sealed class UIPopUpBoxTests : IDisposable
     public void The_texts_are_drawn_and_an_element_of_another_type_shows_empty()
     {
         var box = Box("Notification", 7, Answer, "Cancel", "OK");
-        Assert.Equal(("Notification", "", "Cancel", "OK"), (box.TitleLabel!.Text, box.ContentsLabel!.Text, box.LeftLabel!.Text, box.RightButton!.Label!.Text));
+        Assert.Equal(("Notification", "", "Cancel", "OK"), (box.TitleLabel!.text, box.ContentsLabel!.text, box.LeftButton!.Label!.text, box.RightButton!.Label!.text));
         Assert.False(box.RightButton.Icon!.SceneObject.ActiveSelf);
     }
 
@@ -92,12 +92,12 @@ public sealed class UIPopUpBoxTests : IDisposable
 
         var right = box.RightButton!;
         var keyed = currency is ECurrency.None or ECurrency.AD;
-        Assert.Equal(keyed ? Localization.Of(world.Scene).Get(label) : label, right.Label!.Text);
+        Assert.Equal(keyed ? Localization.Of(world.Scene).Get(label) : label, right.Label!.text);
         Assert.Equal(icon is not null, right.Icon!.SceneObject.ActiveSelf);
         if (icon is not null)
             Assert.Equal(icon, right.Icon.SpriteName);
         Assert.Equal(affordable ? GameDefine.OrangeColor : GameDefine.BrownColor, right.BG!.Color);
-        Assert.Equal(affordable ? Color.White : GameDefine.NotEnoughColor, right.Label.Color);
+        Assert.Equal(affordable ? Color.White : GameDefine.NotEnoughColor, right.Label.color);
     }
 
     [Fact]
