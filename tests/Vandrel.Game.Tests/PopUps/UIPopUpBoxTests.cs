@@ -1,8 +1,10 @@
 using Vandrel.Engine.Rendering;
 using Vandrel.Engine.UI;
+using Vandrel.Game.Core.Contracts;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.Numbers;
 using Vandrel.Game.PopUps;
+using Vandrel.Game.Tests.Interface;
 
 namespace Vandrel.Game.Tests.PopUps;
 
@@ -98,6 +100,39 @@ public sealed class UIPopUpBoxTests : IDisposable
             Assert.Equal(icon, right.Icon.SpriteName);
         Assert.Equal(affordable ? GameDefine.OrangeColor : GameDefine.BrownColor, right.BG!.Color);
         Assert.Equal(affordable ? Color.White : GameDefine.NotEnoughColor, right.Label.color);
+    }
+
+    [Fact]
+    public void The_price_is_coloured_by_the_player_balance_and_a_text_button_after_it_by_the_default_colours()
+    {
+        NeighbourServices.For(world.Scene).Player = new FakePlayer().Holding(ECurrency.Gem, 2_000_000);
+        var gems = new PopUpEvent { currency = ECurrency.Gem, PriceData = new BigData(1_234_567) };
+        var box = Box("Buy", "Text", Answer, "Cancel", gems);
+        Assert.Equal(GameDefine.OrangeColor, box.RightButton!.BG!.Color);
+
+        gems.PriceData = new BigData(3_000_000);
+        box.Clear();
+        Box("Buy", "Text", Answer, "Cancel", gems);
+        Assert.Equal(GameDefine.BrownColor, box.RightButton.BG.Color);
+
+        box.Clear();
+        Box("Exit", "Quit?", Answer, "Cancel", "Confirm");
+        world.Host.Step(2);
+        Assert.Equal((GameDefine.OrangeColor, Color.White), (box.RightButton.BG.Color, box.RightButton.Label!.color));
+    }
+
+    [Fact]
+    public void While_a_tutorial_step_is_shown_the_buttons_click_but_do_not_answer()
+    {
+        var box = Open("text");
+        NeighbourServices.For(world.Scene).Tutorial = new SteppingTutorial { Showing = true };
+
+        world.Tap(box.RightButton!.BG!);
+        world.Tap(box.LeftButton!.BG!);
+
+        Assert.Empty(answers);
+        Assert.True(box.Active);
+        Assert.Contains("Click", world.PlayedSounds());
     }
 
     [Fact]
