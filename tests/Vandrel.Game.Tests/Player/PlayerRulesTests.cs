@@ -1,0 +1,131 @@
+using Vandrel.Game.Core.Define;
+using Vandrel.Game.Player;
+using Vandrel.Testing;
+
+namespace Vandrel.Game.Tests.Player;
+
+public class PlayerRulesTests
+{
+    /// <summary>Soldiers 1_1 to 1_5 of grades 1 to 5 and 2_3 of grade 3; the weapon abilities 1 and 2 add 1 level a point.</summary>
+    private static Tables SoldierTables() => new Tables()
+        .With("Sheet_Soldier",
+            """{"id": 1, "esoldierid": "Soldier_1_1", "grade": 1}""",
+            """{"id": 2, "esoldierid": "Soldier_1_2", "grade": 2}""",
+            """{"id": 3, "esoldierid": "Soldier_1_3", "grade": 3}""",
+            """{"id": 4, "esoldierid": "Soldier_1_4", "grade": 4}""",
+            """{"id": 5, "esoldierid": "Soldier_1_5", "grade": 5}""",
+            """{"id": 13, "esoldierid": "Soldier_2_3", "grade": 3}""")
+        .With("Sheet_Ability", """{"id": 1, "upvalue": 1}""", """{"id": 2, "upvalue": 1}""")
+        .With("Sheet_SoldierPotential",
+            """{"id": 101, "epotential": "OwnerAttackPowerRate", "epotentialgrade": "F", "min": 1, "max": 5, "difference": 0.5}""");
+
+    private static PlayerWorld NewPlayer(Tables tables)
+    {
+        var world = new PlayerWorld(tables);
+        world.Player.Init();
+        return world;
+    }
+
+    private static void Own(PlayerData player, params ESoldierID[] ids)
+    {
+        foreach (var id in ids)
+            player.GetSoldier(id).Add(1);
+    }
+
+    [Fact]
+    public void Each_game_mode_keeps_its_own_line_up_position_and_other_modes_have_none()
+    {
+        using var world = NewPlayer(SoldierTables());
+        var player = world.Player;
+
+        Assert.Equal(0, player.GetSoldierSlotID(EGameType.Boss));
+        Assert.Equal(GameDefine.GetFirstDungeonID(EGameType.Boss), player.GetDungeonData(EGameType.Boss).curID);
+
+        player.SetSoldierSlotID(EGameType.MainStage, 1);
+        player.SetSoldierSlotID(EGameType.Village, 2);
+        player.SetSoldierSlotID(EGameType.PVP, 2);
+
+        Assert.Equal((1, 0, 2, 0, 0), (player.GetSoldierSlotID(EGameType.MainStage), player.GetSoldierSlotID(EGameType.Boss),
+            player.GetSoldierSlotID(EGameType.Village), player.GetSoldierSlotID(EGameType.Recycle), player.GetSoldierSlotID(EGameType.PVP)));
+    }
+
+    [Fact]
+    public void An_opened_seat_gets_the_highest_grade_soldier_not_yet_at_that_position_the_earlier_on_equal_grades()
+    {
+        using var world = NewPlayer(SoldierTables());
+        var player = world.Player;
+        player.GetSoldier(ESoldierID.Soldier_1_5);
+        Own(player, ESoldierID.Soldier_1_1, ESoldierID.Soldier_2_3, ESoldierID.Soldier_1_3, ESoldierID.Soldier_1_4);
+        player.NewParticipateSlot(0, 2, ESoldierID.Soldier_1_4);
+
+        Assert.Equal(ESoldierID.Soldier_1_4, player.GetAutoParticipateSoldierID(1));
+        Assert.Equal(ESoldierID.Soldier_2_3, player.GetAutoParticipateSoldierID(0));
+        Assert.Equal(4, player.HasSoldiersCount());
+    }
+
+    [Fact]
+    public void With_every_owned_soldier_placed_no_soldier_is_chosen_and_the_error_is_logged()
+    {
+        using var world = NewPlayer(SoldierTables());
+        var player = world.Player;
+        Own(player, ESoldierID.Soldier_1_2);
+        player.GetSoldier(ESoldierID.Soldier_1_5);
+        player.GetParticipateSlot(6).SetSoldier(2, ESoldierID.Soldier_1_2);
+
+        Assert.Equal(ESoldierID.None, player.GetAutoParticipateSoldierID(2));
+        Assert.Contains("ERROR : GetAutoParticipateSoldierID(2) candidate == null", world.Errors);
+    }
+
+    [Fact]
+    public void Opening_a_seat_places_the_soldier_at_one_position_and_unlocks_it()
+    {
+        using var world = NewPlayer(SoldierTables());
+        var player = world.Player;
+        player.GetParticipateSlot(3).SetSoldier(0, ESoldierID.Soldier_1_1);
+        player.GetParticipateSlot(3).SetSoldier(2, ESoldierID.Soldier_1_2);
+
+        player.NewParticipateSlot(1, 3, ESoldierID.Soldier_1_3);
+
+        var seat = player.GetParticipateSlot(3);
+        Assert.Equal((false, ESoldierID.Soldier_1_1, ESoldierID.Soldier_1_3, ESoldierID.Soldier_1_2), (seat.locked, seat.soldierID1, seat.soldierID2, seat.soldierID3));
+        Assert.Same(seat, player.GetParticipateSlot(1, ESoldierID.Soldier_1_3));
+        Assert.Null(player.GetParticipateSlot(0, ESoldierID.Soldier_1_3));
+        Assert.Throws<ArgumentOutOfRangeException>(() => player.GetParticipateSlot(7));
+    }
+
+    [Fact]
+    public void Potential_sums_count_the_soldier_of_each_seat_at_the_mode_position_locked_seats_included()
+    {
+        using var world = NewPlayer(SoldierTables());
+        var player = world.Player;
+        var lines = player.GetSoldierPotential(ESoldierID.Soldier_1_3)!;
+        for (var i = 0; i < 3; i++)
+            lines.potentials[i] = new Potential { ID = 101, potential = EPotential.OwnerAttackPowerRate, setType = EPotentialSetType.Fighter, step = 2 };
+        lines.Init();
+        player.NewParticipateSlot(1, 0, ESoldierID.Soldier_1_3);
+        player.GetParticipateSlot(5).SetSoldier(1, ESoldierID.Soldier_1_3);
+        player.SetSoldierSlotID(EGameType.Boss, 1);
+
+        // Three lines of 1 + 0.5 x 2 = 2 each give 6 a seat; three Fighter lines give the set bonus 20 a seat.
+        Assert.Equal(12f, player.GetParticipatePotentialValue(EGameType.Boss, EPotential.OwnerAttackPowerRate));
+        Assert.Equal(40f, player.GetParticipatePotentialSetValue(EGameType.Boss, EPotentialSetType.Fighter));
+        Assert.Equal(0f, player.GetParticipatePotentialValue(EGameType.MainStage, EPotential.OwnerAttackPowerRate));
+        Assert.Equal(0f, player.GetParticipatePotentialSetValue(EGameType.MainStage, EPotentialSetType.Fighter));
+    }
+
+    [Fact]
+    public void Checking_soldier_weapons_raises_only_those_below_the_basic_weapon()
+    {
+        using var world = NewPlayer(SoldierTables());
+        var player = world.Player;
+        Own(player, ESoldierID.Soldier_1_1, ESoldierID.Soldier_1_2);
+        player.GetSoldier(ESoldierID.Soldier_1_1).SetItem(2);
+        player.GetSoldier(ESoldierID.Soldier_1_2).SetItem(9);
+        player.FindAbility(1).Level = 2;
+        player.FindAbility(2).Level = 1;
+
+        player.CheckSoldierItem();
+
+        Assert.Equal((4, 9), (player.GetSoldier(ESoldierID.Soldier_1_1).itemID, player.GetSoldier(ESoldierID.Soldier_1_2).itemID));
+    }
+}
