@@ -128,4 +128,50 @@ public class PlayerRulesTests
 
         Assert.Equal((4, 9), (player.GetSoldier(ESoldierID.Soldier_1_1).itemID, player.GetSoldier(ESoldierID.Soldier_1_2).itemID));
     }
+
+    /// <summary>Creation abilities 1 to 6, each adding <paramref name="upvalue"/> a level.</summary>
+    private static Tables CreationTables(float upvalue) => new Tables().With("Sheet_Ability",
+        [.. Enumerable.Range(1, 6).Select(i => FormattableString.Invariant($$"""{"id": {{i}}, "upvalue": {{upvalue}}}"""))]);
+
+    [Theory]
+    // Level 1: 2.9 weapon levels make weapon 3; 10 + 2.9 charges make 12; 7 - 2.9 s, 60 - 2.9 s.
+    [InlineData(2.9f, 1, 3, 12, 4.1f, 57.1f)]
+    // Level 1 of 4.5: 10 + 4.5 charges make 14.
+    [InlineData(4.5f, 1, 5, 14, 2.5f, 55.5f)]
+    // Level 30 of 2: 7 - 60 s would be negative; the timers stay at one second.
+    [InlineData(2f, 30, 61, 70, 1f, 1f)]
+    public void Creation_figures_cut_the_bonuses_to_whole_numbers_and_keep_every_timer_at_a_second_or_more(
+        float upvalue, int level, long basicItem, int maxCharges, float chargeTime, float autoTime)
+    {
+        using var world = NewPlayer(CreationTables(upvalue));
+        var player = world.Player;
+        for (var id = 3; id <= 6; id++)
+            player.FindAbility(id).Level = level;
+        player.FindAbility(1).Level = level;
+
+        Assert.Equal(basicItem, player.GetBasicItemID());
+        Assert.Equal(maxCharges, player.GetCreateItemMaxCount());
+        Assert.Equal(chargeTime, player.GetItemChargingTime(), 4);
+        Assert.Equal(autoTime, player.GetAutoCreateTime(), 4);
+        Assert.Equal(autoTime, player.GetAutoMergeTime(), 4);
+    }
+
+    [Fact]
+    public void A_relic_gains_no_more_levels_than_it_has_left_and_its_ability_sums_the_levels()
+    {
+        using var world = NewPlayer(new Tables().With("Sheet_Treasure",
+            """{"id": 2, "erelicabilities": "FortressHP", "upvalue": 1.5, "maxlevel": 3}""",
+            """{"id": 3, "erelicabilities": "FortressHP", "upvalue": 2, "maxlevel": 4}"""));
+        var player = world.Player;
+        player.AddRelic(2, 1);
+
+        player.AddRelic(2, 5);
+        player.AddRelic(2, 5);
+        player.AddRelic(9, 1);
+
+        Assert.Equal(3, player.FindRelicData(2)!.Count);
+        Assert.Null(player.FindRelicData(3));
+        Assert.Null(player.FindRelicData(9));
+        Assert.Equal(4.5f, player.GetRelicAbility(ERelicAbilities.FortressHP));
+    }
 }
