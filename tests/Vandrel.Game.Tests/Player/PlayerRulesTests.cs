@@ -1,4 +1,5 @@
 using Vandrel.Game.Core.Define;
+using Vandrel.Game.Core.Numbers;
 using Vandrel.Game.Player;
 using Vandrel.Testing;
 
@@ -173,5 +174,159 @@ public class PlayerRulesTests
         Assert.Null(player.FindRelicData(3));
         Assert.Null(player.FindRelicData(9));
         Assert.Equal(4.5f, player.GetRelicAbility(ERelicAbilities.FortressHP));
+    }
+
+    /// <summary>Areas 1 to 4 (20 stages, reward ratios 110 to 140) and area 100 (5 stages); ability 201 adds 100 fortress HP a level.</summary>
+    private static Tables StageTables() => new Tables()
+        .With("Sheet_Area", [.. new[] { 1L, 2, 3, 4 }.Select(id => Area(id, 20, 100 + 10 * id)), Area(100, 5, 100)])
+        .With("Sheet_MobGroup", """{"id": 5, "monsterid1": 51, "eliteid": 51, "bossid": 51}""")
+        .With("Sheet_Monster", """{"id": 51}""")
+        .With("Sheet_Ability", """{"id": 201, "upvalue": 100}""");
+
+    private static string Area(long id, int maxStage, long ratio)
+        => $$"""{"id": {{id}}, "wave": 1, "monstercount": 5, "monsterhp": 10, "maxstage": {{maxStage}}, "rewardratio": {{ratio}}, "mobgroup1": 5}""";
+
+    private static PlayerWorld StagePlayer(long area, int stage, params long[] maps)
+    {
+        var world = NewPlayer(StageTables());
+        var player = world.Player;
+        player.playerStage.curAreaID = area;
+        player.playerStage.curStage = stage;
+        foreach (var map in maps)
+            player.AddMap(map);
+        player.GetBattleData().LoadStageScript(area, stage);
+        return world;
+    }
+
+    [Fact]
+    public void The_first_stage_of_the_opening_area_moves_the_player_to_area_one_with_full_HP()
+    {
+        using var world = StagePlayer(100, 4, 1);
+        var player = world.Player;
+        player.FindAbility(201).Level = 3;
+
+        player.SetFirstStage();
+
+        Assert.Equal((1L, 1), (player.playerStage.curAreaID, player.playerStage.curStage));
+        Assert.Equal((1L, 1), (player.GetBattleData().currentArea, player.GetBattleData().currentStage));
+        Assert.Equal("300", player.GetFortressMaxHP().ToNumberString());
+        Assert.Equal("300", player.GetFortressHP().ToNumberString());
+    }
+
+    [Theory]
+    [InlineData(19, 1, true, 20)]
+    [InlineData(18, 2, true, 20)]
+    [InlineData(19, 2, false, 19)]
+    [InlineData(20, 1, false, 20)]
+    public void The_next_stage_stays_within_the_area(int stage, int add, bool moved, int after)
+    {
+        using var world = StagePlayer(2, stage, 1, 2);
+        var player = world.Player;
+
+        Assert.Equal(moved, player.SetNextStage(add));
+
+        Assert.Equal(after, player.playerStage.curStage);
+        Assert.Equal(after, player.GetBattleData().currentStage);
+    }
+
+    [Fact]
+    public void Maps_unlock_once_and_only_an_unlocked_map_can_be_entered()
+    {
+        using var world = StagePlayer(1, 7, 1);
+        var player = world.Player;
+        player.AddMap(3);
+        player.AddMap(3);
+
+        Assert.False(player.ChangeMapData(4));
+        Assert.Equal((1L, 7), (player.playerStage.curAreaID, player.playerStage.curStage));
+        Assert.True(player.ChangeMapData(3));
+        Assert.Equal((3L, 1), (player.playerStage.curAreaID, player.playerStage.curStage));
+        Assert.Equal([1L, 3], player.playerStage.mapList);
+    }
+
+    [Theory]
+    [InlineData(new long[] { 1, 4, 2 }, 140f)]
+    [InlineData(new long[0], 110f)]
+    [InlineData(new long[] { 2, 9 }, 100f)]
+    public void The_gold_rate_is_the_reward_ratio_of_the_highest_unlocked_map(long[] maps, float rate)
+    {
+        using var world = StagePlayer(1, 1, maps);
+
+        Assert.Equal(rate, world.Player.GetLastMapGoldRate());
+    }
+
+    [Fact]
+    public void A_lower_maximum_lowers_the_HP_and_a_higher_one_leaves_the_damage_taken()
+    {
+        using var world = StagePlayer(1, 1, 1);
+        var player = world.Player;
+        player.FindAbility(201).Level = 5;
+        player.CheckFortressHP();
+        player.ResetFortressHP();
+
+        player.FindAbility(201).Level = 2;
+        player.CheckFortressHP();
+        Assert.Equal(("200", "200"), (player.GetFortressMaxHP().ToNumberString(), player.GetFortressHP().ToNumberString()));
+
+        player.GetFortressHP().Sub(new BigData(50));
+        player.FindAbility(201).Level = 4;
+        player.CheckFortressHP();
+        Assert.Equal(("400", "150"), (player.GetFortressMaxHP().ToNumberString(), player.GetFortressHP().ToNumberString()));
+    }
+
+    [Fact]
+    public void A_dungeon_run_fights_with_its_own_HP_which_the_main_stage_checks_leave_alone()
+    {
+        using var world = StagePlayer(1, 1, 1);
+        var battle = new ModeBattle();
+        world.Services.Battle = battle;
+        var player = world.Player;
+        player.FindAbility(201).Level = 1;
+        player.SetFirstStage();
+        var stageHP = player.GetFortressHP();
+
+        battle.Mode = EGameType.Boss;
+        player.ResetFortressHP();
+        player.GetFortressHP().Sub(new BigData(30));
+        player.CheckFortressHP();
+
+        Assert.NotSame(stageHP, player.GetFortressHP());
+        Assert.Equal(("70", "100"), (player.GetFortressHP().ToNumberString(), stageHP.ToNumberString()));
+    }
+
+    [Theory]
+    [InlineData(100, 7, 7)]
+    [InlineData(3, 17, 3017)]
+    public void The_stage_rank_counts_the_area_in_thousands_and_the_opening_area_as_none(long area, int stage, int value)
+    {
+        using var world = StagePlayer(area, stage, 1);
+        var player = world.Player;
+        world.Clock.ResetTime(PlayerWorld.After2038);
+
+        Assert.True(player.CheckStageRank());
+        var record = player.GetRankData(ERank.stage);
+        var time = record.time;
+        Assert.Equal(value, record.value);
+        Assert.Equal(PlayerWorld.After2038 * 1_000_000, time);
+
+        world.Clock.ResetTime(PlayerWorld.After2038 + 60);
+        Assert.False(player.CheckStageRank());
+        player.CheckRank(ERank.stage);
+        Assert.Equal((value, time), (record.value, record.time));
+    }
+
+    [Fact]
+    public void Preparing_to_play_refills_the_HP_only_in_the_opening_area()
+    {
+        using var opening = StagePlayer(100, 2, 1);
+        opening.Player.FindAbility(201).Level = 2;
+        opening.Player.PrepareGameDataToPlay();
+        Assert.Equal("200", opening.Player.GetFortressHP().ToNumberString());
+        Assert.Equal((100L, 2), (opening.Player.GetBattleData().currentArea, opening.Player.GetBattleData().currentStage));
+
+        using var later = StagePlayer(2, 5, 1, 2);
+        later.Player.FindAbility(201).Level = 2;
+        later.Player.PrepareGameDataToPlay();
+        Assert.Equal(("200", "0"), (later.Player.GetFortressMaxHP().ToNumberString(), later.Player.GetFortressHP().ToNumberString()));
     }
 }
