@@ -153,10 +153,13 @@ public class PlayerDataTests
         Assert.Equal(GameDefine.ItemCreateBasicCount, player.GetMergeData().ChargingCount);
     }
 
-    [Fact]
-    public void Without_stored_settings_Init_gives_the_defaults_with_the_auto_collecting_reward_starting_now()
+    [Theory]
+    [InlineData(null)]
+    [InlineData("not a stored record")]
+    public void Without_readable_stored_settings_Init_gives_the_defaults_with_the_auto_collecting_reward_starting_now(string? stored)
     {
         using var world = new PlayerWorld(new Tables(), PlayerWorld.After2038);
+        world.LocalData.Set(LocalDataManager.Key.EtcData, stored);
         var player = world.Player;
 
         player.Init();
