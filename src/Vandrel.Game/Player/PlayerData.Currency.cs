@@ -6,9 +6,6 @@ namespace Vandrel.Game.Player;
 
 public sealed partial class PlayerData
 {
-    /// <summary>One balance per currency asked for, in order of first use.</summary>
-    private readonly List<PlayerCurrency> playerCurrencies = new();
-
     /// <summary>The live balance of the currency, made at 0 when it was never asked for.</summary>
     public BigData GetCurrency(ECurrency currency)
     {

@@ -4,8 +4,6 @@ namespace Vandrel.Game.Player;
 
 public sealed partial class PlayerData
 {
-    private readonly List<PurchaseCount> purchaseCounts = new();
-
     /// <summary>Records one purchase of the product now.</summary>
     public void AddPurchase(EProduct p)
     {

@@ -4,11 +4,6 @@ namespace Vandrel.Game.Player;
 
 public sealed partial class PlayerData
 {
-    private const int SoldierCapacity = 30;
-
-    private readonly List<Soldier> soldiers = new(SoldierCapacity);
-    private readonly List<SoldierPotential> soldierPotential = new();
-
     /// <summary>The player's record of that soldier kind; an unowned record is added when there is none.</summary>
     public Soldier GetSoldier(ESoldierID id)
     {

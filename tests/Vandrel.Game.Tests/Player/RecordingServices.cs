@@ -60,6 +60,8 @@ internal sealed class RecordingServices : IMainInterface, IHudMenu, ITutorialGui
 
     public bool IsClear(ETutorial t) => false;
 
+    public bool IsInTutorial() => false;
+
     public void StartTutorial(ETutorial t) => Calls.Add($"StartTutorial {t}");
 
     public object? OpenPopUp(EPopUp kind, object[] @params)
@@ -74,6 +76,12 @@ internal sealed class RecordingServices : IMainInterface, IHudMenu, ITutorialGui
     public object? GetLastActivePopUp() => null;
 
     public void Clear() => Calls.Add("ClearPopUps");
+
+    public void RefreshPopUpSize()
+    {
+    }
+
+    public bool ABB() => false;
 
     public void NewWeaponLog(Sheet_WeaponData weapon) => Calls.Add($"NewWeaponLog {weapon.ID}");
 

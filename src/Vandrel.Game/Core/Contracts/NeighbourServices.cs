@@ -1,6 +1,8 @@
 using Vandrel.Engine;
+using Vandrel.Game.Battle;
 using Vandrel.Game.Interface;
 using Vandrel.Game.Network;
+using Vandrel.Game.Player;
 using Vandrel.Game.PopUps;
 using Vandrel.Game.Shop;
 
@@ -39,6 +41,10 @@ public sealed class NeighbourServices
     public IEventLog EventLog { get; set; } = new NoEventLog();
 
     public ILoadingScreen Loading { get; set; } = new NoLoadingScreen();
+
+    public IPlayerServices Player { get; set; } = new NoPlayerServices();
+
+    public IBattleServices Battle { get; set; } = new NoBattleServices();
 
     public static NeighbourServices For(Scene scene) => scene.Store.GetOrAdd(static _ => new NeighbourServices());
 }
