@@ -28,7 +28,16 @@ public static class GameScene
         SoundManager.For(scene);
         LocalNotification.For(scene);
         NetworkManager.For(scene);
-        GameManager.For(scene);
+        BindPlayerModel(scene, GameManager.For(scene).playerData);
         UIMainTemplate.Create(scene);
+    }
+
+    /// <summary>The sound reads the player's volumes; pausing saves the player's settings and resuming refreshes the game.</summary>
+    private static void BindPlayerModel(Scene scene, PlayerData player)
+    {
+        SoundManager.For(scene).Volumes = player;
+        var local = LocalDataManager.For(scene);
+        local.Pausing += player.SaveData;
+        local.Resuming += player.Refresh;
     }
 }
