@@ -218,9 +218,8 @@ public sealed partial class PlayerData
     {
         if (section is not { } node)
         {
-            var first = participateSlots[0];
             for (var position = 0; position < GameDefine.ParticipateSlotIDCount; position++)
-                first.SetSoldier(position, GetSoldier(ESoldierID.Soldier_1_3));
+                NewParticipateSlot(position, 0, ESoldierID.Soldier_1_3);
             return;
         }
 
@@ -411,6 +410,8 @@ public sealed partial class PlayerData
                     purchaseCounts.Add(new PurchaseCount(product, count, time));
             }
         }
+
+        RefreshMileageLevel();
     }
 
     private void LoadRelicData(SaveNode? section)

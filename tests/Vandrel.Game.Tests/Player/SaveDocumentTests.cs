@@ -63,6 +63,8 @@ public class SaveDocumentTests
         // The first week is fully claimed, so the repeating week is the one shown.
         Assert.Equal(PlayerWorld.After2038 - 2 * 86400, player.GetNormalAttendance().StartTime);
         Assert.Equal(2003, player.GetDungeonData(EGameType.Village).curID);
+        // Every mileage product is bought, so the purchases load at the top mileage level.
+        Assert.Equal(5, player.GetMileageLevelData()?.ID);
         Assert.Equal("123456789012345678901234567890", player.playerStage.CurrentHP!.ToNumberString());
         Assert.All(player.GetMergeSlotDatas(), cell => Assert.False(cell.IsEmpty() || cell.locked));
         SaveFixtures.Same(SaveFixtures.Node("late-game.json"), SaveFixtures.SaveNode(player));
