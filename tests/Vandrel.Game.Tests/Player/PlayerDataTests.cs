@@ -254,24 +254,48 @@ public class PlayerDataTests
     [Fact]
     public void Two_hosts_side_by_side_keep_their_own_player_models()
     {
-        using var first = new PlayerWorld(new Tables());
-        using var second = new PlayerWorld(new Tables());
+        using var first = new PlayerWorld(new Tables().With("Sheet_Area", """{"id": 1, "rewardratio": 150}"""));
+        using var second = new PlayerWorld(new Tables().With("Sheet_Ability", """{"id": 1, "upvalue": 3}"""));
         first.Scene.MakeCurrent();
         first.Player.Init();
         first.Player.AddCurrency(ECurrency.Gold, 70);
         first.Player.SetAutoCreate(true);
+        first.Player.FindAbility(1).Level = 1;
         second.Scene.MakeCurrent();
         second.Player.Init();
         second.Player.AddCurrency(ECurrency.Gold, 5);
+        second.Player.FindAbility(1).Level = 1;
 
         first.Scene.MakeCurrent();
         first.Host.Pause();
+        Assert.Equal((150f, 1L), (first.Player.GetLastMapGoldRate(), first.Player.GetBasicItemID()));
         second.Scene.MakeCurrent();
         second.Player.Init();
+        Assert.Equal((100f, 1L), (second.Player.GetLastMapGoldRate(), second.Player.GetBasicItemID()));
+        second.Player.FindAbility(1).Level = 1;
+        Assert.Equal(4L, second.Player.GetBasicItemID());
 
         Assert.NotSame(first.Player, second.Player);
         Assert.Equal("70", first.Player.GetCurrency(ECurrency.Gold).ToNumberString());
         Assert.False(second.Player.GetAutoCreate());
         Assert.Same(second.Player, SoundManager.For(second.Scene).Volumes);
+    }
+
+    [Fact]
+    public void The_interface_reads_the_live_player_model()
+    {
+        using var world = new PlayerWorld(new Tables());
+        var player = world.Player;
+        player.Init();
+        player.AddCurrency(ECurrency.Hammer, 12);
+        player.AddPurchase(Shop.EProduct.mileage_1);
+
+        var services = world.Services.Player;
+
+        Assert.Same(player.GetCurrency(ECurrency.Hammer), services.GetCurrency(ECurrency.Hammer));
+        Assert.True(services.HasCurrency(ECurrency.Hammer, 12));
+        Assert.Equal(1, services.GetMileageLevel());
+        Assert.Same(player.GetCurrentMergePass(), services.GetCurrentMergePass());
+        Assert.Same(player.GetRankData(ERank.stage), services.GetRankData(ERank.stage));
     }
 }

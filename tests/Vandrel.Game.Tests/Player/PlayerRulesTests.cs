@@ -482,4 +482,100 @@ public class PlayerRulesTests
         Assert.Equal(int.MaxValue + 10L, player.GetSummonLevel(ESummon.Relic).count.Total);
         Assert.Equal(0, player.GetSummonLevel(ESummon.Soldier).count.Total);
     }
+
+    /// <summary>Merge pass 1 with two steps of 200 points, merge pass 2 with one.</summary>
+    private static Tables PassTables() => new Tables().With("Sheet_Pass",
+        """{"id": 1, "epass": "MergePass_1"}""", """{"id": 2, "epass": "MergePass_1"}""", """{"id": 3, "epass": "MergePass_2"}""");
+
+    [Fact]
+    public void The_current_merge_pass_is_the_first_with_a_step_left_and_the_second_once_both_are_complete()
+    {
+        using var world = NewPlayer(PassTables());
+        var player = world.Player;
+
+        var first = player.GetCurrentMergePass();
+        Assert.Equal(EPass.MergePass_1, first.pass);
+        Assert.Same(first, player.GetPass(EPass.MergePass_1));
+
+        first.exp = 400;
+        first.RefreshStep();
+        Assert.Equal(EPass.MergePass_2, player.GetCurrentMergePass().pass);
+
+        var second = player.GetPass(EPass.MergePass_2);
+        second.exp = 200;
+        second.RefreshStep();
+        Assert.Same(second, player.GetCurrentMergePass());
+    }
+
+    [Fact]
+    public void Merge_pass_points_light_the_pass_dot_on_every_step_change_but_one_made_by_the_first_points()
+    {
+        using var world = NewPlayer(PassTables());
+        var player = world.Player;
+        var ui = world.Record();
+
+        player.AddMergePassPoint(200);
+        Assert.Empty(ui.Calls);
+        Assert.Equal(1, player.GetPass(EPass.MergePass_1).GetStep());
+
+        player.AddMergePassPoint(199);
+        player.AddMergePassPoint(1);
+        Assert.Equal(["SetDot Pass True"], ui.Calls);
+        Assert.Equal(2, player.GetPass(EPass.MergePass_1).GetStep());
+    }
+
+    /// <summary>Rotation missions 1 to 3, main missions 101 to 106 (tutorials).</summary>
+    private static Tables MissionTables() => new Tables().With("Sheet_Mission",
+    [
+        .. Enumerable.Range(1, 3).Select(i => $$"""{"id": {{i}}, "emissiontype": "Rotation", "emission": "Mission_KillMonster", "missiongoal": 5}"""),
+        .. Enumerable.Range(101, 6).Select(i => $$"""{"id": {{i}}, "emissiontype": "Tutorial", "emission": "Mission_MakeWeapon", "missiongoal": 3}"""),
+    ]);
+
+    [Theory]
+    [InlineData(105, 4, true)]
+    [InlineData(105, 1, true)]
+    [InlineData(105, 5, false)]
+    [InlineData(105, 9, false)]
+    [InlineData(3, 3, true)]
+    [InlineData(3, 900, true)]
+    public void A_mission_is_passed_when_it_comes_before_the_current_main_mission_and_always_on_rotation(long current, long id, bool passed)
+    {
+        using var world = NewPlayer(MissionTables());
+        var mission = world.Player.GetMissionData();
+        mission.SetMission(current);
+
+        Assert.Equal(passed, world.Player.IsPassedMission(id));
+    }
+
+    [Fact]
+    public void Mission_counts_reach_the_counters_and_the_current_mission_past_32_bits()
+    {
+        using var world = NewPlayer(MissionTables());
+        var player = world.Player;
+        player.GetMissionData().Init();
+
+        player.AddMissionCount(EMission.Mission_MakeWeapon, int.MaxValue);
+        player.AddMissionCount(EMission.Mission_MakeWeapon, 2);
+
+        var mission = player.GetMissionData();
+        Assert.Equal(int.MaxValue + 2L, mission.GetMissionCount(EMission.Mission_MakeWeapon));
+        Assert.Equal((101L, int.MaxValue + 2L), (mission.ID, mission.Count));
+    }
+
+    [Fact]
+    public void The_attendance_of_the_day_is_the_first_week_until_it_is_finished_then_the_loop()
+    {
+        using var world = NewPlayer(new Tables().With("Sheet_Attendance",
+            """{"id": 1, "eattendance": "Start7Day", "eitemtype": "Currency", "itemid": 2, "count": 1}""",
+            """{"id": 11, "eattendance": "Loop7Day", "eitemtype": "Currency", "itemid": 1, "count": 1}"""));
+        var player = world.Player;
+
+        var start = player.GetNormalAttendance();
+        Assert.Equal(EAttendance.Start7Day, start.attendance);
+        Assert.Same(start, player.GetNormalAttendance());
+
+        start.SetRewarded();
+        world.SetNow(PlayerWorld.Monday + 2 * Day);
+        Assert.Equal(EAttendance.Loop7Day, player.GetNormalAttendance().attendance);
+    }
 }
