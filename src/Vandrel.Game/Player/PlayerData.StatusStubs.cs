@@ -31,8 +31,6 @@ public sealed partial class PlayerData
 
     public float GetRelicAbility(ERelicAbilities a) => relicDatas.GetAbility(a);
 
-    public DungeonData GetDungeonData(EGameType type) => playerDungeon.GetDungeonData(type);
-
     public SoldierSlot GetParticipateSlot(int index) => participateSlots[index];
 
     public int GetSoldierSlotID(EGameType type) => type switch
