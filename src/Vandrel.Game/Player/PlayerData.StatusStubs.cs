@@ -16,14 +16,16 @@ public sealed partial class PlayerData
 
     public void CheckFortressHP()
     {
-        playerStage.Init();
-        var max = playerStage.MaxHP!;
+        var max = GetFortressMaxHP();
+        playerStage.CurrentHP ??= new BigData(0);
         max.Init(0);
         max.Add(statusData.GetFortressHP());
         max.Mul(statusData.GetFortressHPRate());
-        if (playerStage.CurrentHP!.CompareTo(max) == ECompareType.High)
+        if (playerStage.CurrentHP.CompareTo(max) == ECompareType.High)
             playerStage.CurrentHP.Init(max);
     }
+
+    public BigData GetFortressMaxHP() => playerStage.MaxHP ??= new BigData(0);
 
     public void AddMissionCount(EMission m, long value) => missionData.AddMissionCount(m, value);
 
