@@ -63,6 +63,7 @@ public sealed partial class PlayerData
         for (var i = 0; i < GameDefine.ParticipateSlotMax; i++)
             participateSlots.Add(new SoldierSlot());
         playerStage = new PlayerStage();
+        playerStage.Init();
         playerDungeon = new PlayerDungeon();
         playerAbilities = new List<PlayerAbility>(AbilityCapacity);
         playerCurrencies = new List<PlayerCurrency>();
@@ -107,6 +108,23 @@ public sealed partial class PlayerData
     }
 
     public bool IsLoaded() => load;
+
+    /// <summary>The derived stats bound to the loaded records, then every soldier's weapon raised to the basic weapon.</summary>
+    public void LoadStatus()
+    {
+        statusData.Init();
+        CheckSoldierItem();
+    }
+
+    /// <summary>Once per start-up, after the load sections and the merge board's binding: stats, fortress HP and the stage script.</summary>
+    public void PrepareGameDataToPlay()
+    {
+        LoadStatus();
+        CheckFortressHP();
+        if (playerStage.curAreaID == OpeningArea)
+            ResetFortressHP();
+        battleData.LoadStageScript(playerStage);
+    }
 
     public BattleData GetBattleData() => battleData;
 
