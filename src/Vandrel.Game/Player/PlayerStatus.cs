@@ -49,9 +49,10 @@ public sealed class PlayerStatus
     /// <summary>The possession effects of all the player's soldiers, summed by <see cref="RefreshTotalSoldierHaveEffect"/>.</summary>
     public float TotalSoldierHaveEffect;
 
-    private PlayerData Player => playerData ??= GameManager.instance.playerData;
+    // Until Init binds them, the model and its records are looked up on every read: a load that replaces the
+    // records before the start-up's Init is then seen, instead of figures from the records it replaced.
+    private PlayerData Player => playerData ?? GameManager.instance.playerData;
 
-    // Until Init takes it, the costume record is read from the model each time, so a load that replaces it is seen.
     private FortressCostumeData Costumes => costumeDatas ?? Player.GetFortressCostumeData();
 
     private static NeighbourServices Services => NeighbourServices.Current;
@@ -193,47 +194,47 @@ public sealed class PlayerStatus
 
     // Ability values
 
-    public float GetSoldierAddPower() => GetAbility(ref AddAttackPower, 101);
+    public float GetSoldierAddPower() => GetAbility(AddAttackPower, 101);
 
-    public float GetSoldierAddPowerRate() => GetAbility(ref AddAttackRate, 102);
+    public float GetSoldierAddPowerRate() => GetAbility(AddAttackRate, 102);
 
-    public float GetSoldierAddAttackSpeed() => GetAbility(ref AddAttackSpeed, 103);
+    public float GetSoldierAddAttackSpeed() => GetAbility(AddAttackSpeed, 103);
 
-    public float GetSoldierAddCriticalRate() => GetAbility(ref CriticalRate_Gold, 104) + GetAbility(ref CriticalRate_Gem, 105);
+    public float GetSoldierAddCriticalRate() => GetAbility(CriticalRate_Gold, 104) + GetAbility(CriticalRate_Gem, 105);
 
-    public float GetSoldierAddCriticalPower() => GetAbility(ref CriticalPower_Gold, 106) + GetAbility(ref CriticalPower_Gem, 107);
+    public float GetSoldierAddCriticalPower() => GetAbility(CriticalPower_Gold, 106) + GetAbility(CriticalPower_Gem, 107);
 
-    public float GetCreateAddItemLevel() => GetAbility(ref AddItemLevel_Gold, 1) + GetAbility(ref AddItemLevel_Gem, 2);
+    public float GetCreateAddItemLevel() => GetAbility(AddItemLevel_Gold, 1) + GetAbility(AddItemLevel_Gem, 2);
 
-    public float GetCreateAddItemCount() => GetAbility(ref AddCreateCount, 3);
+    public float GetCreateAddItemCount() => GetAbility(AddCreateCount, 3);
 
-    public float GetCreateReduceItemChargingTime() => GetAbility(ref CreateTime, 4);
+    public float GetCreateReduceItemChargingTime() => GetAbility(CreateTime, 4);
 
-    public float GetCreateReduceAutoCreateTime() => GetAbility(ref AutoCreateTime, 5);
+    public float GetCreateReduceAutoCreateTime() => GetAbility(AutoCreateTime, 5);
 
-    public float GetCreateReduceAutoMergeTime() => GetAbility(ref AutoMergeTime, 6);
+    public float GetCreateReduceAutoMergeTime() => GetAbility(AutoMergeTime, 6);
 
-    public float GetFortressAddHeathPower() => GetAbility(ref AddFortressHP_Gold, 201) + GetAbility(ref AddFortressHP_Gem, 202);
+    public float GetFortressAddHeathPower() => GetAbility(AddFortressHP_Gold, 201) + GetAbility(AddFortressHP_Gem, 202);
 
-    public float GetFortressAddAttackPower() => GetAbility(ref AddFortressPower, 205);
+    public float GetFortressAddAttackPower() => GetAbility(AddFortressPower, 205);
 
-    public float GetFortressAddAttackRate() => GetAbility(ref AddFortressRate, 206);
+    public float GetFortressAddAttackRate() => GetAbility(AddFortressRate, 206);
 
-    public float GetFortressAddAttackSpeed() => GetAbility(ref AddFortressAttackSpeed, 207);
+    public float GetFortressAddAttackSpeed() => GetAbility(AddFortressAttackSpeed, 207);
 
-    public float GetFortressAddCriticalRate() => GetAbility(ref FortressCriticalRate_Gold, 208) + GetAbility(ref FortressCriticalRate_Gem, 209);
+    public float GetFortressAddCriticalRate() => GetAbility(FortressCriticalRate_Gold, 208) + GetAbility(FortressCriticalRate_Gem, 209);
 
-    public float GetFortressAddCriticalPower() => GetAbility(ref FortressCriticalPower_Gold, 210) + GetAbility(ref FortressCriticalPower_Gem, 211);
+    public float GetFortressAddCriticalPower() => GetAbility(FortressCriticalPower_Gold, 210) + GetAbility(FortressCriticalPower_Gem, 211);
 
-    public float GetHammerAutoAttack() => GetAbility(ref AutoHammerAttack, 108);
+    public float GetHammerAutoAttack() => GetAbility(AutoHammerAttack, 108);
 
-    public float GetHammerAddAttackPower() => GetAbility(ref AddHammerPower, 109);
+    public float GetHammerAddAttackPower() => GetAbility(AddHammerPower, 109);
 
-    public float GetHammerAddAttackPowerRate() => GetAbility(ref AddHammerPowerRate, 110);
+    public float GetHammerAddAttackPowerRate() => GetAbility(AddHammerPowerRate, 110);
 
-    public float GetHammerAddCriticalRate() => GetAbility(ref HammerCriticalRate_Gold, 111) + GetAbility(ref HammerCriticalRate_Gem, 112);
+    public float GetHammerAddCriticalRate() => GetAbility(HammerCriticalRate_Gold, 111) + GetAbility(HammerCriticalRate_Gem, 112);
 
-    public float GetHammerAddCriticalPower() => GetAbility(ref HammerCriticalPower_Gold, 113) + GetAbility(ref HammerCriticalPower_Gem, 114);
+    public float GetHammerAddCriticalPower() => GetAbility(HammerCriticalPower_Gold, 113) + GetAbility(HammerCriticalPower_Gem, 114);
 
     // Soldiers
 
@@ -346,7 +347,7 @@ public sealed class PlayerStatus
 
     /// <summary>HP healed at each heal tick.</summary>
     public float GetFortressHeathRecovery()
-        => GetAbility(ref FortressRecovery, 203) * Rate(GetAbility(ref FortressRecoveryPer, 204));
+        => GetAbility(FortressRecovery, 203) * Rate(GetAbility(FortressRecoveryPer, 204));
 
     /// <summary>The chance of an immediate second attack, from 0 to 1.</summary>
     public float GetFortressDoubleAttackRate() => 0.01f * R(ERelicAbilities.FortressDoubleAttackRate);
@@ -380,8 +381,8 @@ public sealed class PlayerStatus
 
     // Sources
 
-    /// <summary>The value of the ability of that id, binding the reference to the player's record on first use.</summary>
-    private float GetAbility(ref PlayerAbility? reference, long id) => (reference ??= Player.FindAbility(id)).GetAbility();
+    /// <summary>The value of the ability of that id: the bound record's, else the player's record of that id.</summary>
+    private float GetAbility(PlayerAbility? reference, long id) => (reference ?? Player.FindAbility(id)).GetAbility();
 
     private void Bind(ref PlayerAbility? reference, long id, Action? levelUp)
     {

@@ -272,6 +272,24 @@ public class PlayerStatusTests
         Assert.Equal(6f, status.GetTotalSoldierHaveEffect());
     }
 
+    [Fact]
+    public void Figures_read_before_the_start_up_binds_them_follow_a_load_that_replaces_the_records()
+    {
+        using var world = new PlayerWorld();
+        var player = world.Player;
+        player.Init();
+        var status = player.GetStatus();
+        Assert.Equal((0f, 0L), (status.GetSoldierAddPower(), status.GetFortressHP()));
+
+        // ability 101 at level 5 (2 × 5) and costume 1 (FortressHP 1000)
+        Assert.True(SaveFixtures.Load(player, """{"Abilities": [[101, 5]], "FortressCostume": {"Fortress": 1, "Cannon": 0, "List": [1]}}""").Succeeded);
+
+        Assert.Equal((10f, 1000L), (status.GetSoldierAddPower(), status.GetFortressHP()));
+        player.PrepareGameDataToPlay();
+        player.FindAbility(101).Level = 6;
+        Assert.Equal(12f, player.GetStatus().GetSoldierAddPower());
+    }
+
     private static RecordingRefreshes Refreshes(PlayerWorld world)
     {
         var fake = new RecordingRefreshes();
