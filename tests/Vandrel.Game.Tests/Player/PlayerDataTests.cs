@@ -274,4 +274,22 @@ public class PlayerDataTests
         Assert.False(second.Player.GetAutoCreate());
         Assert.Same(second.Player, SoundManager.For(second.Scene).Volumes);
     }
+
+    [Fact]
+    public void The_interface_reads_the_live_player_model()
+    {
+        using var world = new PlayerWorld(new Tables());
+        var player = world.Player;
+        player.Init();
+        player.AddCurrency(ECurrency.Hammer, 12);
+        player.AddPurchase(Shop.EProduct.mileage_1);
+
+        var services = world.Services.Player;
+
+        Assert.Same(player.GetCurrency(ECurrency.Hammer), services.GetCurrency(ECurrency.Hammer));
+        Assert.True(services.HasCurrency(ECurrency.Hammer, 12));
+        Assert.Equal(1, services.GetMileageLevel());
+        Assert.Same(player.GetCurrentMergePass(), services.GetCurrentMergePass());
+        Assert.Same(player.GetRankData(ERank.stage), services.GetRankData(ERank.stage));
+    }
 }

@@ -1,6 +1,8 @@
+using Vandrel.Engine.UI;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.Numbers;
 using Vandrel.Game.Player;
+using Vandrel.Game.Shop;
 using Vandrel.Testing;
 
 namespace Vandrel.Game.Tests.Player;
@@ -328,5 +330,252 @@ public class PlayerRulesTests
         later.Player.FindAbility(201).Level = 2;
         later.Player.PrepareGameDataToPlay();
         Assert.Equal(("200", "0"), (later.Player.GetFortressMaxHP().ToNumberString(), later.Player.GetFortressHP().ToNumberString()));
+    }
+
+    private const long Day = 86_400;
+
+    private static (PlayerWorld World, RecordingServices Ui) MonthlyPlayer(long purchasedAt)
+    {
+        var world = NewPlayer(new Tables());
+        world.SetNow(purchasedAt);
+        world.Player.AddPurchase(EProduct.qorv_monthly_01);
+        var ui = world.Record();
+        var shop = new RecordingShop(ui.Calls);
+        shop.Goods[EProduct.qorv_monthly_01_day] = [new ItemValue(ECurrency.Gem, 100), new ItemValue(ESoldierID.Soldier_1_3, 1), new ItemValue(ECurrency.Hammer, 5)];
+        world.Services.Purchases = shop;
+        world.Services.Notices = shop;
+        world.Services.Network = shop;
+        return (world, ui);
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(27, 28)]
+    public void An_active_monthly_package_grants_its_day_currencies_once_a_day_numbered_from_the_purchase_day(int daysLater, int dayNumber)
+    {
+        var (world, ui) = MonthlyPlayer(PlayerWorld.Monday + 3600);
+        using var _ = world;
+        world.SetNow(PlayerWorld.Monday + daysLater * Day + 80_000);
+
+        world.Player.CheckMonthlyPackage(EProduct.qorv_monthly_01);
+
+        Assert.Equal(
+        [
+            "GetProductValue qorv_monthly_01_day", "ShopLog qorv_monthly_01_day",
+            "RefreshCurrency Gem", "CreateNoti Gem 100", "RefreshCurrency Hammer", "CreateNoti Hammer 5",
+            "OpenPopUp UIPopUpNewItem", "RequestSaveData", "SetActiveMenu Monthly01 False",
+        ], ui.Calls);
+        Assert.Equal(["Shop_Product_12", string.Format(System.Globalization.CultureInfo.InvariantCulture, Localization.Of(world.Scene).Get("TheDay"), dayNumber)], ui.PopUpParams.Single());
+        Assert.Equal(("100", "5"), (world.Player.GetCurrency(ECurrency.Gem).ToNumberString(), world.Player.GetCurrency(ECurrency.Hammer).ToNumberString()));
+        Assert.True(world.Player.IsInMonthlyPurchased(EProduct.qorv_monthly_01));
+
+        ui.Calls.Clear();
+        world.Player.CheckMonthlyPackage(EProduct.qorv_monthly_01);
+        Assert.Equal(["SetActiveMenu Monthly01 False"], ui.Calls);
+        Assert.Equal("100", world.Player.GetCurrency(ECurrency.Gem).ToNumberString());
+    }
+
+    [Fact]
+    public void A_monthly_package_grants_nothing_from_the_twenty_eighth_day_after_its_purchase()
+    {
+        var (world, ui) = MonthlyPlayer(PlayerWorld.Monday + 3600);
+        using var _ = world;
+        world.SetNow(PlayerWorld.Monday + 28 * Day);
+
+        world.Player.CheckMonthlyPackage(EProduct.qorv_monthly_01);
+
+        Assert.Equal(["SetActiveMenu Monthly01 False"], ui.Calls);
+        Assert.False(world.Player.IsInMonthlyPurchased(EProduct.qorv_monthly_01));
+    }
+
+    [Fact]
+    public void Products_other_than_the_monthly_packages_are_never_monthly_and_change_nothing_when_checked()
+    {
+        var (world, ui) = MonthlyPlayer(PlayerWorld.Monday);
+        using var _ = world;
+        world.Player.AddPurchase(EProduct.qorv_gem_1);
+
+        world.Player.CheckMonthlyPackage(EProduct.qorv_gem_1);
+        world.Player.CheckMonthlyPackage(EProduct.qorv_monthly_02);
+
+        Assert.False(world.Player.IsInMonthlyPurchased(EProduct.qorv_gem_1));
+        Assert.False(world.Player.IsInMonthlyPurchased(EProduct.qorv_monthly_02));
+        Assert.Equal(["SetActiveMenu Monthly02 False"], ui.Calls);
+    }
+
+    [Theory]
+    [InlineData(new[] { EProduct.mileage_1, EProduct.mileage_2, EProduct.mileage_4 }, 2)]
+    [InlineData(new[] { EProduct.mileage_5, EProduct.mileage_4, EProduct.mileage_3, EProduct.mileage_2, EProduct.mileage_1 }, 5)]
+    [InlineData(new[] { EProduct.mileage_2 }, 0)]
+    [InlineData(new EProduct[0], 0)]
+    public void The_mileage_level_counts_the_mileage_products_bought_in_order(EProduct[] bought, int level)
+    {
+        using var world = NewPlayer(new Tables().With("Sheet_MileageLevel", """{"id": 2}""", """{"id": 5}"""));
+        foreach (var product in bought)
+            world.Player.AddPurchase(product);
+
+        world.Player.RefreshMileageLevel();
+
+        Assert.Equal(level, world.Player.GetMileageLevel());
+        Assert.Equal(level is 2 or 5 ? level : null, world.Player.GetMileageLevelData()?.ID);
+    }
+
+    [Fact]
+    public void Buying_again_keeps_one_record_counts_up_and_moves_the_purchase_time()
+    {
+        using var world = NewPlayer(new Tables());
+        var player = world.Player;
+        player.AddPurchase(EProduct.qorv_remove_ad);
+        world.SetNow(PlayerWorld.After2038);
+
+        player.AddPurchase(EProduct.qorv_remove_ad);
+
+        Assert.Same(player.GetPurchaseData(EProduct.qorv_remove_ad), player.GetPurchaseData(EProduct.qorv_remove_ad));
+        Assert.Equal((2, PlayerWorld.After2038), (player.GetPurchaseCount(EProduct.qorv_remove_ad), player.GetPurchaseTime(EProduct.qorv_remove_ad)));
+        Assert.Null(player.GetPurchaseData(EProduct.qorv_gem_2));
+        Assert.Equal((0, 0L, false), (player.GetPurchaseCount(EProduct.qorv_gem_2), player.GetPurchaseTime(EProduct.qorv_gem_2), player.IsPurchased(EProduct.qorv_gem_2)));
+    }
+
+    [Fact]
+    public void The_auto_switches_read_the_remove_ads_purchase_again_only_once_it_is_bought()
+    {
+        using var world = NewPlayer(new Tables());
+        var ui = world.Record();
+
+        world.Player.CheckRemoveAD();
+        Assert.Empty(ui.Calls);
+
+        world.Player.AddPurchase(EProduct.qorv_remove_ad);
+        world.Player.CheckRemoveAD();
+        Assert.True(world.Player.IsRemoveAD());
+        Assert.Equal(["CheckRemoveAD"], ui.Calls);
+    }
+
+    [Fact]
+    public void The_daily_box_opens_also_when_taken_today_and_the_mileage_reward_needs_a_mileage_level()
+    {
+        using var world = NewPlayer(new Tables().With("Sheet_MileageLevel", """{"id": 1}"""));
+        var player = world.Player;
+        player.GetDailyCount(EDailyCount.DailyBox).Add(2);
+        var ui = world.Record();
+
+        player.CheckDailyReward();
+        player.CheckMileageLevelReward();
+        player.AddPurchase(EProduct.mileage_1);
+        player.RefreshMileageLevel();
+        player.CheckMileageLevelReward();
+
+        Assert.Equal(["OpenPopUp UIPopUpDailyReward", "OpenPopUp UIPopUpDailyReward"], ui.Calls);
+        Assert.Empty(ui.PopUpParams[0]);
+        Assert.Same(player.GetMileageLevelData(), Assert.Single(ui.PopUpParams[1]));
+    }
+
+    [Fact]
+    public void Summon_points_add_up_past_32_bits_on_one_record_per_kind()
+    {
+        using var world = NewPlayer(new Tables());
+        var player = world.Player;
+
+        player.AddSummonCount(ESummon.Relic, int.MaxValue);
+        player.AddSummonCount(ESummon.Relic, 10);
+
+        Assert.Equal(int.MaxValue + 10L, player.GetSummonLevel(ESummon.Relic).count.Total);
+        Assert.Equal(0, player.GetSummonLevel(ESummon.Soldier).count.Total);
+    }
+
+    /// <summary>Merge pass 1 with two steps of 200 points, merge pass 2 with one.</summary>
+    private static Tables PassTables() => new Tables().With("Sheet_Pass",
+        """{"id": 1, "epass": "MergePass_1"}""", """{"id": 2, "epass": "MergePass_1"}""", """{"id": 3, "epass": "MergePass_2"}""");
+
+    [Fact]
+    public void The_current_merge_pass_is_the_first_with_a_step_left_and_the_second_once_both_are_complete()
+    {
+        using var world = NewPlayer(PassTables());
+        var player = world.Player;
+
+        var first = player.GetCurrentMergePass();
+        Assert.Equal(EPass.MergePass_1, first.pass);
+        Assert.Same(first, player.GetPass(EPass.MergePass_1));
+
+        first.exp = 400;
+        first.RefreshStep();
+        Assert.Equal(EPass.MergePass_2, player.GetCurrentMergePass().pass);
+
+        var second = player.GetPass(EPass.MergePass_2);
+        second.exp = 200;
+        second.RefreshStep();
+        Assert.Same(second, player.GetCurrentMergePass());
+    }
+
+    [Fact]
+    public void Merge_pass_points_light_the_pass_dot_on_every_step_change_but_one_made_by_the_first_points()
+    {
+        using var world = NewPlayer(PassTables());
+        var player = world.Player;
+        var ui = world.Record();
+
+        player.AddMergePassPoint(200);
+        Assert.Empty(ui.Calls);
+        Assert.Equal(1, player.GetPass(EPass.MergePass_1).GetStep());
+
+        player.AddMergePassPoint(199);
+        player.AddMergePassPoint(1);
+        Assert.Equal(["SetDot Pass True"], ui.Calls);
+        Assert.Equal(2, player.GetPass(EPass.MergePass_1).GetStep());
+    }
+
+    /// <summary>Rotation missions 1 to 3, main missions 101 to 106 (tutorials).</summary>
+    private static Tables MissionTables() => new Tables().With("Sheet_Mission",
+    [
+        .. Enumerable.Range(1, 3).Select(i => $$"""{"id": {{i}}, "emissiontype": "Rotation", "emission": "Mission_KillMonster", "missiongoal": 5}"""),
+        .. Enumerable.Range(101, 6).Select(i => $$"""{"id": {{i}}, "emissiontype": "Tutorial", "emission": "Mission_MakeWeapon", "missiongoal": 3}"""),
+    ]);
+
+    [Theory]
+    [InlineData(105, 4, true)]
+    [InlineData(105, 1, true)]
+    [InlineData(105, 5, false)]
+    [InlineData(105, 9, false)]
+    [InlineData(3, 3, true)]
+    [InlineData(3, 900, true)]
+    public void A_mission_is_passed_when_it_comes_before_the_current_main_mission_and_always_on_rotation(long current, long id, bool passed)
+    {
+        using var world = NewPlayer(MissionTables());
+        var mission = world.Player.GetMissionData();
+        mission.SetMission(current);
+
+        Assert.Equal(passed, world.Player.IsPassedMission(id));
+    }
+
+    [Fact]
+    public void Mission_counts_reach_the_counters_and_the_current_mission_past_32_bits()
+    {
+        using var world = NewPlayer(MissionTables());
+        var player = world.Player;
+        player.GetMissionData().Init();
+
+        player.AddMissionCount(EMission.Mission_MakeWeapon, int.MaxValue);
+        player.AddMissionCount(EMission.Mission_MakeWeapon, 2);
+
+        var mission = player.GetMissionData();
+        Assert.Equal(int.MaxValue + 2L, mission.GetMissionCount(EMission.Mission_MakeWeapon));
+        Assert.Equal((101L, int.MaxValue + 2L), (mission.ID, mission.Count));
+    }
+
+    [Fact]
+    public void The_attendance_of_the_day_is_the_first_week_until_it_is_finished_then_the_loop()
+    {
+        using var world = NewPlayer(new Tables().With("Sheet_Attendance",
+            """{"id": 1, "eattendance": "Start7Day", "eitemtype": "Currency", "itemid": 2, "count": 1}""",
+            """{"id": 11, "eattendance": "Loop7Day", "eitemtype": "Currency", "itemid": 1, "count": 1}"""));
+        var player = world.Player;
+
+        var start = player.GetNormalAttendance();
+        Assert.Equal(EAttendance.Start7Day, start.attendance);
+        Assert.Same(start, player.GetNormalAttendance());
+
+        start.SetRewarded();
+        world.SetNow(PlayerWorld.Monday + 2 * Day);
+        Assert.Equal(EAttendance.Loop7Day, player.GetNormalAttendance().attendance);
     }
 }
