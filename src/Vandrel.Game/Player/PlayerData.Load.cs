@@ -200,8 +200,8 @@ public sealed partial class PlayerData
 
     private void ReadSoldier(ESoldierID id, SaveNode value, long itemID)
     {
-        var total = AtLeastZero(value.At(0), value.At(0).Long());
-        var used = AtLeastZero(value.At(1), value.At(1).Long());
+        var total = value.At(0).NonNegativeLong();
+        var used = value.At(1).NonNegativeLong();
         if (total > 0 && used == 0)
         {
             value.Report("an owned soldier without a level gets level 1");
@@ -218,9 +218,8 @@ public sealed partial class PlayerData
     {
         if (section is not { } node)
         {
-            var first = participateSlots[0];
             for (var position = 0; position < GameDefine.ParticipateSlotIDCount; position++)
-                first.SetSoldier(position, GetSoldier(ESoldierID.Soldier_1_3));
+                NewParticipateSlot(position, 0, ESoldierID.Soldier_1_3);
             return;
         }
 
@@ -319,7 +318,7 @@ public sealed partial class PlayerData
         foreach (var entry in node.Items())
         {
             var id = entry.At(0).Long();
-            var level = AtLeastZero(entry.At(1), entry.At(1).Int());
+            var level = entry.At(1).NonNegativeInt();
             if (GameDataManager.instance.GetAbilityData(id) is not { } row)
             {
                 entry.Report($"ability {id} does not exist, dropped");
@@ -373,7 +372,7 @@ public sealed partial class PlayerData
         foreach (var entry in node.Items())
         {
             var type = entry.At(0).Int();
-            var count = AtLeastZero(entry.At(1), entry.At(1).Int());
+            var count = entry.At(1).NonNegativeInt();
             var lastTime = entry.At(2).Long();
             if (NewKey(entry, type, "daily counter", dailyCounts, static d => d.Type) is { } kind)
                 dailyCounts.Add(new DailyCount(kind, count, lastTime));
@@ -388,8 +387,8 @@ public sealed partial class PlayerData
         foreach (var entry in node.Items())
         {
             var type = entry.At(0).Int();
-            var total = AtLeastZero(entry.At(1), entry.At(1).Long());
-            var used = AtLeastZero(entry.At(2), entry.At(2).Long());
+            var total = entry.At(1).NonNegativeLong();
+            var used = entry.At(2).NonNegativeLong();
             if (NewKey(entry, type, "summon", summonLevel, static s => s.type) is { } kind)
                 summonLevel.Add(new SummonLevel(kind, total, used));
         }
@@ -403,7 +402,7 @@ public sealed partial class PlayerData
             foreach (var entry in node.Items())
             {
                 var type = entry.At(0).Int();
-                var count = AtLeastZero(entry.At(1), entry.At(1).Int());
+                var count = entry.At(1).NonNegativeInt();
                 var time = entry.At(2).Long();
                 if (type == (int)EProduct.None)
                     entry.Report("product 0 is no product, dropped");
@@ -411,6 +410,8 @@ public sealed partial class PlayerData
                     purchaseCounts.Add(new PurchaseCount(product, count, time));
             }
         }
+
+        RefreshMileageLevel();
     }
 
     private void LoadRelicData(SaveNode? section)
@@ -422,7 +423,7 @@ public sealed partial class PlayerData
         foreach (var entry in node.Items())
         {
             var id = entry.At(0).Long();
-            var level = AtLeastZero(entry.At(1), entry.At(1).Int());
+            var level = entry.At(1).NonNegativeInt();
             if (relicDatas.Find(id) is not null)
                 entry.Report($"relic {id} is owned twice, the second is dropped");
             else if (GameDataManager.instance.GetRelicData(id) is { } row)
@@ -437,9 +438,9 @@ public sealed partial class PlayerData
         var data = fortressDevelopData;
         if (section is { IsArray: true } node)
         {
-            data.ID = AtMost(node.At(0), AtLeastZero(node.At(0), node.At(0).Long()), LastDevelopLevel());
+            data.ID = AtMost(node.At(0), node.At(0).NonNegativeLong(), LastDevelopLevel());
             data.Time = node.At(1).Long();
-            data.PayStep = AtLeastZero(node.At(2), node.At(2).Int());
+            data.PayStep = node.At(2).NonNegativeInt();
         }
 
         data.RefreshAbility();
@@ -464,7 +465,7 @@ public sealed partial class PlayerData
         }
 
         data.ID = node.At(0).Long();
-        data.Count = AtLeastZero(node.At(1), node.At(1).Long());
+        data.Count = node.At(1).NonNegativeLong();
         var index = 0;
         foreach (var done in node.At(2).Items())
         {
@@ -477,7 +478,7 @@ public sealed partial class PlayerData
         foreach (var counter in node.At(3).Items())
         {
             if (index < data.Missions.Length)
-                data.Missions[index] = AtLeastZero(counter, counter.Long());
+                data.Missions[index] = counter.NonNegativeLong();
             index++;
         }
 
@@ -495,7 +496,7 @@ public sealed partial class PlayerData
         if (section is not { } node)
             return;
         var data = mergeData;
-        data.ChargingCount = AtLeastZero(node.At(0), node.At(0).Int());
+        data.ChargingCount = node.At(0).NonNegativeInt();
         data.LastChargingTime = node.At(1).Long();
         var index = 0;
         foreach (var entry in node.At(2).Items())
@@ -530,8 +531,7 @@ public sealed partial class PlayerData
             var type = entry.Required("Attendance").Int();
             var start = entry.Required("StartTime").Long();
             var rewarded = entry.Required("RewardTime").Long();
-            var days = entry.Required("Index");
-            var index = AtLeastZero(days, days.Int());
+            var index = entry.Required("Index").NonNegativeInt();
             var flags = entry.TryGet("ADFlag", out var adFlag) ? adFlag.Int() : 0;
             if (NewKey(entry, type, "attendance", tracks, static a => a.attendance) is { } kind)
                 tracks.Add(new Attendance(kind, start, rewarded, index) { AdFlag = (BitReward)flags });
@@ -549,8 +549,7 @@ public sealed partial class PlayerData
 
         data.LastAutoCollectingTime = node.Required("AutoCollectingTime").Long();
         data.AutoCreateStartTime = node.Required("AutoCreateTime").Long();
-        var points = node.Required("BreakthroughPoint");
-        data.BreakthroughPower = AtLeastZero(points, points.Long());
+        data.BreakthroughPower = node.Required("BreakthroughPoint").NonNegativeLong();
         data.AutoBreakthroughStartTime = node.TryGet("AutoBreakthroughTime", out var autoBreakthrough) ? autoBreakthrough.Long() : 0;
         data.googleID = node.TryGet("GoogleID", out var google) ? google.Text() : "";
         data.appleID = node.TryGet("AppleID", out var apple) ? apple.Text() : "";
@@ -576,8 +575,7 @@ public sealed partial class PlayerData
         stage.curAreaID = area.Long();
         var current = node.Required("Stage");
         stage.curStage = current.Int();
-        var kills = node.Required("KillCount");
-        stage.curKillCount = AtLeastZero(kills, kills.Int());
+        stage.curKillCount = node.Required("KillCount").NonNegativeInt();
         foreach (var map in node.Required("MapList").Items())
             stage.mapList.Add(map.Long());
         var hp = node.Required("HP");
@@ -587,6 +585,13 @@ public sealed partial class PlayerData
         else
             hp.ReadDigits(stage.CurrentHP, numberToo: false);
 
+        HoldToAnArea(stage, area, current);
+        stage.Init();
+    }
+
+    /// <summary>An area without a row gives way to stage 1 of the highest opened area with one; the stage stays within its area.</summary>
+    private static void HoldToAnArea(PlayerStage stage, SaveNode area, SaveNode current)
+    {
         var tables = GameDataManager.instance;
         if (tables.GetAreaData(stage.curAreaID) is not { } row)
         {
@@ -608,7 +613,6 @@ public sealed partial class PlayerData
             stage.curStage = Math.Max(row.Maxstage, 1);
         }
 
-        stage.Init();
     }
 
     private static long HighestOpenedArea(List<long> maps)
@@ -688,9 +692,9 @@ public sealed partial class PlayerData
             var pass = new PassData(kind)
             {
                 todayTime = todayTime,
-                todayExp = AtLeastZero(todayExp, todayExp.Int()),
-                exp = AtLeastZero(exp, exp.Int()),
-                step = AtLeastZero(step, step.Int()),
+                todayExp = todayExp.NonNegativeInt(),
+                exp = exp.NonNegativeInt(),
+                step = step.NonNegativeInt(),
             };
             foreach (var flags in rewards.Items())
                 pass.rewards.Add(flags.Byte());
@@ -774,14 +778,6 @@ public sealed partial class PlayerData
             return value;
         at.Report($"{what} {number} is unknown, {SaveEnum<TEnum>.Name(fallback)} is worn");
         return fallback;
-    }
-
-    private static T AtLeastZero<T>(SaveNode at, T value) where T : struct, System.Numerics.INumber<T>
-    {
-        if (value >= T.Zero)
-            return value;
-        at.Report($"{value} is raised to 0");
-        return T.Zero;
     }
 
     private static T AtMost<T>(SaveNode at, T value, T max) where T : struct, System.Numerics.INumber<T>

@@ -108,6 +108,12 @@ internal readonly struct SaveNode
         return (int)number;
     }
 
+    /// <summary>A count: a negative one is reported and read as 0.</summary>
+    public long NonNegativeLong() => NonNegative(Long());
+
+    /// <summary>A count in a 32-bit field: a negative one is reported and read as 0.</summary>
+    public int NonNegativeInt() => (int)NonNegative(Int());
+
     public byte Byte()
     {
         var number = Long();
@@ -159,6 +165,14 @@ internal readonly struct SaveNode
         var groups = into.DataList;
         while (groups.Count > 0 && groups[^1] == 0)
             groups.RemoveAt(groups.Count - 1);
+    }
+
+    private long NonNegative(long number)
+    {
+        if (number >= 0)
+            return number;
+        Report($"{number} is raised to 0");
+        return 0;
     }
 
     /// <summary>Reports a value the load drops, lowers or mends, naming its place.</summary>
