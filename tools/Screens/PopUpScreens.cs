@@ -35,6 +35,8 @@ public static class PopUpScreens
     /// <summary>The interface root over a sky and a ground, so the dimming and the bands show against something.</summary>
     private static UIRoot Backdrop(Scene scene)
     {
+        PopUpTemplates.Register(scene.Templates);
+        NoticeTemplate.Register(scene.Templates);
         scene.CreateObject("Camera").Add<Camera2D>(c => c.BackgroundColor = new Color(0.45f, 0.68f, 0.9f));
         var root = scene.CreateObject("UI Root").Add<UIRoot>();
         root.Transform.Add<UIColorRect>("Ground", ground =>
