@@ -15,6 +15,7 @@ var screens = new Dictionary<string, (Action<Scene> Build, (int, int)? Window)>(
     ["window-shop"] = (GameScreens.ShopWindow, null),
     ["message-box"] = (PopUpScreens.MessageBox, null),
     ["notices"] = (PopUpScreens.Notices, null),
+    ["player-state"] = (PlayerStateScreen.Build, null),
 };
 
 if (args.Length < 2 || !screens.TryGetValue(args[0], out var screen))
