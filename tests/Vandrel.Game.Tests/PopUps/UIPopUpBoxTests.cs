@@ -89,6 +89,7 @@ public sealed class UIPopUpBoxTests : IDisposable
     [MemberData(nameof(Events))]
     public void An_event_draws_the_right_button_as_a_confirmation_an_advert_or_a_price_coloured_by_the_balance(ECurrency currency, long price, string label, string? icon, bool affordable)
     {
+        NeighbourServices.For(world.Scene).Player = new FakePlayer().Holding(ECurrency.Hammer, 10);
         var box = Box("Title", "Text", Answer, "Cancel", new PopUpEvent { currency = currency, PriceData = new BigData(price) });
         world.Host.Step(2);
 
