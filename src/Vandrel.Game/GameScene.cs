@@ -5,6 +5,7 @@ using Vandrel.Game.Core.Notifications;
 using Vandrel.Game.Core.Sound;
 using Vandrel.Game.Core.Storage;
 using Vandrel.Game.Core.Time;
+using Vandrel.Game.Interface;
 using Vandrel.Game.Network;
 using Vandrel.Game.Player;
 
@@ -16,6 +17,9 @@ public static class GameScene
     public static void Build(Scene scene, GameStart start)
     {
         scene.Store.Replace(start);
+        // Templates first, so that the interface built below can make its pop-ups and notices.
+        PopUps.PopUpTemplates.Register(scene.Templates);
+        Interface.Notices.NoticeTemplate.Register(scene.Templates);
         // Each subsystem binds its own services here as it arrives; until then the stand-ins answer.
         NeighbourServices.For(scene);
         GameDataManager.For(scene);
@@ -24,6 +28,22 @@ public static class GameScene
         SoundManager.For(scene);
         LocalNotification.For(scene);
         NetworkManager.For(scene);
-        GameManager.For(scene);
+        BindPlayerModel(scene, GameManager.For(scene).playerData);
+        UIMainTemplate.Create(scene);
+    }
+
+    /// <summary>
+    /// The interface reads the player model (unless a fake stands in its place), the sound its volumes; pausing saves
+    /// the player's settings and resuming refreshes the game.
+    /// </summary>
+    private static void BindPlayerModel(Scene scene, PlayerData player)
+    {
+        var services = NeighbourServices.For(scene);
+        if (services.Player is NoPlayerServices)
+            services.Player = player;
+        SoundManager.For(scene).Volumes = player;
+        var local = LocalDataManager.For(scene);
+        local.Pausing += player.SaveData;
+        local.Resuming += player.Refresh;
     }
 }

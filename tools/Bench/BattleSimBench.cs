@@ -4,8 +4,8 @@ using Vandrel.Engine.Assets;
 using Vandrel.Engine.Hosting;
 using Vandrel.Game;
 using Vandrel.Game.Battle;
-using Vandrel.Game.Core.Define;
 using Vandrel.Game.Player;
+using Vandrel.Screens;
 
 namespace Vandrel.Bench;
 
@@ -19,11 +19,6 @@ public class BattleSimBench
 {
     private const int FramesPerSecond = 60;
 
-    private static readonly (ESoldierID Soldier, long Weapon)[] Crew =
-    [
-        (ESoldierID.Soldier_1_1, 2), (ESoldierID.Soldier_1_2, 3), (ESoldierID.Soldier_1_3, 1), (ESoldierID.Soldier_1_4, 5),
-        (ESoldierID.Soldier_1_5, 6), (ESoldierID.Soldier_2_3, 4), (ESoldierID.Soldier_2_1, 8),
-    ];
 
     private HeadlessHost host = null!;
     private BattleManager battle = null!;
@@ -34,18 +29,8 @@ public class BattleSimBench
         host = new HeadlessHost(new HeadlessOptions { Seed = 3, SkipDrawList = true });
         var shipped = new Resources(AssetPaths.FindRoot(), new Vandrel.Engine.Diagnostics.Logger());
         GameScene.Build(host.Scene, new GameStart { Tables = path => Patch(path, shipped.LoadJson(path)) });
-        battle = BattleScene.Build(host.Scene);
+        battle = BattleScreens.StartFight(host.Scene);
         var model = GameManager.For(host.Scene).playerData;
-        for (var i = 0; i < Crew.Length; i++)
-        {
-            model.GetParticipateSlot(i).SetSoldier(0, Crew[i].Soldier);
-            model.GetSoldier(Crew[i].Soldier).itemID = Crew[i].Weapon;
-        }
-
-        model.battleData.LoadStageScript(1, 1);
-        model.CheckFortressHP();
-        model.ResetFortressHP();
-        battle.Init();
         // A fortress that outlasts any run: the monsters swing at it as in a real fight.
         model.GetFortressMaxHP().Init(1_000_000_000_000);
         model.ResetFortressHP();

@@ -10,7 +10,10 @@ public static class BattleScreens
 {
     private const float Frame = 1f / 60f;
 
-    private static readonly (ESoldierID Soldier, long Weapon)[] Crew =
+    private const long FortressHPAbility = 201;
+
+    /// <summary>Seven soldiers of all three weapons.</summary>
+    public static readonly (ESoldierID Soldier, long Weapon)[] Crew =
     [
         (ESoldierID.Soldier_1_1, 2), (ESoldierID.Soldier_1_2, 3), (ESoldierID.Soldier_1_3, 1), (ESoldierID.Soldier_1_4, 5),
         (ESoldierID.Soldier_1_5, 6), (ESoldierID.Soldier_2_3, 4), (ESoldierID.Soldier_2_1, 8),
@@ -19,7 +22,7 @@ public static class BattleScreens
     /// <summary>A wave: monsters walking in, shots in flight and a sword soldier on the ground.</summary>
     public static void Stage(Scene scene)
     {
-        var battle = Start(scene);
+        var battle = StartFight(scene);
         Simulate(scene, 60f, () => battle.curState == EBattleState.Battle && battle.charMgr.GetActiveMonsterCount() >= 4
             && battle.projectileMgr.GetActiveCount() >= 2 && AnySwordOnGround(battle));
     }
@@ -27,12 +30,13 @@ public static class BattleScreens
     /// <summary>The stage boss in the fight, its entrance over.</summary>
     public static void Boss(Scene scene)
     {
-        var battle = Start(scene);
+        var battle = StartFight(scene);
         Simulate(scene, 240f, () => battle.curState == EBattleState.Boss && battle.fsmBoss is FSMBMBoss { battle: true });
         Simulate(scene, 1.5f, () => false);
     }
 
-    private static BattleManager Start(Scene scene)
+    /// <summary>The battle scene built and its first stage started with the crew seated and a fortress of 1000 HP.</summary>
+    public static BattleManager StartFight(Scene scene)
     {
         var battle = BattleScene.Build(scene);
         var model = GameManager.For(scene).playerData;
@@ -42,7 +46,8 @@ public static class BattleScreens
             model.GetSoldier(Crew[i].Soldier).itemID = Crew[i].Weapon;
         }
 
-        model.battleData.LoadStageScript(1, 1);
+        model.GetBattleData().LoadStageScript(1, 1);
+        model.FindAbility(FortressHPAbility).Level = 50;
         model.CheckFortressHP();
         model.ResetFortressHP();
         battle.Init();

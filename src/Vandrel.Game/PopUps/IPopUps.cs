@@ -14,4 +14,10 @@ public interface IPopUps
 
     /// <summary>Closes every open pop-up.</summary>
     void Clear();
+
+    /// <summary>Sizes the background of every open pop-up to the layout again.</summary>
+    void RefreshPopUpSize();
+
+    /// <summary>The back key: the topmost open pop-up handles it; false when none is open.</summary>
+    bool ABB();
 }

@@ -12,4 +12,10 @@ public sealed class NoPopUps : IPopUps
     public void Clear()
     {
     }
+
+    public void RefreshPopUpSize()
+    {
+    }
+
+    public bool ABB() => false;
 }

@@ -71,6 +71,16 @@ internal sealed class BattleFakes : IMainInterface, IHudMenu, IPopUps, INoticeBo
     {
     }
 
+    public void CheckRemoveAD()
+    {
+    }
+
+    public void RefreshPopUpSize()
+    {
+    }
+
+    public bool ABB() => false;
+
     public object? OpenPopUp(EPopUp kind, object[] @params)
     {
         Calls.Add($"OpenPopUp {kind}");

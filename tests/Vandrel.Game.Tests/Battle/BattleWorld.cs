@@ -16,6 +16,8 @@ namespace Vandrel.Game.Tests.Battle;
 /// </summary>
 internal sealed class BattleWorld : IDisposable
 {
+    private const long FortressHPAbility = 201;
+
     private readonly TestWorld world;
 
     public BattleWorld(Tables? tables = null, int seed = 7)
@@ -44,7 +46,7 @@ internal sealed class BattleWorld : IDisposable
 
     public PlayerData Model => GameManager.For(Scene).playerData;
 
-    public BattleData Stage => Model.battleData;
+    public BattleData Stage => Model.GetBattleData();
 
     public Ship? Fortress => Characters.myShip;
 
@@ -68,17 +70,23 @@ internal sealed class BattleWorld : IDisposable
         Model.playerStage.curAreaID = area;
         Model.playerStage.curStage = stage;
         Stage.LoadStageScript(area, stage);
-        Model.CheckFortressHP();
-        Model.ResetFortressHP();
+        FullHP();
         Battle.Init();
         return this;
+    }
+
+    /// <summary>The fortress's HP ability at level 50 (1000 HP), its HP full.</summary>
+    public void FullHP()
+    {
+        Model.FindAbility(FortressHPAbility).Level = 50;
+        Model.CheckFortressHP();
+        Model.ResetFortressHP();
     }
 
     /// <summary>The fortress alone at the origin, standing in Idle, with no battle state running.</summary>
     public Ship Arena()
     {
-        Model.CheckFortressHP();
-        Model.ResetFortressHP();
+        FullHP();
         Characters.InitShip();
         var ship = Characters.myShip!;
         ship.ChangeLocalPos(System.Numerics.Vector3.Zero);

@@ -52,6 +52,8 @@ internal sealed class RecordingServices : IMainInterface, IHudMenu, ITutorialGui
 
     public void StartBossWarning() => Calls.Add("StartBossWarning");
 
+    public void CheckRemoveAD() => Calls.Add("CheckRemoveAD");
+
     public bool CheckTutorial()
     {
         Calls.Add("CheckTutorial");
@@ -59,6 +61,8 @@ internal sealed class RecordingServices : IMainInterface, IHudMenu, ITutorialGui
     }
 
     public bool IsClear(ETutorial t) => false;
+
+    public bool IsInTutorial() => false;
 
     public void StartTutorial(ETutorial t) => Calls.Add($"StartTutorial {t}");
 
@@ -74,6 +78,12 @@ internal sealed class RecordingServices : IMainInterface, IHudMenu, ITutorialGui
     public object? GetLastActivePopUp() => null;
 
     public void Clear() => Calls.Add("ClearPopUps");
+
+    public void RefreshPopUpSize()
+    {
+    }
+
+    public bool ABB() => false;
 
     public void NewWeaponLog(Sheet_WeaponData weapon) => Calls.Add($"NewWeaponLog {weapon.ID}");
 

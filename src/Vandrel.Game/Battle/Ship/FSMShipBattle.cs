@@ -125,7 +125,7 @@ public sealed class FSMShipBattle : FSMCharState
             return;
         }
 
-        if (GameDefine.RandomValue() <= GameManager.instance.playerData.statusData.GetFortressDoubleAttackRate())
+        if (GameDefine.RandomValue() <= GameManager.instance.playerData.GetStatus().GetFortressDoubleAttackRate())
         {
             attackCooling = 0f;
             doubleAttack = true;

@@ -51,7 +51,7 @@ public sealed class Ship : Character
 
     public void ResetStatus()
     {
-        var stats = Model.statusData;
+        var stats = Model.GetStatus();
         status.ChangeAttackPower(stats.GetFortressPower(), stats.GetFortressPowerRate());
         var relic = stats.GetMulFortressPowerRate_Relic();
         if (relic > 1f)
@@ -67,7 +67,7 @@ public sealed class Ship : Character
 
     public void LoadParts()
     {
-        var costume = Model.fortressCostumeData;
+        var costume = Model.GetFortressCostumeData();
         ChangeBody(costume.Fortress);
         ResetSitPos();
         ChangeCannon(costume.Cannon);
@@ -235,7 +235,7 @@ public sealed class Ship : Character
 
     private void AutoHeal()
     {
-        var amount = (long)Model.statusData.GetFortressHeathRecovery();
+        var amount = (long)Model.GetStatus().GetFortressHeathRecovery();
         if (amount <= 0)
             return;
         tempData.Init(amount);

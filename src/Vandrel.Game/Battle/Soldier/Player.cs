@@ -52,7 +52,7 @@ public sealed class Player : Character
     {
         playerData ??= Model.GetSoldier(type);
         dbData ??= playerData.DBData ?? GameDataManager.instance.GetSoldierData(type);
-        var stats = Model.statusData;
+        var stats = Model.GetStatus();
         var record = playerData;
         status.ChangeAttackPower(stats.GetSoldierPower(record, weapon.DBData), stats.GetSoldierPowerRate(record));
         var job = stats.GetMulSoldierPowerRate_Job(record, weapon.DBData);

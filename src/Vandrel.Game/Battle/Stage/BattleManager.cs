@@ -57,7 +57,7 @@ public sealed class BattleManager : Component
 
     public static PlayerData PlayerData => GameManager.instance.playerData;
 
-    public BattleData battleData => PlayerData.battleData;
+    public BattleData battleData => PlayerData.GetBattleData();
 
     protected override void Awake()
     {
@@ -128,7 +128,7 @@ public sealed class BattleManager : Component
     }
 
     public EGameType GetGameType() =>
-        curState < EBattleState.BossDungeon_Start ? EGameType.MainStage : PlayerData.dungeonBattleData.DBData?.EGAMETYPE ?? EGameType.MainStage;
+        curState < EBattleState.BossDungeon_Start ? EGameType.MainStage : PlayerData.GetDungeonBattleData().DBData?.EGAMETYPE ?? EGameType.MainStage;
 
     public bool IsDungeon() => GetGameType() != EGameType.MainStage;
 
@@ -205,7 +205,7 @@ public sealed class BattleManager : Component
 
         DPS.Init(newDPS);
         breakthroughDMG.Init(DPS);
-        breakthroughDMG.Mul(PlayerData.statusData.GetBreakThroughPowerRate());
+        breakthroughDMG.Mul(PlayerData.GetStatus().GetBreakThroughPowerRate());
     }
 
     public BigData GetBreakthroughDMG(bool critical)

@@ -1,12 +1,13 @@
 using System.Numerics;
 using Vandrel.Engine;
 using Vandrel.Engine.Rendering;
+using Vandrel.Game.Core.Contracts;
 
 namespace Vandrel.Game.Battle;
 
 /// <summary>
 /// Builds the battle scene: the battle manager with its twelve managers, the characters' register at the same origin,
-/// the camera and the battle's templates. The origin sits at the front of the spawn band, so the fortress rolls at
+/// the camera and the battle's templates; the player model's and interface's battle hooks are bound to it. The origin sits at the front of the spawn band, so the fortress rolls at
 /// world y 1.1 and monsters come in between 1.1 and 1.66; the camera holds its height 0.
 /// </summary>
 public static class BattleScene
@@ -46,6 +47,7 @@ public static class BattleScene
         root.SetActive(true);
         scene.Store.Replace(battle);
         scene.Store.Replace(camMgr);
+        NeighbourServices.For(scene).Battle = new BattleServices(battle);
         return battle;
     }
 

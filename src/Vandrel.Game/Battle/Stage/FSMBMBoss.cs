@@ -100,7 +100,7 @@ public sealed class FSMBMBoss : BattleStateBase
     {
         var data = owner.battleData;
         var model = BattleManager.PlayerData;
-        var amount = BossReward.Gold(data.GetMapRewardRatio(), model.statusData.GetGoldRate(), data.GetMapReward());
+        var amount = BossReward.Gold(data.GetMapRewardRatio(), model.GetStatus().GetGoldRate(), data.GetMapReward());
         model.AddCurrency(ECurrency.Gold, amount);
     }
 }

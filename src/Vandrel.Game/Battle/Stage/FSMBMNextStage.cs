@@ -10,7 +10,7 @@ public sealed class FSMBMNextStage : BattleStateBase
     {
         var model = BattleManager.PlayerData;
         var roll = owner.Scene.Rng.Value;
-        var skip = model.statusData.GetStageSkipRate();
+        var skip = model.GetStatus().GetStageSkipRate();
         if (model.SetNextStage(roll <= skip ? 2 : 1))
         {
             owner.ChangeBattleState(EBattleState.Ready);
@@ -18,6 +18,6 @@ public sealed class FSMBMNextStage : BattleStateBase
             return;
         }
 
-        owner.services.PopUps.FindActivePopUpAndOpen(EPopUp.UIPopUpRearrange, [model.battleData]);
+        owner.services.PopUps.FindActivePopUpAndOpen(EPopUp.UIPopUpRearrange, [model.GetBattleData()]);
     }
 }

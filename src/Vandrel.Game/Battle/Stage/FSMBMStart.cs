@@ -9,7 +9,7 @@ public sealed class FSMBMStart : BattleStateBase
 {
     public override void Enter(BattleManager owner, object[] @params)
     {
-        var data = BattleManager.PlayerData.battleData;
+        var data = BattleManager.PlayerData.GetBattleData();
         var camera = owner.camMgr.CamMove;
         camera.Stop();
         owner.mapMgr.LoadMap(data.GetMap());

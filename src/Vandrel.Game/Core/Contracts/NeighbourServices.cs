@@ -1,6 +1,9 @@
 using Vandrel.Engine;
+using Vandrel.Game.Battle;
 using Vandrel.Game.Interface;
+using Vandrel.Game.Merge;
 using Vandrel.Game.Network;
+using Vandrel.Game.Player;
 using Vandrel.Game.PopUps;
 using Vandrel.Game.Shop;
 
@@ -41,6 +44,12 @@ public sealed class NeighbourServices
     public IEventLog EventLog { get; set; } = new NoEventLog();
 
     public ILoadingScreen Loading { get; set; } = new NoLoadingScreen();
+
+    public IPlayerServices Player { get; set; } = new NoPlayerServices();
+
+    public IBattleServices Battle { get; set; } = new NoBattleServices();
+
+    public IMergeBoard MergeBoard { get; set; } = new NoMergeBoard();
 
     public static NeighbourServices For(Scene scene) => scene.Store.GetOrAdd(static _ => new NeighbourServices());
 }

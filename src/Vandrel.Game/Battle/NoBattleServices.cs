@@ -1,0 +1,58 @@
+using System.Numerics;
+using Vandrel.Game.Core.Define;
+
+namespace Vandrel.Game.Battle;
+
+/// <summary>Stands in until the battle is bound: the main stage, no refreshes, no scale changes and no effects.</summary>
+public sealed class NoBattleServices : IBattleServices
+{
+    public EGameType GetGameType() => EGameType.MainStage;
+
+    public bool IsDungeon() => false;
+
+    public void RefreshDPS()
+    {
+    }
+
+    public void RefreshActivePlayerStatus()
+    {
+    }
+
+    public void RefreshShipStatus()
+    {
+    }
+
+    public void RefreshPlayerEquipment()
+    {
+    }
+
+    public void RefreshShipHP()
+    {
+    }
+
+    public void CheckItemLevel()
+    {
+    }
+
+    public void RefreshTouchStatus()
+    {
+    }
+
+    public void ChangeScale(float realScale)
+    {
+    }
+
+    public void RefreshMonsterAttackRange()
+    {
+    }
+
+    public object? CreateEffect(EUIEffect effect, Vector3 worldPosition, object[]? parameters) => null;
+
+    public void InitTouchAttack()
+    {
+    }
+
+    public void ResetTouchAttack()
+    {
+    }
+}
