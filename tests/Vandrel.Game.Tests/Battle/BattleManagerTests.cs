@@ -43,6 +43,21 @@ public class BattleManagerTests
     }
 
     [Fact]
+    public void Without_a_fortress_the_dps_total_is_the_soldiers_alone()
+    {
+        using var world = new BattleWorld().Seat((ESoldierID.Soldier_1_1, 2));
+        world.Arena();
+        world.Characters.InitStagePlayer();
+        world.Battle.RefreshDPS();
+        world.Characters.ActiveShipClear();
+        world.Characters.myShip = null;
+
+        world.Battle.RefreshDPS();
+
+        Assert.Equal(world.Characters.players[0].GetDPS().ToString(false), world.Battle.DPS.ToString(false));
+    }
+
+    [Fact]
     public void Only_the_stage_groups_normal_and_elite_monsters_count_as_kills()
     {
         using var world = new BattleWorld().Start();
