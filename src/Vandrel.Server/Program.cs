@@ -1,0 +1,3 @@
+using Vandrel.Server.Commands;
+
+return await ServerCommandLine.RunAsync(args, Console.Out, Console.Error);

@@ -1,0 +1,29 @@
+using System.Text.Json.Nodes;
+using BenchmarkDotNet.Attributes;
+using Vandrel.Game.Network;
+
+namespace Vandrel.Bench;
+
+/// <summary>Encrypt and decrypt of a late-game save body, as the game does for every save; the goal is under 0.3 ms.</summary>
+[MemoryDiagnoser]
+public class PayloadCipherBench
+{
+    private readonly EncryptUtility cipher = new("0123456789abcdef");
+    private string body = "";
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        var save = new JsonObject
+        {
+            ["accessToken"] = "Vq3yq8m2m3mJq0f3h0l7c7kq9k3m2m3mJq0f3h0l7c7",
+            ["version"] = "1.0.0",
+            ["record"] = new JsonObject { ["UserData"] = LateGameSave.UserData() },
+        };
+        body = save.ToJsonString();
+        Console.WriteLine($"// save body: {body.Length} characters");
+    }
+
+    [Benchmark]
+    public string? EncryptAndDecrypt() => cipher.Decrypt(cipher.Encrypt(body));
+}
