@@ -1,3 +1,4 @@
+using Vandrel.Game.Core.Define;
 using Vandrel.Game.Player;
 
 namespace Vandrel.Game.Shop;
@@ -10,4 +11,13 @@ public interface IPurchases
 
     /// <summary>A new list of the goods the product grants; empty for a product without goods.</summary>
     List<ItemValue> GetProductValue(EProduct product);
+
+    /// <summary>
+    /// Summons <paramref name="count"/> copies of the soldier and shows the reveal; when <paramref name="countIt"/> the
+    /// summon counts for summon points and the summon mission. Nothing is given to the player yet.
+    /// </summary>
+    SummonData RequestSummonData(ESoldierID soldier, int count, bool countIt);
+
+    /// <summary>Gives the player the soldiers and relics of a summon result.</summary>
+    void AddSummonData(SummonData data);
 }

@@ -1,3 +1,4 @@
+using Vandrel.Game.Core.Define;
 using Vandrel.Game.Player;
 
 namespace Vandrel.Game.Shop;
@@ -10,4 +11,10 @@ public sealed class NoPurchases : IPurchases
     }
 
     public List<ItemValue> GetProductValue(EProduct product) => [];
+
+    public SummonData RequestSummonData(ESoldierID soldier, int count, bool countIt) => new(ESummon.Soldier);
+
+    public void AddSummonData(SummonData data)
+    {
+    }
 }

@@ -1,0 +1,53 @@
+using Vandrel.Game.Core;
+using Vandrel.Game.Core.Define;
+
+namespace Vandrel.Game.Player;
+
+/// <summary>The progress in one dungeon kind: the highest level opened, the level chosen and the line-up used.</summary>
+public sealed class DungeonData
+{
+    public EGameType gameType;
+
+    /// <summary>Highest dungeon row id opened in this kind.</summary>
+    public long topID;
+
+    /// <summary>Dungeon row id chosen to fight.</summary>
+    public long curID;
+
+    /// <summary>Line-up position 0 to 2 used in this kind.</summary>
+    public int useSoliderSlot;
+
+    /// <summary>Starts at the first level of the kind.</summary>
+    public DungeonData(EGameType gameType)
+    {
+        this.gameType = gameType;
+        topID = GameDefine.GetFirstDungeonID(gameType);
+        curID = topID;
+    }
+
+    /// <summary>Brings a record below the first level of its kind up to it.</summary>
+    public void Init()
+    {
+        var first = GameDefine.GetFirstDungeonID(gameType);
+        if (topID >= first)
+            return;
+        topID = first;
+        curID = first;
+    }
+
+    public string GetDungeonName() => gameType switch
+    {
+        EGameType.Boss => GameText.Get("BossDungeon"),
+        EGameType.Recycle => GameText.Get("RecycleDungeon"),
+        EGameType.Village => GameText.Get("VillageDungeon"),
+        _ => "",
+    };
+
+    public string GetDungeonExplain() => gameType switch
+    {
+        EGameType.Boss => GameText.Get("BossDungeon_Explain"),
+        EGameType.Recycle => GameText.Get("RecycleDungeon_Explain"),
+        EGameType.Village => GameText.Get("VillageDungeon_Explain"),
+        _ => "",
+    };
+}

@@ -1,0 +1,34 @@
+using Vandrel.Game.Core;
+using Vandrel.Game.Core.GameData;
+
+namespace Vandrel.Game.Player;
+
+/// <summary>The level of one upgradable ability; its value is the row's step value times the level.</summary>
+public sealed class PlayerAbility
+{
+    public long ID;
+
+    public int Level;
+
+    /// <summary>Called after each level-up.</summary>
+    public Action? OnEventLevelUp;
+
+    private Sheet_AbilityData? DBData;
+
+    public PlayerAbility(long id)
+    {
+        ID = id;
+    }
+
+    public void LevelUp(int n)
+    {
+        Level += n;
+        OnEventLevelUp?.Invoke();
+    }
+
+    /// <summary>The ability row of <see cref="ID"/>, looked up once.</summary>
+    public Sheet_AbilityData? GetDBData() => DBData ??= GameDataManager.instance.GetAbilityData(ID);
+
+    /// <summary>The row's value per level times the level; 0 without a row.</summary>
+    public float GetAbility() => (GetDBData()?.Upvalue ?? 0f) * Level;
+}

@@ -1,0 +1,26 @@
+namespace Vandrel.Game.Player;
+
+public sealed partial class PlayerData
+{
+    private readonly List<PlayerAbility> playerAbilities = new(25);
+
+    /// <summary>The ability record of that id, added at level 0 when missing.</summary>
+    public PlayerAbility FindAbility(long id)
+    {
+        foreach (var ability in playerAbilities)
+        {
+            if (ability.ID == id)
+                return ability;
+        }
+
+        return AddAbility(id);
+    }
+
+    /// <summary>Appends a new ability record at level 0 without searching.</summary>
+    public PlayerAbility AddAbility(long id)
+    {
+        var ability = new PlayerAbility(id);
+        playerAbilities.Add(ability);
+        return ability;
+    }
+}

@@ -1,0 +1,24 @@
+using Vandrel.Game.Core.Define;
+
+namespace Vandrel.Game.Player;
+
+/// <summary>The progress records of the dungeon kinds.</summary>
+public sealed class PlayerDungeon
+{
+    /// <summary>The records in creation order.</summary>
+    public readonly List<DungeonData> list = new();
+
+    /// <summary>The record of that kind, made at the kind's first level when missing.</summary>
+    public DungeonData GetDungeonData(EGameType type)
+    {
+        foreach (var data in list)
+        {
+            if (data.gameType == type)
+                return data;
+        }
+
+        var created = new DungeonData(type);
+        list.Add(created);
+        return created;
+    }
+}

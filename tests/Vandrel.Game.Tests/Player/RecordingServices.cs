@@ -1,0 +1,83 @@
+using Vandrel.Game.Core.Define;
+using Vandrel.Game.Core.GameData;
+using Vandrel.Game.Interface;
+using Vandrel.Game.Network;
+using Vandrel.Game.Player;
+using Vandrel.Game.PopUps;
+using Vandrel.Game.Shop;
+
+namespace Vandrel.Game.Tests.Player;
+
+/// <summary>One fake for the interface, HUD, tutorial, pop-ups and event log that writes each call it gets as a line.</summary>
+internal sealed class RecordingServices : IMainInterface, IHudMenu, ITutorialGuide, IPopUps, IEventLog
+{
+    public List<string> Calls { get; } = [];
+
+    /// <summary>The parameters of every pop-up opened, in order.</summary>
+    public List<object[]> PopUpParams { get; } = [];
+
+    public void UIInit() => Calls.Add("UIInit");
+
+    public void UIReset() => Calls.Add("UIReset");
+
+    public void Change(EGameType type) => Calls.Add($"Change {type}");
+
+    public void RefreshCurrency(ECurrency type) => Calls.Add($"RefreshCurrency {type}");
+
+    public void RefreshAllCurrency() => Calls.Add("RefreshAllCurrency");
+
+    public void RefreshAutoCollectingScale() => Calls.Add("RefreshAutoCollectingScale");
+
+    public bool IsMainOpen() => false;
+
+    public bool IsBreakthrough() => false;
+
+    public void AddBreakthroughPower(long n) => Calls.Add($"AddBreakthroughPower {n}");
+
+    public void SetDot(ESubMenu menu, bool on) => Calls.Add($"SetDot {menu} {on}");
+
+    public void SetActiveMenu(ESubMenu menu, bool show) => Calls.Add($"SetActiveMenu {menu} {show}");
+
+    public void RefreshGauge() => Calls.Add("RefreshGauge");
+
+    public void InitStageName(long area, int stage) => Calls.Add($"InitStageName {area} {stage}");
+
+    public void SetStageGauge(float value) => Calls.Add($"SetStageGauge {value}");
+
+    public void CloseStageName() => Calls.Add("CloseStageName");
+
+    public void InitMapName(string name) => Calls.Add($"InitMapName {name}");
+
+    public void BossHPVisible() => Calls.Add("BossHPVisible");
+
+    public void StartBossWarning() => Calls.Add("StartBossWarning");
+
+    public bool CheckTutorial()
+    {
+        Calls.Add("CheckTutorial");
+        return false;
+    }
+
+    public bool IsClear(ETutorial t) => false;
+
+    public void StartTutorial(ETutorial t) => Calls.Add($"StartTutorial {t}");
+
+    public object? OpenPopUp(EPopUp kind, object[] @params)
+    {
+        Calls.Add($"OpenPopUp {kind}");
+        PopUpParams.Add(@params);
+        return null;
+    }
+
+    public object? FindActivePopUpAndOpen(EPopUp kind, object[] @params) => OpenPopUp(kind, @params);
+
+    public object? GetLastActivePopUp() => null;
+
+    public void Clear() => Calls.Add("ClearPopUps");
+
+    public void NewWeaponLog(Sheet_WeaponData weapon) => Calls.Add($"NewWeaponLog {weapon.ID}");
+
+    public void ShopLog(EProduct product, List<ItemValue> goods) => Calls.Add($"ShopLog {product}");
+
+    public void SaveLog() => Calls.Add("SaveLog");
+}
