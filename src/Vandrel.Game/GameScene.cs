@@ -17,13 +17,15 @@ public static class GameScene
     {
         scene.Store.Replace(start);
         // Each subsystem binds its own services here as it arrives; until then the stand-ins answer.
-        NeighbourServices.For(scene);
+        var services = NeighbourServices.For(scene);
         GameDataManager.For(scene);
         TimeManager.For(scene);
         LocalDataManager.For(scene);
         SoundManager.For(scene);
         LocalNotification.For(scene);
-        NetworkManager.For(scene);
+        var network = NetworkManager.For(scene);
+        services.Network = network;
+        services.EventLog = network.Log;
         GameManager.For(scene);
     }
 }

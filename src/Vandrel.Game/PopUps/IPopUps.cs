@@ -14,4 +14,10 @@ public interface IPopUps
 
     /// <summary>Closes every open pop-up.</summary>
     void Clear();
+
+    /// <summary>The open pop-up of that kind, or none.</summary>
+    object? FindActivePopUp(EPopUp kind);
+
+    /// <summary>Redraws every open pop-up.</summary>
+    void Refresh();
 }

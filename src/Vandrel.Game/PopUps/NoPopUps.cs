@@ -12,4 +12,10 @@ public sealed class NoPopUps : IPopUps
     public void Clear()
     {
     }
+
+    public object? FindActivePopUp(EPopUp kind) => null;
+
+    public void Refresh()
+    {
+    }
 }

@@ -40,5 +40,9 @@ public sealed class NeighbourServices
 
     public ILoadingScreen Loading { get; set; } = new NoLoadingScreen();
 
+    public IGameRestart Restarter { get; set; } = new NoGameRestart();
+
+    public ISignInWrappers SignIn { get; set; } = new NoSignInWrappers();
+
     public static NeighbourServices For(Scene scene) => scene.Store.GetOrAdd(static _ => new NeighbourServices());
 }
