@@ -34,7 +34,7 @@ public sealed class NetLogs : NetProtocol
             return;
         }
 
-        InitSignedBody("/logs")["record"] = record;
+        InitSignedBody("/logs")["record"] = record.DeepClone();
     }
 
     /// <summary>An upload that did not succeed puts its entries back in front of the log.</summary>
