@@ -81,6 +81,20 @@ public sealed class ServerProtocolTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task Secrets_and_access_tokens_are_stored_only_as_hashes()
+    {
+        var account = await Client.SignUpGuestAsync("Hidden");
+        await Client.DataAsync("/game/save", TestGameClient.Save(account.Token, TestSaves.UserData()));
+
+        // The database file and its write-ahead log, as they lie on disk.
+        var stored = string.Concat(Directory.GetFiles(Path.GetDirectoryName(server.DatabasePath)!).Select(f => System.Text.Encoding.Latin1.GetString(File.ReadAllBytes(f))));
+
+        Assert.Contains("Hidden", stored);
+        Assert.DoesNotContain(account.Secret, stored);
+        Assert.DoesNotContain(account.Token, stored);
+    }
+
+    [Fact]
     public async Task A_new_account_is_sent_no_saved_data()
     {
         var account = await Client.SignUpGuestAsync("Fresh");

@@ -96,9 +96,7 @@ public sealed class EncryptUtility
             return Refuse(HmacCheckFailed);
 
         var ciphertext = wire.AsSpan(0, cipherLength);
-        Span<byte> expected = stackalloc byte[SHA2_LENGTH];
-        HMACSHA256.HashData(_paddedSecretKey, ciphertext, expected);
-        if (!CryptographicOperations.FixedTimeEquals(expected, wire.AsSpan(cipherLength, SHA2_LENGTH)))
+        if (!CryptographicOperations.FixedTimeEquals(GenerateHmac(ciphertext), wire.AsSpan(cipherLength, SHA2_LENGTH)))
             return Refuse(HmacCheckFailed);
 
         try

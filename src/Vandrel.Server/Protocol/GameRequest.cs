@@ -8,8 +8,6 @@ public sealed class GameRequest(JsonObject body)
 {
     public JsonObject Body { get; } = body;
 
-    public bool Has(string name) => Body[name] is not null;
-
     public string Text(string name) => OptionalText(name) is { Length: > 0 } text ? text : throw GameFailure.Malformed(name);
 
     public string? OptionalText(string name) => Body[name] switch
