@@ -73,7 +73,7 @@ public sealed class DesktopHost : Game
     protected override void Initialize()
     {
         var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-        var (width, height) = WindowSizing.Fit(display.Width, display.Height);
+        var (width, height) = options.WindowSize ?? WindowSizing.Fit(display.Width, display.Height);
         graphics.PreferredBackBufferWidth = width;
         graphics.PreferredBackBufferHeight = height;
         graphics.ApplyChanges();

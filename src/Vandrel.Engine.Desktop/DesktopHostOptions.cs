@@ -26,4 +26,7 @@ public sealed class DesktopHostOptions
     public string? ScreenshotPath { get; init; }
 
     public string Title { get; init; } = "Vandrel";
+
+    /// <summary>The window's first size in pixels; null fits a 1:2 window to the display.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
 }

@@ -1,6 +1,6 @@
 namespace Vandrel.Engine.Desktop;
 
-/// <summary>The portrait window's first size: 1:2, as tall as 90 % of the display allows.</summary>
+/// <summary>The portrait window's first size: exactly 1:2 (an even height), as tall as 90 % of the display allows.</summary>
 public static class WindowSizing
 {
     public const int DefaultWidth = 540;
@@ -11,15 +11,8 @@ public static class WindowSizing
     {
         if (displayWidth <= 0 || displayHeight <= 0)
             return (DefaultWidth, DefaultHeight);
-        var height = (int)(displayHeight * 0.9f);
-        var width = height * DefaultWidth / DefaultHeight;
-        var maxWidth = (int)(displayWidth * 0.9f);
-        if (width > maxWidth)
-        {
-            width = maxWidth;
-            height = width * DefaultHeight / DefaultWidth;
-        }
-
-        return (Math.Max(1, width), Math.Max(1, height));
+        var width = Math.Min((int)(displayHeight * 0.9f) / 2, (int)(displayWidth * 0.9f));
+        width = Math.Max(1, width);
+        return (width, width * 2);
     }
 }

@@ -5,6 +5,7 @@ using Vandrel.Game.Core.Notifications;
 using Vandrel.Game.Core.Sound;
 using Vandrel.Game.Core.Storage;
 using Vandrel.Game.Core.Time;
+using Vandrel.Game.Interface;
 using Vandrel.Game.Network;
 using Vandrel.Game.Player;
 
@@ -16,6 +17,9 @@ public static class GameScene
     public static void Build(Scene scene, GameStart start)
     {
         scene.Store.Replace(start);
+        // Templates first, so that the interface built below can make its pop-ups and notices.
+        PopUps.PopUpTemplates.Register(scene.Templates);
+        Interface.Notices.NoticeTemplate.Register(scene.Templates);
         // Each subsystem binds its own services here as it arrives; until then the stand-ins answer.
         var services = NeighbourServices.For(scene);
         GameDataManager.For(scene);
@@ -27,5 +31,6 @@ public static class GameScene
         services.Network = network;
         services.EventLog = network.Log;
         GameManager.For(scene);
+        UIMainTemplate.Create(scene);
     }
 }

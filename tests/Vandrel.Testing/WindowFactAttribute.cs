@@ -11,7 +11,7 @@ public sealed class WindowFactAttribute : FactAttribute
             Skip = "No display (DISPLAY is not set): window tests need one; run them under xvfb-run -a.";
     }
 
-    private static bool HasDisplay =>
+    internal static bool HasDisplay =>
         !OperatingSystem.IsLinux()
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));

@@ -1,18 +1,23 @@
 using Vandrel.Engine;
 using Vandrel.Engine.Desktop;
 using Vandrel.Engine.Diagnostics;
-using Vandrel.Game;
 using Vandrel.Screens;
 
 // Renders one named screen in a window and saves it as a PNG: VandrelScreens <screen> <file.png> [frames].
-// Each screenshot runs in its own process, since MonoGame allows one game window per process; every screen is
-// built on a game scene, as the game builds its own.
-var screens = new Dictionary<string, Action<Scene>>(StringComparer.Ordinal)
+// Each screenshot runs in its own process, since MonoGame allows one game window per process. The game's screens
+// build their scene as the game builds its own; the gallery shows the engine's widgets alone.
+var screens = new Dictionary<string, (Action<Scene> Build, (int, int)? Window)>(StringComparer.Ordinal)
 {
-    ["gallery"] = scene => Gallery.Build(scene),
+    ["gallery"] = (scene => Gallery.Build(scene), null),
+    ["main-hud"] = (scene => GameScreens.MainHud(scene), null),
+    ["main-hud-narrow"] = (scene => GameScreens.MainHud(scene), (432, 960)),
+    ["window-levelup"] = (GameScreens.LevelUpWindow, null),
+    ["window-shop"] = (GameScreens.ShopWindow, null),
+    ["message-box"] = (PopUpScreens.MessageBox, null),
+    ["notices"] = (PopUpScreens.Notices, null),
 };
 
-if (args.Length < 2 || !screens.TryGetValue(args[0], out var build))
+if (args.Length < 2 || !screens.TryGetValue(args[0], out var screen))
 {
     Console.Error.WriteLine($"Usage: VandrelScreens <{string.Join('|', screens.Keys)}> <file.png> [frames]");
     return 2;
@@ -30,11 +35,8 @@ log.AddSink(new ConsoleLogSink());
 var data = Directory.CreateTempSubdirectory("vandrel-screens-").FullName;
 try
 {
-    using var host = new DesktopHost(new DesktopHostOptions { DataDirectory = data, Log = log, Frames = frames, ScreenshotPath = args[1], Seed = 1 }, scene =>
-    {
-        GameScene.Build(scene, GameStart.Shipped);
-        build(scene);
-    });
+    var options = new DesktopHostOptions { DataDirectory = data, Log = log, Frames = frames, ScreenshotPath = args[1], Seed = 1, WindowSize = screen.Window };
+    using var host = new DesktopHost(options, screen.Build);
     host.Run();
     return host.ExitCode;
 }

@@ -11,6 +11,9 @@ public interface ITutorialGuide
     /// <summary>The cleared flag of that tutorial.</summary>
     bool IsClear(ETutorial t);
 
+    /// <summary>True while a tutorial step shows its subtitle or focus box: ordinary buttons then do nothing.</summary>
+    bool IsInTutorial();
+
     /// <summary>Starts that tutorial unless it is cleared or another runs.</summary>
     void StartTutorial(ETutorial t);
 }

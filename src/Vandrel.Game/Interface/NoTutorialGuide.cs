@@ -9,6 +9,8 @@ public sealed class NoTutorialGuide : ITutorialGuide
 
     public bool IsClear(ETutorial t) => false;
 
+    public bool IsInTutorial() => false;
+
     public void StartTutorial(ETutorial t)
     {
     }

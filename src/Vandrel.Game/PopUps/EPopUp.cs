@@ -1,13 +1,42 @@
 namespace Vandrel.Game.PopUps;
 
-/// <summary>Pop-up kinds opened by the core, player and battle code; the member name is the template name.</summary>
+/// <summary>Pop-up kinds; the member name is the template's name in the pop-up folder and the name of its instances.</summary>
 public enum EPopUp
 {
+    None = 0,
+    UIPopUpSoldier = 1,
     UIPopUpBox = 2,
     UIPopUpRearrange = 3,
     UIPopUpNewItem = 4,
+    UIPopUpMap = 5,
+    UIPopUpDungeon = 6,
+    UIPopUpSummon = 7,
+    UIPopUpRelic = 8,
     UIPopUpNewWeapon = 9,
     UIPopUpDungeonClear = 10,
+    UIPopUpOffline = 11,
+    UIPopUpFortressDevelopLearnMore = 12,
+    UIPopUpSweep = 13,
+    UIPopUpSummonSoldierLearnMore = 14,
+    UIPopUpPotentialSetLearnMore = 15,
+    UIPopUpPotentialPercentLearnMore = 16,
+    UIPopUpSummonLearnMore = 17,
+    UIPopUpMileageLearnMore = 18,
     UIPopUpDailyReward = 19,
+    UIPopUpAutoCollectingReward = 20,
+    UIPopUpOption = 21,
+    UIPopUpAttendance = 22,
+    UIPopUpFortressDevelop = 23,
+    UIPopUpFortressCostume = 24,
+    UIPopUpCostumeCloseUp = 25,
     UIPopUpMailBox = 26,
+    UIPopUpCheat = 27,
+    UIPopUpMergePass = 28,
+    UIPopUpToolTip = 30,
+    UIPopUpRelicLearnMore = 31,
+    UIPopUpMapChange = 32,
+    UIPopUpShare = 33,
+    UIPopUpSelectSoldier = 34,
+    UIPopUpSelectedSoldier = 35,
+    UIPopUpRank = 36,
 }

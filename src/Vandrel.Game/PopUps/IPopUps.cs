@@ -20,4 +20,10 @@ public interface IPopUps
 
     /// <summary>Redraws every open pop-up.</summary>
     void Refresh();
+
+    /// <summary>Sizes the background of every open pop-up to the layout again.</summary>
+    void RefreshPopUpSize();
+
+    /// <summary>The back key: the topmost open pop-up handles it; false when none is open.</summary>
+    bool ABB();
 }

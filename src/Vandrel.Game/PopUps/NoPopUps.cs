@@ -18,4 +18,10 @@ public sealed class NoPopUps : IPopUps
     public void Refresh()
     {
     }
+
+    public void RefreshPopUpSize()
+    {
+    }
+
+    public bool ABB() => false;
 }

@@ -17,7 +17,7 @@ public class ArgsTests
     [MemberData(nameof(WrongSlots))]
     public void A_wrong_or_missing_parameter_is_refused_and_logged_with_its_owner_and_slot(object?[]? parameters, int index, string line)
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var owner = host.Scene.CreateObject("box").AddComponent<Owner>();
 
         Assert.False(Args.TryGet(parameters, index, out Action<bool> callback, owner));
@@ -28,7 +28,7 @@ public class ArgsTests
     [Fact]
     public void A_parameter_of_the_asked_type_is_read_without_a_log_line()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var owner = host.Scene.CreateObject("box").AddComponent<Owner>();
         Action<bool> given = _ => { };
 

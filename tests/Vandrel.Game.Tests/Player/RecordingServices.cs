@@ -60,6 +60,8 @@ internal sealed class RecordingServices : IMainInterface, IHudMenu, ITutorialGui
 
     public bool IsClear(ETutorial t) => false;
 
+    public bool IsInTutorial() => false;
+
     public void StartTutorial(ETutorial t) => Calls.Add($"StartTutorial {t}");
 
     public object? OpenPopUp(EPopUp kind, object[] @params)
@@ -78,6 +80,12 @@ internal sealed class RecordingServices : IMainInterface, IHudMenu, ITutorialGui
     public object? FindActivePopUp(EPopUp kind) => null;
 
     public void Refresh() => Calls.Add("RefreshPopUps");
+
+    public void RefreshPopUpSize()
+    {
+    }
+
+    public bool ABB() => false;
 
     public void NewWeaponLog(Sheet_WeaponData weapon) => Calls.Add($"NewWeaponLog {weapon.ID}");
 

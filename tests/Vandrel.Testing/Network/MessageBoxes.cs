@@ -45,6 +45,12 @@ public sealed class MessageBoxes : IPopUps
 
     public void Refresh() => Refreshes++;
 
+    public void RefreshPopUpSize()
+    {
+    }
+
+    public bool ABB() => false;
+
     private void Answer(bool yes)
     {
         var box = Last;

@@ -1,6 +1,8 @@
 using Vandrel.Engine;
+using Vandrel.Game.Battle;
 using Vandrel.Game.Interface;
 using Vandrel.Game.Network;
+using Vandrel.Game.Player;
 using Vandrel.Game.PopUps;
 using Vandrel.Game.Shop;
 
@@ -43,6 +45,10 @@ public sealed class NeighbourServices
     public IGameRestart Restarter { get; set; } = new NoGameRestart();
 
     public ISignInWrappers SignIn { get; set; } = new NoSignInWrappers();
+
+    public IPlayerServices Player { get; set; } = new NoPlayerServices();
+
+    public IBattleServices Battle { get; set; } = new NoBattleServices();
 
     public static NeighbourServices For(Scene scene) => scene.Store.GetOrAdd(static _ => new NeighbourServices());
 }

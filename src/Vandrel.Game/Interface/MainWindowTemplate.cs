@@ -1,0 +1,75 @@
+using System.Numerics;
+using Vandrel.Engine;
+using Vandrel.Engine.UI;
+using Vandrel.Game.Core.Define;
+using Vandrel.Game.Interface.Common;
+using Vandrel.Game.Interface.Tab;
+
+namespace Vandrel.Game.Interface;
+
+/// <summary>
+/// Builds the five main windows over the lower screen (y −520 to 100) with their tabs on top: LevelUp one tab per
+/// ability page, Shop three (the third sells summons), the others one. Each page shows its title until its screen is built.
+/// </summary>
+internal static class MainWindowTemplate
+{
+    public const float WindowY = -210f;
+    public const int WindowWidth = 640;
+    public const int WindowHeight = 620;
+
+    private const int TabHeight = 60;
+    private const int TabGap = 8;
+    private const int MaxTabWidth = 150;
+
+    private static readonly string[][] TabKeys =
+    {
+        [
+            "LevelUp_" + ELevelUpType.Soldier, "LevelUp_" + ELevelUpType.Fortress,
+            "LevelUp_" + ELevelUpType.Create, "LevelUp_" + ELevelUpType.Hammer,
+        ],
+        ["MainMenu_Soldier"],
+        ["MainMenu_Fortress"],
+        ["MainMenu_Dungeon"],
+        ["Shop_Tab_Package", "Shop_Tab_Gem", "Shop_Tab_Summon"],
+    };
+
+    public static UIMainManager Build(Transform row, SceneObject closeMarker)
+    {
+        var manager = row.Add<UIMainManager>("MainWindows");
+        manager.CloseObj = closeMarker;
+        manager.Windows = new UITabManager[TabKeys.Length];
+        for (var w = 0; w < TabKeys.Length; w++)
+            manager.Windows[w] = Window(manager.Transform, (EMainWindow)w, TabKeys[w]);
+        return manager;
+    }
+
+    private static UITabManager Window(Transform parent, EMainWindow kind, string[] keys)
+    {
+        var window = UIBuild.Group(parent, "Window_" + kind, active: false).Add<UITabManager>();
+        var back = UIBuild.Sprite(window.Transform, "Back", "Panel_Base", WindowWidth, WindowHeight);
+        back.ColliderEnabled = true;
+        var top = WindowHeight / 2f;
+        var line = UIBuild.Group(window.Transform, "BotLine", 0f, top);
+        var bar = UIBuild.Group(window.Transform, "Tabs").Add<UIMainTabPos>(t => t.BotLineObj = line);
+        UIBuild.Sprite(bar.Transform, "Back", "Panel_Dark", WindowWidth, TabHeight + 10, 0f, TabHeight / 2f - 4f);
+        var tabWidth = Math.Min(MaxTabWidth, (WindowWidth - 20) / keys.Length - TabGap);
+        window.Tabs = new UITab[keys.Length];
+        for (var i = 0; i < keys.Length; i++)
+            window.Tabs[i] = Tab(window, bar.Transform, keys[i], tabWidth, -WindowWidth / 2f + 10f + tabWidth / 2f + i * (tabWidth + TabGap));
+        return window;
+    }
+
+    private static UITab Tab(UITabManager window, Transform bar, string key, int width, float x)
+    {
+        var bg = UIBuild.Sprite(bar, key, "Tab_On", width, TabHeight, x, TabHeight / 2f, 1);
+        bg.ColliderEnabled = true;
+        var tab = bg.SceneObject.Add<UITab>(t => t.tabBG = bg);
+        bg.SceneObject.Add<UIBasicButton>(b => b.ClickEvent = () => window.OpenTab(tab));
+        UIBuild.Label(bg.Transform, "Label", key, UILooks.ButtonText with { FontSize = 22 }, 0f, -4f, 2, fixedWidth: width - 16);
+
+        var page = UIBuild.Group(window.Transform, "Page_" + key, active: false).Add<UIContents>();
+        UIBuild.Label(page.Transform, "Title", key, UILooks.Title, 0f, WindowHeight / 2f - 50f, 2);
+        tab.contents = [page];
+        return tab;
+    }
+}

@@ -1,0 +1,23 @@
+using Vandrel.Engine;
+
+namespace Vandrel.Game.Interface.Menu;
+
+/// <summary>The dungeon HUD: its own top menu, the boss's HP gauge and, in the village dungeon, the boss count.</summary>
+public sealed class UIDungeonMenu : Component
+{
+    public UITopMenu? topMenu;
+
+    public SceneObject? BossHP;
+
+    public SceneObject? BossCount;
+
+    public void SetActive(bool on) => SceneObject.SetActive(on);
+
+    /// <summary>Shows the dungeon HUD with its boss gauge; the boss count only when asked.</summary>
+    public void Show(bool bossCount)
+    {
+        SetActive(true);
+        BossHP?.SetActive(true);
+        BossCount?.SetActive(bossCount);
+    }
+}

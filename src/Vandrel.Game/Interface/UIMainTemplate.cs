@@ -1,0 +1,90 @@
+using System.Numerics;
+using Vandrel.Engine;
+using Vandrel.Engine.Rendering;
+using Vandrel.Engine.UI;
+
+namespace Vandrel.Game.Interface;
+
+/// <summary>
+/// The interface's template "UI/Main": the root object with <see cref="UIManager"/>, the HUD rows, the main windows,
+/// and the places of the notices and the pop-up layer. Built inactive and woken once its fields are filled, so the
+/// manager lays out a complete tree.
+/// </summary>
+public static class UIMainTemplate
+{
+    public const string Folder = "UI";
+    public const string Name = "Main";
+
+    public const float NoticeY = 250f;
+
+    private const int WindowPanelDepth = 10;
+    private const int NoticePanelDepth = 900;
+
+    private static readonly Color[] GradeColors =
+    {
+        new(0.62f, 0.62f, 0.62f),
+        new(0.36f, 0.78f, 0.32f),
+        new(0.3f, 0.56f, 1f),
+        new(0.7f, 0.38f, 0.95f),
+        new(1f, 0.6f, 0.12f),
+    };
+
+    public static void Register(Templates templates) => templates.Register(Folder, Name, Build);
+
+    /// <summary>The scene's interface: an interface root object with the template under it; null (logged) when it cannot be built.</summary>
+    public static UIManager? Create(Scene scene)
+    {
+        if (!scene.Templates.Contains(Folder, Name))
+            Register(scene.Templates);
+        var root = scene.CreateObject("UI Root").AddComponent<UIRoot>();
+        return scene.Templates.Instantiate(Folder, Name, root.Transform)?.GetComponent<UIManager>();
+    }
+
+    public static SceneObject Build(Scene scene, Transform? parent)
+    {
+        var main = scene.CreateObject(Name, parent);
+        main.SetActive(false);
+        var t = main.Transform;
+        var rows = new List<SceneObject>();
+        var manager = main.Add<UIManager>(m => m.GradeColor = GradeColors);
+        manager.currencyEvent = main.Add<UICurrencyEvent>();
+        manager.Layout = t.Add<UIWidget>("Layout");
+
+        var back = Row(t, "BackRow", 0f, rows);
+        var quarter = UIBuild.Group(back.Transform, "Quarter");
+        quarter.Transform.LocalScale = new Vector3(4f, 4f, 1f);
+        manager.FullBGs = [quarter.Transform.Add<UIWidget>("TouchArea")];
+        UIBuild.Sprite(back.Transform, "Ground", "UI_White", 2000, 790, 0f, -245f, -10).Color = new Color(0.2f, 0.16f, 0.12f);
+
+        var menu = main.Add<Menu.UIMenu>();
+        manager.Menu = menu;
+        manager.Dungeon = HudTemplate.TopRow(Row(t, "TopRow", HudTemplate.TopMenuY, rows).Transform, menu, manager);
+        HudTemplate.SubMenuRow(Row(t, "SubMenuRow", HudTemplate.SubMenuY, rows).Transform, menu);
+        manager.MainStatus = HudTemplate.StatusRow(Row(t, "StatusRow", HudTemplate.StatusY, rows).Transform);
+        manager.MainStage = HudTemplate.StageRow(Row(t, "StageRow", HudTemplate.ParticipateY, rows).Transform);
+        UIBuild.Group(Row(t, "CreateRow", HudTemplate.CreateY, rows).Transform, "Create");
+        HudTemplate.BoardRow(Row(t, "BoardRow", HudTemplate.BoardY, rows).Transform);
+        var marker = HudTemplate.BottomRow(Row(t, "BottomRow", HudTemplate.BottomMenuY, rows).Transform, menu);
+
+        var windows = Row(t, "WindowRow", MainWindowTemplate.WindowY, rows);
+        windows.Add<UIPanel>(p => p.Depth = WindowPanelDepth);
+        manager.MainWindowMgr = MainWindowTemplate.Build(windows.Transform, marker);
+
+        var notices = Row(t, "NoticeRow", NoticeY, rows);
+        notices.Add<UIPanel>(p => p.Depth = NoticePanelDepth);
+        UIBuild.Group(notices.Transform, "Notices");
+        UIBuild.Group(Row(t, "PopUpRow", 0f, rows).Transform, "PopUps");
+
+        manager.ResizeObjs = [.. rows];
+        main.SetActive(true);
+        return main;
+    }
+
+    /// <summary>A centred row that the layout scales on narrow screens.</summary>
+    private static SceneObject Row(Transform parent, string name, float y, List<SceneObject> rows)
+    {
+        var row = UIBuild.Group(parent, name, 0f, y);
+        rows.Add(row);
+        return row;
+    }
+}

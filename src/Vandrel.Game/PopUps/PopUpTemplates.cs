@@ -1,0 +1,12 @@
+using Vandrel.Engine;
+
+namespace Vandrel.Game.PopUps;
+
+/// <summary>Registers the pop-up templates built in code, each under the pop-up folder and its kind's name.</summary>
+public static class PopUpTemplates
+{
+    public static void Register(Templates templates)
+    {
+        templates.Register(PopUpTemplate.Folder, nameof(EPopUp.UIPopUpBox), UIPopUpBox.BuildTemplate);
+    }
+}

@@ -1,0 +1,192 @@
+using System.Numerics;
+using Vandrel.Game.Battle;
+using Vandrel.Game.Core.Define;
+using Vandrel.Game.Core.Numbers;
+using Vandrel.Game.Interface;
+using Vandrel.Game.Player;
+using Vandrel.Game.PopUps;
+using Vandrel.Game.Shop;
+
+namespace Vandrel.Game.Tests.Interface;
+
+/// <summary>Pop-ups that record what was opened; <see cref="TopOpen"/> says whether one is open for the back key.</summary>
+internal sealed class RecordingPopUps : IPopUps
+{
+    public List<(string Call, EPopUp Kind, object[] Params)> Opened { get; } = [];
+
+    public bool TopOpen { get; set; }
+
+    public int BackKeys { get; private set; }
+
+    public int Clears { get; private set; }
+
+    public int Resizes { get; private set; }
+
+    public object? OpenPopUp(EPopUp kind, object[] @params)
+    {
+        Opened.Add(("Open", kind, @params));
+        return null;
+    }
+
+    public object? FindActivePopUpAndOpen(EPopUp kind, object[] @params)
+    {
+        Opened.Add(("FindActive", kind, @params));
+        return null;
+    }
+
+    public object? GetLastActivePopUp() => TopOpen ? this : null;
+
+    public void Clear() => Clears++;
+
+    public void RefreshPopUpSize() => Resizes++;
+
+    public object? FindActivePopUp(EPopUp kind) => null;
+
+    public void Refresh()
+    {
+    }
+
+    public bool ABB()
+    {
+        if (!TopOpen)
+            return false;
+        BackKeys++;
+        return true;
+    }
+}
+
+/// <summary>A battle that records the scale changes and effects the interface asks for.</summary>
+internal sealed class RecordingBattle : IBattleServices
+{
+    public List<float> Scales { get; } = [];
+
+    public int MonsterRangeRefreshes { get; private set; }
+
+    public List<(EUIEffect Effect, Vector3 At)> Effects { get; } = [];
+
+    public int TouchInits { get; private set; }
+
+    public int TouchResets { get; private set; }
+
+    public void ChangeScale(float realScale) => Scales.Add(realScale);
+
+    public void RefreshMonsterAttackRange() => MonsterRangeRefreshes++;
+
+    public object? CreateEffect(EUIEffect effect, Vector3 worldPosition, object[]? parameters)
+    {
+        Effects.Add((effect, worldPosition));
+        return null;
+    }
+
+    public void InitTouchAttack() => TouchInits++;
+
+    public void ResetTouchAttack() => TouchResets++;
+}
+
+/// <summary>A player with settable balances, music, records and mileage level, recording what it is asked to do.</summary>
+internal sealed class FakePlayer : IPlayerServices
+{
+    private readonly Dictionary<ECurrency, BigData> balances = new();
+
+    public ESound_BGM MapBGM { get; set; } = ESound_BGM.Forest;
+
+    public long LastAutoCollect { get; set; }
+
+    public int MileageLevel { get; set; }
+
+    public object? Attendance { get; set; }
+
+    public object? MergePass { get; set; }
+
+    public object? Rank { get; set; }
+
+    public List<string> Calls { get; } = [];
+
+    public FakePlayer Holding(ECurrency type, long amount)
+    {
+        balances[type] = new BigData(amount);
+        return this;
+    }
+
+    public BigData GetCurrency(ECurrency type) => balances.TryGetValue(type, out var amount) ? amount : new BigData();
+
+    public bool HasCurrency(ECurrency type, long amount) => HasCurrency(type, new BigData(amount));
+
+    public bool HasCurrency(ECurrency type, BigData amount) => GetCurrency(type).CompareTo(amount) != ECompareType.Low;
+
+    public ESound_BGM GetMapBGM() => MapBGM;
+
+    public long GetLastAutoCollectingTime() => LastAutoCollect;
+
+    public int GetMileageLevel() => MileageLevel;
+
+    public object? GetNormalAttendance() => Attendance;
+
+    public object? GetCurrentMergePass() => MergePass;
+
+    public object? GetRankData(ERank rank) => rank == ERank.stage ? Rank : null;
+
+    public void CheckDailyReward() => Calls.Add(nameof(CheckDailyReward));
+
+    public void CheckMileageLevelReward() => Calls.Add(nameof(CheckMileageLevelReward));
+
+    public void CheckMonthlyPackage(EProduct product) => Calls.Add(nameof(CheckMonthlyPackage) + " " + product);
+}
+
+/// <summary>A tutorial guide whose step can be shown or not.</summary>
+internal sealed class SteppingTutorial : ITutorialGuide
+{
+    public bool Showing { get; set; }
+
+    public bool CheckTutorial() => false;
+
+    public bool IsClear(ETutorial t) => false;
+
+    public bool IsInTutorial() => Showing;
+
+    public void StartTutorial(ETutorial t)
+    {
+    }
+}
+
+/// <summary>A power-save screen that counts how often its timer was re-armed.</summary>
+internal sealed class CountingScreenSaver : IScreenSaver
+{
+    public int Refreshes { get; private set; }
+
+    public int Resets { get; private set; }
+
+    public bool IsActive() => false;
+
+    public void Reset() => Resets++;
+
+    public void Refresh() => Refreshes++;
+}
+
+/// <summary>An interface root that only counts the currency refreshes it was asked for.</summary>
+internal sealed class CountingInterface : IMainInterface
+{
+    public int Refreshes { get; private set; }
+
+    public void UIInit()
+    {
+    }
+
+    public void UIReset()
+    {
+    }
+
+    public void Change(EGameType type)
+    {
+    }
+
+    public void RefreshCurrency(ECurrency type) => Refreshes++;
+
+    public void RefreshAllCurrency() => Refreshes++;
+
+    public void RefreshAutoCollectingScale()
+    {
+    }
+
+    public bool IsMainOpen() => false;
+}

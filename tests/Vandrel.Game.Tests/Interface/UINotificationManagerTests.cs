@@ -1,0 +1,135 @@
+using Vandrel.Engine.Hosting;
+using Vandrel.Engine.Rendering;
+using Vandrel.Engine.UI;
+using Vandrel.Game.Core.Contracts;
+using Vandrel.Game.Core.Define;
+using Vandrel.Game.Interface.Notices;
+using Vandrel.Game.PopUps;
+using Vandrel.Game.Tests.PopUps;
+using Vandrel.Testing;
+
+namespace Vandrel.Game.Tests.Interface;
+
+public sealed class UINotificationManagerTests : IDisposable
+{
+    private readonly TestWorld world = new();
+    private readonly UINotificationManager notices;
+
+    public UINotificationManagerTests()
+    {
+        var root = world.Scene.CreateObject("UI Root").Add<UIRoot>();
+        notices = world.Scene.CreateObject("Noti", root.Transform).Add<UINotificationManager>();
+    }
+
+    private HeadlessHost host => world.Host;
+
+    [Fact]
+    public void Three_normal_notices_in_a_row_end_100_50_and_0_above_their_start()
+    {
+        var first = notices.CreateNoti("one", false)!;
+        var second = notices.CreateNoti("two", false)!;
+        var third = notices.CreateNoti("three", false)!;
+
+        Assert.Equal([100f, 50f, 0f], [first.Transform.LocalPosition.Y, second.Transform.LocalPosition.Y, third.Transform.LocalPosition.Y]);
+        Assert.Equal([first, second, third], notices.ActiveList);
+    }
+
+    [Fact]
+    public void A_small_notice_pushes_the_older_one_up_by_its_own_height()
+    {
+        var normal = notices.CreateNoti("normal", false)!;
+        var small = notices.CreateNoti("small", true)!;
+
+        Assert.Equal(35f, normal.Transform.LocalPosition.Y);
+        Assert.Equal((50, 35), (normal.Bg!.Height, small.Bg!.Height));
+        Assert.Equal(0.7f, small.labelObj!.Transform.LocalScale.X);
+        Assert.Equal(1f, normal.labelObj!.Transform.LocalScale.X);
+    }
+
+    [Fact]
+    public void A_reward_notice_shows_the_currency_icon_a_plus_sign_and_plain_digits()
+    {
+        var noti = notices.CreateNoti(ECurrency.Gold, 1234567)!;
+
+        Assert.Equal("1234567", noti.NotiLabel!.Text);
+        Assert.Equal("Goods_1", noti.Icon!.SpriteName);
+        Assert.Equal((96, 96), (noti.Icon.Width, noti.Icon.Height));
+        Assert.True(noti.iconObj!.ActiveSelf);
+        Assert.True(noti.plusObj!.ActiveSelf);
+        Assert.False(noti.DPSObj!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true, 1f, 0f, 0f, 90f)]
+    [InlineData(false, 0f, 1f, 1f, -90f)]
+    public void A_DPS_notice_colours_and_turns_its_arrow_by_the_direction(bool higher, float r, float g, float b, float turn)
+    {
+        var noti = notices.CreateDPSNoti("12.34A", higher, "1.20A")!;
+
+        var colour = new Color(r, g, b, 1f);
+        Assert.Equal(("12.34A", "1.20A"), (noti.NotiLabel!.Text, noti.DPSLabel!.Text));
+        Assert.Equal(colour, noti.DPSLabel.Color);
+        Assert.Equal(colour, noti.DPSgapIcon!.Color);
+        Assert.Equal(turn, noti.DPSgapIcon.Transform.LocalRotation);
+        Assert.Equal(("Attack", 48, 48), (noti.Icon!.SpriteName, noti.Icon.Width, noti.Icon.Height));
+        Assert.True(noti.DPSObj!.ActiveSelf);
+        Assert.False(noti.plusObj!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_notice_reused_after_a_DPS_notice_shows_neither_arrow_nor_icon_as_a_text_notice()
+    {
+        var dps = notices.CreateDPSNoti("100", true, "10")!;
+        host.StepSeconds(NoticeTemplate.Lifetime + 0.1f);
+        var text = notices.CreateNoti("Locked", false)!;
+
+        Assert.Same(dps, text);
+        Assert.Equal("Locked", text.NotiLabel!.Text);
+        Assert.False(text.DPSObj!.ActiveSelf);
+        Assert.False(text.iconObj!.ActiveSelf);
+        Assert.Equal(0f, text.Transform.LocalPosition.Y);
+        Assert.Single(notices.Pools);
+    }
+
+    [Fact]
+    public void Notices_end_and_go_back_to_the_pool_while_the_game_is_stopped()
+    {
+        host.Scene.Clock.TimeScale = 0f;
+        var noti = notices.CreateNoti("paused", false)!;
+        host.StepSeconds(NoticeTemplate.Lifetime + 0.1f);
+
+        Assert.False(noti.Active);
+        Assert.False(noti.SceneObject.ActiveSelf);
+        Assert.Empty(notices.ActiveList);
+    }
+
+    [Fact]
+    public void The_background_spans_the_screen_under_the_down_scaled_rows()
+    {
+        notices.Layout = new FixedLayout(576f, 1280f, 0.9f);
+
+        Assert.Equal(651, notices.CreateNoti("wide", false)!.Bg!.Width);
+    }
+
+    [Fact]
+    public void The_manager_is_the_scene_notice_board_once_it_wakes()
+    {
+        NeighbourServices.For(host.Scene).Notices.CreateNoti("from the battle");
+
+        var noti = Assert.Single(notices.ActiveList);
+        Assert.Equal(("from the battle", 50), (noti.NotiLabel!.Text, noti.CellHeight));
+    }
+
+    [Fact]
+    public void Without_its_template_a_notice_is_logged_once_and_nothing_shows()
+    {
+        using var bare = new HeadlessHost();
+        var manager = bare.Scene.CreateObject("Noti").Add<UINotificationManager>();
+
+        Assert.Null(manager.CreateNoti("lost", false));
+        Assert.Single(bare.LogLines.Errors, "Load Error (UI/Noti/UINotification)");
+        Assert.Empty(manager.ActiveList);
+    }
+
+    public void Dispose() => world.Dispose();
+}

@@ -1,0 +1,19 @@
+using Vandrel.Testing;
+
+namespace Vandrel.Game.Tests.PopUps;
+
+public sealed class PopUpScreensWindowTests
+{
+    [WindowTheory]
+    [InlineData("message-box")]
+    [InlineData("notices")]
+    public void A_pop_up_screen_renders_without_errors_into_a_picture_of_its_window(string screen)
+    {
+        using var shot = new WindowShot(screen + ".png");
+
+        var image = shot.Take("VandrelScreens.dll", screen, shot.PicturePath);
+
+        Assert.DoesNotContain(shot.Output.Split('\n'), line => line.StartsWith("[Error]") || line.StartsWith("[Warning] Localization"));
+        Assert.True(WindowShot.CountColours(image.Data, 100) >= 100, $"{screen} looks nearly empty");
+    }
+}

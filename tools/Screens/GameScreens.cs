@@ -1,0 +1,40 @@
+using Vandrel.Engine;
+using Vandrel.Engine.Rendering;
+using Vandrel.Game;
+using Vandrel.Game.Core.Contracts;
+using Vandrel.Game.Core.Define;
+using Vandrel.Game.Interface;
+using Vandrel.Game.Interface.Tab;
+using Vandrel.Game.PopUps;
+
+namespace Vandrel.Screens;
+
+/// <summary>The game's own screens: the main HUD and its windows over an empty battle view, with a player of chosen balances.</summary>
+public static class GameScreens
+{
+    /// <summary>The main screen: side columns with a red dot, the status bar with balances, the bottom menu and the empty board.</summary>
+    public static UIManager MainHud(Scene scene)
+    {
+        var camera = scene.CreateObject("Camera").AddComponent<Camera2D>();
+        camera.BackgroundColor = new Color(0.38f, 0.6f, 0.82f);
+        GameScene.Build(scene, GameStart.Shipped);
+        NeighbourServices.For(scene).Player = new ScreenPlayer { MileageLevel = 2 }
+            .Holding(ECurrency.Gold, 1_234_567)
+            .Holding(ECurrency.Gem, 12_345)
+            .Holding(ECurrency.Hammer, 10);
+        var manager = UIManager.For(scene);
+        manager.UIInit();
+        var menu = manager.Menu!;
+        menu.SetActiveMenu(ESubMenu.MileageReward, true);
+        menu.SetActiveMenu(ESubMenu.Mail, true);
+        menu.SetDot(ESubMenu.Attendance, true);
+        menu.SetDot(ESubMenu.MileageReward, true);
+        return manager;
+    }
+
+    /// <summary>The level-up window on its fourth tab, its menu button marked.</summary>
+    public static void LevelUpWindow(Scene scene) =>
+        MainHud(scene).MainWindowMgr!.Open(EMainWindow.LevelUp, 3, EPopUp.None);
+
+    public static void ShopWindow(Scene scene) => MainHud(scene).MainWindowMgr!.Open(EMainWindow.Shop);
+}
