@@ -26,7 +26,7 @@ public sealed class NetLogs : NetProtocol
     /// <summary>Queues the upload without the delay.</summary>
     public void SendNow() => base.RequestSendPacket();
 
-    protected internal override void CreatePacket()
+    protected override void CreatePacket()
     {
         if (!InGame || Manager.Log.TakeForUpload() is not { } record)
         {

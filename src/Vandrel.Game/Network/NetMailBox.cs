@@ -14,7 +14,7 @@ public sealed class NetMailBox : NetProtocol
     {
     }
 
-    protected internal override void CreatePacket() => InitSignedBody("/mail/box");
+    protected override void CreatePacket() => InitSignedBody("/mail/box");
 
     protected override bool ProcessSuccessData()
     {

@@ -46,7 +46,7 @@ public abstract class NetProtocol
     protected bool InGame => Manager.step == NetworkManager.NetworkStep.InGame;
 
     /// <summary>Fills <see cref="packet"/> with the address and the body.</summary>
-    protected internal virtual void CreatePacket()
+    protected virtual void CreatePacket()
     {
     }
 

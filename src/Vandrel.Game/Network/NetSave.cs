@@ -56,7 +56,7 @@ public sealed class NetSave : NetProtocol
     public void AutoSavePacket() => base.RequestSendPacket();
 
     // Outside the game, or before the player model has loaded, nothing is sent.
-    protected internal override void CreatePacket()
+    protected override void CreatePacket()
     {
         if (!InGame)
         {
