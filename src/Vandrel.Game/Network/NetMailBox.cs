@@ -39,7 +39,7 @@ public sealed class NetMailBox : NetProtocol
         {
             mID = JsonRead.Int(entry, "mid") ?? 0,
             con = JsonRead.Text(entry, "con") ?? "",
-            etime = int.TryParse(JsonRead.Text(entry, "etime"), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var expiry) ? expiry : 0,
+            etime = long.TryParse(JsonRead.Text(entry, "etime"), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var expiry) ? expiry : 0,
         };
         if (entry["items"] is JsonObject items)
         {

@@ -64,7 +64,8 @@ public class InGameRequestsTests : IDisposable
                         ["Wood"] = "7",
                     },
                 },
-                new JsonObject { ["mid"] = 2, ["con"] = "x", ["etime"] = "soon" }),
+                new JsonObject { ["mid"] = 2, ["con"] = "x", ["etime"] = "soon" },
+                new JsonObject { ["mid"] = 3, ["con"] = "y", ["etime"] = "4102444800" }),
         });
 
         Assert.False(Mail.update);
@@ -74,6 +75,7 @@ public class InGameRequestsTests : IDisposable
             [(EItemType.Currency, (int)ECurrency.Gem, 30L), (EItemType.Product, (int)EProduct.hammer_x10, 1L), (EItemType.Soldier, (int)ESoldierID.Soldier_3_2, 2L)],
             first.itemValues.Select(i => (i.type, i.item, i.value)));
         Assert.Equal(0, Mail.mails[1].etime);
+        Assert.Equal(4_102_444_800, Mail.mails[2].etime);
     }
 
     [Fact]
@@ -170,6 +172,19 @@ public class InGameRequestsTests : IDisposable
         Assert.Equal([(ESoldierID.Soldier_3_2, 4)], top.skibbet.Select(s => (s.soldierID, s.weaponID)));
         Assert.Equal((7, "Me", 12), (ranking.self.rank, ranking.self.nick, ranking.self.score));
         Assert.InRange(net.World.ServerTime.Subtract(DateTime.UnixEpoch).Ticks / TimeSpan.TicksPerSecond - ranking.updateTime, 0, 1);
+        Assert.Equal(ERank.None, net.Network.rank.part);
+    }
+
+    [Fact]
+    public void A_ranking_sent_again_from_the_network_error_box_still_asks_for_its_kind()
+    {
+        net.Scripted.Fail().Fail();
+        net.Network.RequestTopRank(ERank.stage);
+        net.Step(3);
+        net.Boxes.Confirm();
+        net.Step(3);
+
+        Assert.Equal(["/rank/stage", "/rank/stage", "/rank/stage"], net.Scripted.Paths);
         Assert.Equal(ERank.None, net.Network.rank.part);
     }
 
