@@ -32,6 +32,32 @@ public sealed partial class TolvaneLogs
         RequestUpload();
     }
 
+    /// <summary>A soldier's potential lines were rerolled, before the honour points are spent; a line is written over in place.</summary>
+    public void ChangePotentialLog(SoldierPotential potential, long pay)
+    {
+        var entry = InitLogBasicObject("potential");
+        var lines = GetArray(GetObject(entry, potential.soldierID.ToString()), "potenial");
+        for (var i = 0; i < potential.potentials.Count; i++)
+        {
+            var line = potential.potentials[i];
+            var written = new JsonObject
+            {
+                ["type"] = line.potential.ToString(),
+                ["group"] = line.setType.ToString(),
+                ["grade"] = line.grade.ToString(),
+                ["step"] = line.step.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                ["locked"] = line.locked,
+            };
+            if (i < lines.Count)
+                lines[i] = written;
+            else
+                lines.Add(written);
+        }
+
+        AddCurrency(GetObject(entry, "items"), ECurrency.HonourPoint, -pay);
+        RequestUpload();
+    }
+
     /// <summary>An ability level-up is paid, before the level rises.</summary>
     public void AbilityLog(PlayerAbility ability, long pay)
     {

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Vandrel.Engine.Net;
+using Vandrel.Game.Core.Contracts;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.Numbers;
 using Vandrel.Game.Core.Storage;
@@ -40,6 +41,21 @@ public class TolvaneLogsTests : IDisposable
     }
 
     [Fact]
+    public void A_product_item_is_followed_once_by_its_contents_but_not_by_products_inside_it()
+    {
+        NeighbourServices.For(net.World.Scene).Purchases = new Contents(
+            [new ItemValue(ECurrency.Gem, 30), new ItemValue(ESoldierID.Soldier_3_2, 1), new ItemValue(EProduct.hammer_x10, 1)]);
+        Gems(5);
+
+        Logs.ShopLog(EProduct.qorv_pack_01, [new ItemValue(EProduct.qorv_pack_01, 2)]);
+
+        var items = Logs.Log["shop@qorv_pack_01"]![0]!["items"]!.AsObject();
+        Assert.Equal(["qorv_pack_01", "Gem", "Soldier_3_2"], items.Select(m => m.Key));
+        Assert.Equal([0, 2, 2], Item(items["qorv_pack_01"]));
+        Assert.Equal([5, 30, 35], Item(items["Gem"]));
+    }
+
+    [Fact]
     public void An_ability_levelled_twice_adds_up_in_one_item()
     {
         var ability = net.Player.FindAbility(7);
@@ -49,6 +65,24 @@ public class TolvaneLogsTests : IDisposable
         Logs.AbilityLog(ability, 0);
 
         Assert.Equal([3, 2, 5], Item(Logs.Log["ability"]![0]!["items"]!["Ability_7"]));
+    }
+
+    [Fact]
+    public void A_second_reroll_writes_the_soldier_lines_over_in_place_and_adds_its_price()
+    {
+        net.Player.GetCurrency(ECurrency.HonourPoint).Init(100);
+        var potential = new SoldierPotential(ESoldierID.Soldier_3_2);
+        potential.potentials.Add(new Potential { potential = EPotential.OwnerAttackPowerRate, setType = EPotentialSetType.Glutton, grade = EPotentialGrade.B, step = 1 });
+        Logs.ChangePotentialLog(potential, 10);
+        potential.potentials[0].grade = EPotentialGrade.S;
+        potential.potentials.Add(new Potential { potential = EPotential.FortressHPRate, locked = true, step = 2 });
+        Logs.ChangePotentialLog(potential, 15);
+
+        var entry = Assert.Single(Logs.Log["potential"]!.AsArray())!;
+        var lines = entry["Soldier_3_2"]!["potenial"]!.AsArray();
+        Assert.Equal(["S", "F"], lines.Select(l => l!["grade"]!.GetValue<string>()));
+        Assert.Equal(("FortressHPRate", "None", "2", true), (lines[1]!["type"]!.GetValue<string>(), lines[1]!["group"]!.GetValue<string>(), lines[1]!["step"]!.GetValue<string>(), lines[1]!["locked"]!.GetValue<bool>()));
+        Assert.Equal([100, -25, 75], Item(entry["items"]!["HonourPoint"]));
     }
 
     [Theory]
@@ -196,5 +230,20 @@ public class TolvaneLogsTests : IDisposable
         Assert.Equal([40, 10, 50], Item(entry["items"]!["Gem"]));
         Assert.Null(Logs.MailLog(5));
         Assert.False(Logs.HasLog());
+    }
+
+    private sealed class Contents(List<ItemValue> contents) : IPurchases
+    {
+        public void RequestConsumeProcess(EProduct product)
+        {
+        }
+
+        public List<ItemValue> GetProductValue(EProduct product) => product == EProduct.qorv_pack_01 ? contents : [];
+
+        public SummonData RequestSummonData(ESoldierID soldier, int count, bool countIt) => new(ESummon.Soldier);
+
+        public void AddSummonData(SummonData data)
+        {
+        }
     }
 }
