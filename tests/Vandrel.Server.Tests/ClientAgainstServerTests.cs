@@ -96,6 +96,21 @@ public sealed class ClientAgainstServerTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task A_save_of_the_player_model_is_taken_by_the_server_whole_and_comes_back_at_the_next_login()
+    {
+        net.Player.LoadUserData(null);
+        net.Player.GetCurrency(ECurrency.Gold).Init(123_456_789_012);
+        faults.Next(Fault.DropAnswer);
+        net.Network.RequestSaveData();
+        StepUntil(() => faults.Served.Count == 2 && net.Network.QueueCount == 0);
+        net.Step(5);
+
+        Assert.Empty(net.Boxes.Boxes);
+        var login = await server.Client.LogInAsync(account);
+        Assert.Equal("123456789012", login["UserData"]!["Currency"]!["Gold"]!.GetValue<string>());
+    }
+
+    [Fact]
     public async Task A_mail_whose_answer_is_lost_is_taken_once_across_the_retry_and_its_log_stored_once()
     {
         var mid = await Mail("Gift", 25);

@@ -3,6 +3,7 @@ using Vandrel.Engine;
 using Vandrel.Engine.UI;
 using Vandrel.Game.Network;
 using Vandrel.Game.Platform;
+using Vandrel.Game.Player;
 using Vandrel.Game.PopUps;
 using Vandrel.Server;
 using Vandrel.Server.Hosting;
@@ -16,12 +17,7 @@ public static class NetScreens
     public static void Error(Scene scene) => Run(scene, new GameServerOptions(), static (network, server, _) =>
     {
         server.StopAsync().GetAwaiter().GetResult();
-        network.save.UserDataWriter = static writer =>
-        {
-            writer.WriteStartObject();
-            writer.WriteEndObject();
-            return true;
-        };
+        GameManager.For(network.Scene).playerData.LoadUserData(null);
         network.RequestSaveData();
     });
 

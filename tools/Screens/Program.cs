@@ -20,6 +20,7 @@ internal static class Program
             ["window-shop"] = (GameScreens.ShopWindow, null),
             ["message-box"] = (PopUpScreens.MessageBox, null),
             ["notices"] = (PopUpScreens.Notices, null),
+            ["player-state"] = (PlayerStateScreen.Build, null),
             ["net-error"] = (NetScreens.Error, null),
             ["net-update"] = (NetScreens.Update, null),
             ["net-offline"] = (NetScreens.Offline, null),

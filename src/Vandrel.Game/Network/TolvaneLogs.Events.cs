@@ -19,8 +19,8 @@ public sealed partial class TolvaneLogs
     {
         var entry = InitLogObject("newItem");
         AddData(entry, "id", weapon.ID);
-        AddData(entry, "makeCount", Player.missionData.GetMissionCount(EMission.Mission_MakeWeapon));
-        AddData(entry, "mergeCount", Player.missionData.GetMissionCount(EMission.Mission_MergeWeapon));
+        AddData(entry, "makeCount", Player.GetMissionData().GetMissionCount(EMission.Mission_MakeWeapon));
+        AddData(entry, "mergeCount", Player.GetMissionData().GetMissionCount(EMission.Mission_MergeWeapon));
         AddCurrency(GetObject(entry, "items"), ECurrency.Gem, weapon.Firstreward);
         RequestUpload();
     }

@@ -52,6 +52,8 @@ internal sealed class RecordingServices : IMainInterface, IHudMenu, ITutorialGui
 
     public void StartBossWarning() => Calls.Add("StartBossWarning");
 
+    public void CheckRemoveAD() => Calls.Add("CheckRemoveAD");
+
     public bool CheckTutorial()
     {
         Calls.Add("CheckTutorial");

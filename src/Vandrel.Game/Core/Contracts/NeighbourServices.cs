@@ -1,6 +1,7 @@
 using Vandrel.Engine;
 using Vandrel.Game.Battle;
 using Vandrel.Game.Interface;
+using Vandrel.Game.Merge;
 using Vandrel.Game.Network;
 using Vandrel.Game.Player;
 using Vandrel.Game.PopUps;
@@ -49,6 +50,8 @@ public sealed class NeighbourServices
     public IPlayerServices Player { get; set; } = new NoPlayerServices();
 
     public IBattleServices Battle { get; set; } = new NoBattleServices();
+
+    public IMergeBoard MergeBoard { get; set; } = new NoMergeBoard();
 
     public static NeighbourServices For(Scene scene) => scene.Store.GetOrAdd(static _ => new NeighbourServices());
 }
