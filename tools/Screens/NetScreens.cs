@@ -17,7 +17,6 @@ public static class NetScreens
     public static void Error(Scene scene) => Run(scene, new GameServerOptions(), static (network, server, _) =>
     {
         server.StopAsync().GetAwaiter().GetResult();
-        GameManager.For(network.Scene).playerData.LoadUserData(null);
         network.RequestSaveData();
     });
 
@@ -69,6 +68,7 @@ public static class NetScreens
         var signIn = new ScreenSignIn(network);
         signIn.RequestSendPacket();
         yield return signIn.ProcessWaitSuccessData();
+        GameManager.For(network.Scene).playerData.LoadUserData(null);
         network.EnterInGame();
         then(network, server, reachability);
     }
