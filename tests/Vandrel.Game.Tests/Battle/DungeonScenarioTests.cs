@@ -43,4 +43,21 @@ public class DungeonScenarioTests
         Assert.True(world.StepUntil(() => world.Battle.curState == EBattleState.Boss, 300f), $"stuck at {world.Stage.killCount} of {world.Stage.maxMonsterCount}");
         Assert.Empty(world.Errors);
     }
+
+    [Fact]
+    public void Stage_kinds_killed_in_a_village_run_count_for_the_interrupted_stage_past_its_total_and_it_still_reaches_its_boss()
+    {
+        using var world = Crew().Start();
+        Assert.True(world.StepUntil(() => world.Battle.curState == EBattleState.Battle, 10f));
+        world.Dungeon(VillageLevel);
+        Assert.True(world.StepUntil(() => world.Battle.hud.Dungeon.Timer.IsRunning, 30f));
+        var stageKind = world.Stage.GetMonsterData(EMonGrade.Normal)!.ID;
+
+        for (var i = 0; i <= world.Stage.maxMonsterCount; i++)
+            world.Monster(stageKind, hp: 1, power: 0, x: 20f).SetDeath();
+
+        Assert.True(world.Stage.killCount > world.Stage.maxMonsterCount);
+        world.Battle.StartStage();
+        Assert.True(world.StepUntil(() => world.Battle.curState == EBattleState.Boss, 30f), $"stuck in {world.Battle.curState}");
+    }
 }
