@@ -48,8 +48,6 @@ public abstract class Component
 
     internal int CreatedFrame { get; private set; }
 
-    internal long Sequence { get; private set; }
-
     protected virtual void Awake()
     {
     }
@@ -104,7 +102,6 @@ public abstract class Component
             throw new InvalidOperationException("A component belongs to one object only.");
         sceneObject = owner;
         CreatedFrame = owner.Scene.Clock.FrameCount;
-        Sequence = owner.Scene.NextSequence();
     }
 
     internal void RefreshLive()

@@ -25,7 +25,6 @@ public sealed class Scene
     private readonly List<Component> pendingStart = new();
     private readonly List<SceneObject> destroyQueue = new();
     private readonly List<Renderer> renderers = new();
-    private long sequence;
     private bool hasDestroyedComponents;
 
     public Scene(SceneServices services)
@@ -82,6 +81,7 @@ public sealed class Scene
 
     internal InvokeScheduler Invokes { get; }
 
+    /// <summary>Every renderer of the scene in creation order, enabled or not; a renderer draws while it is live.</summary>
     internal IReadOnlyList<Renderer> Renderers => renderers;
 
     public int RootCount => roots.Count;
@@ -155,26 +155,22 @@ public sealed class Scene
         FrameEnded?.Invoke();
     }
 
-    internal long NextSequence() => ++sequence;
-
     internal void Register(Component component)
     {
         components.Add(component);
         pendingStart.Add(component);
+        if (component is Renderer renderer)
+            renderers.Add(renderer);
     }
 
     internal void OnComponentEnabled(Component component)
     {
-        if (component is Renderer renderer)
-            renderers.Add(renderer);
         if (component is Camera2D camera && MainCamera is null)
             MainCamera = camera;
     }
 
     internal void OnComponentDisabled(Component component)
     {
-        if (component is Renderer renderer)
-            renderers.Remove(renderer);
         if (component == MainCamera)
             MainCamera = FirstLiveCamera();
     }
@@ -287,6 +283,7 @@ public sealed class Scene
         if (!hasDestroyedComponents)
             return;
         components.RemoveAll(IsDestroyedComponent);
+        renderers.RemoveAll(IsDestroyedComponent);
         hasDestroyedComponents = false;
     }
 

@@ -8,12 +8,20 @@ public sealed class RenderList
 {
     private readonly Comparison<int> compareOrder;
     private DrawItem[] items = new DrawItem[256];
+    private ulong[] keys = new ulong[256];
     private int[] order = new int[256];
+
+    // Every key of this frame fitted its packed form; otherwise the frame sorts by the full keys.
+    private bool packed;
 
     public RenderList()
     {
         // One delegate for the list's life: sorting through an IComparer would wrap it in a new delegate every frame.
-        compareOrder = (x, y) => items[x].Key.CompareTo(items[y].Key);
+        compareOrder = (x, y) =>
+        {
+            var c = items[x].Key.CompareTo(items[y].Key);
+            return c != 0 ? c : x.CompareTo(y);
+        };
     }
 
     public int Count { get; private set; }
@@ -25,12 +33,19 @@ public sealed class RenderList
     public void Build(Scene scene)
     {
         Count = 0;
+        packed = true;
         var renderers = scene.Renderers;
         for (var i = 0; i < renderers.Count; i++)
-            renderers[i].Collect(this);
-        for (var i = 0; i < Count; i++)
-            order[i] = i;
-        order.AsSpan(0, Count).Sort(compareOrder);
+        {
+            var renderer = renderers[i];
+            if (renderer.IsLive)
+                renderer.Collect(this);
+        }
+
+        if (packed)
+            SortPacked();
+        else
+            SortFull();
     }
 
     public void Add(in DrawItem item)
@@ -38,10 +53,28 @@ public sealed class RenderList
         if (Count == items.Length)
         {
             Array.Resize(ref items, items.Length * 2);
+            Array.Resize(ref keys, keys.Length * 2);
             Array.Resize(ref order, order.Length * 2);
         }
 
+        if (packed)
+            packed = item.Key.TryPack(Count, out keys[Count]);
         items[Count++] = item;
+    }
+
+    private void SortPacked()
+    {
+        var sorted = keys.AsSpan(0, Count);
+        sorted.Sort();
+        for (var i = 0; i < sorted.Length; i++)
+            order[i] = SortKey.IndexOf(sorted[i]);
+    }
+
+    private void SortFull()
+    {
+        for (var i = 0; i < Count; i++)
+            order[i] = i;
+        order.AsSpan(0, Count).Sort(compareOrder);
     }
 
     /// <summary>Adds a sprite frame as a quad placed by <paramref name="world"/>, in sprite pixels scaled by its pixels per unit.</summary>

@@ -3,12 +3,12 @@ namespace Vandrel.Engine.Rendering;
 /// <summary>A component that puts draw items into the frame's <see cref="RenderList"/> while enabled and active.</summary>
 public abstract class Renderer : Component
 {
-    private string sortingLayer = SortingLayers.Default;
+    private LayerSlot layer = new(SortingLayers.Default);
 
     public string SortingLayer
     {
-        get => sortingLayer;
-        set => sortingLayer = value;
+        get => layer.Name;
+        set => layer = new LayerSlot(value);
     }
 
     public int SortingOrder { get; set; }
@@ -19,14 +19,14 @@ public abstract class Renderer : Component
     internal SortKey ResolveSortKey()
     {
         var layers = Scene.SortingLayers;
-        var own = new SortKey(layers.IndexOf(sortingLayer), SortingOrder, 0, 0, Sequence);
+        var ownLayer = layer.IndexIn(layers);
         for (var t = Transform; t is not null; t = t.Parent)
         {
             var group = t.SceneObject.GetComponent<SortingGroup>();
             if (group is { IsActiveAndEnabled: true })
-                return new SortKey(layers.IndexOf(group.SortingLayer), group.SortingOrder, own.Layer, own.Order, Sequence);
+                return new SortKey(group.Layer.IndexIn(layers), group.SortingOrder, ownLayer, SortingOrder);
         }
 
-        return own;
+        return new SortKey(ownLayer, SortingOrder, 0, 0);
     }
 }

@@ -47,6 +47,30 @@ public class RenderListTests
     }
 
     [Fact]
+    public void Layers_defined_after_the_sprites_were_drawn_take_effect_on_the_next_frame()
+    {
+        Sprite("front", "Front", 0);
+        Sprite("back", "Back", 0);
+        Assert.Equal(new[] { "front", "back" }, DrawOrder());
+
+        host.Scene.SortingLayers.Define("Back", "Front");
+        Assert.Equal(new[] { "back", "front" }, DrawOrder());
+    }
+
+    [Theory]
+    [InlineData(-40000, 40000)]
+    [InlineData(int.MinValue, int.MaxValue)]
+    public void Orders_far_outside_the_usual_range_still_sort_by_order_then_creation(int lowest, int highest)
+    {
+        Sprite("high", "Default", highest);
+        Sprite("zero-first", "Default", 0);
+        Sprite("low", "Default", lowest);
+        Sprite("zero-second", "Default", 0);
+
+        Assert.Equal(new[] { "low", "zero-first", "zero-second", "high" }, DrawOrder());
+    }
+
+    [Fact]
     public void A_sprite_quad_is_placed_by_its_pivot_and_the_camera_maps_world_to_screen()
     {
         var camera = host.Scene.CreateObject("camera").AddComponent<Camera2D>();
