@@ -25,6 +25,34 @@ public class TransformTests
     }
 
     [Fact]
+    public void A_change_above_an_object_moves_it_after_its_world_place_was_read()
+    {
+        var top = host.Scene.CreateObject("top").Transform;
+        var middle = host.Scene.CreateObject("middle", top).Transform;
+        middle.LocalPosition = new Vector3(1, 0, 0);
+        var leaf = host.Scene.CreateObject("leaf", middle).Transform;
+        leaf.LocalPosition = new Vector3(1, 0, 0);
+        AssertClose(new Vector3(2, 0, 0), leaf.Position);
+
+        top.LocalPosition = new Vector3(0, 5, 1);
+        AssertClose(new Vector3(2, 5, 1), leaf.Position);
+
+        top.LocalRotation = 90;
+        AssertClose(new Vector3(0, 7, 1), leaf.Position);
+        Assert.Equal(90, leaf.Rotation, 3);
+
+        middle.LocalScale = new Vector3(3, 3, 2);
+        AssertClose(new Vector3(0, 9, 1), leaf.Position);
+        Assert.Equal(new Vector3(3, 3, 2), leaf.LossyScale);
+
+        var other = host.Scene.CreateObject("other").Transform;
+        other.LocalPosition = new Vector3(-10, 0, 0);
+        middle.SetParent(other, worldPositionStays: false);
+        AssertClose(new Vector3(-6, 0, 0), leaf.Position);
+        Assert.Equal(0, leaf.Rotation, 3);
+    }
+
+    [Fact]
     public void Reparenting_keeps_the_world_position_unless_asked_not_to()
     {
         var a = host.Scene.CreateObject("a").Transform;
