@@ -20,12 +20,14 @@ public sealed class Scene
 
     private static readonly Predicate<Component> IsDestroyedComponent = static c => c.IsDestroyed;
 
-    private readonly List<SceneObject> roots = new();
+    private readonly SiblingList roots = new();
     private readonly List<Component> components = new();
     private readonly List<Component> pendingStart = new();
     private readonly List<SceneObject> destroyQueue = new();
     private readonly List<Renderer> renderers = new();
-    private bool hasDestroyedComponents;
+
+    // Destroyed components still held by the lists above; they are dropped in one pass once they are half of them.
+    private int destroyedComponents;
 
     public Scene(SceneServices services)
     {
@@ -86,7 +88,7 @@ public sealed class Scene
 
     public int RootCount => roots.Count;
 
-    public SceneObject GetRoot(int index) => roots[index];
+    public SceneObject GetRoot(int index) => roots[index].SceneObject;
 
     public void MakeCurrent() => current = this;
 
@@ -123,8 +125,9 @@ public sealed class Scene
     public SceneObject? Find(string path)
     {
         var parts = path.Split('/');
-        foreach (var root in roots)
+        for (var r = 0; r < roots.Count; r++)
         {
+            var root = roots[r].SceneObject;
             if (root.Name != parts[0] || root.IsDestroyPending)
                 continue;
             var t = root.Transform;
@@ -189,16 +192,16 @@ public sealed class Scene
 
     internal void QueueDestroy(SceneObject sceneObject) => destroyQueue.Add(sceneObject);
 
-    internal void AddRoot(SceneObject sceneObject) => roots.Add(sceneObject);
+    internal void AddRoot(SceneObject sceneObject) => roots.Add(sceneObject.Transform);
 
-    internal void RemoveRoot(SceneObject sceneObject) => roots.Remove(sceneObject);
+    internal void RemoveRoot(SceneObject sceneObject) => roots.Remove(sceneObject.Transform);
 
-    internal int RootIndexOf(SceneObject sceneObject) => roots.IndexOf(sceneObject);
+    internal int RootIndexOf(SceneObject sceneObject) => roots.IndexOf(sceneObject.Transform);
 
     internal void SetRootIndex(SceneObject sceneObject, int index)
     {
-        roots.Remove(sceneObject);
-        roots.Insert(Math.Clamp(index, 0, roots.Count), sceneObject);
+        roots.Remove(sceneObject.Transform);
+        roots.Insert(index, sceneObject.Transform);
     }
 
     private Camera2D? FirstLiveCamera()
@@ -274,17 +277,17 @@ public sealed class Scene
                 continue;
             DestroySubtree(target);
             if (target.Transform.Parent is null)
-                roots.Remove(target);
+                roots.Remove(target.Transform);
             else
                 target.Transform.DetachFromParent();
         }
 
         destroyQueue.Clear();
-        if (!hasDestroyedComponents)
+        if (destroyedComponents * 2 <= components.Count)
             return;
         components.RemoveAll(IsDestroyedComponent);
         renderers.RemoveAll(IsDestroyedComponent);
-        hasDestroyedComponents = false;
+        destroyedComponents = 0;
     }
 
     private void DestroySubtree(SceneObject target)
@@ -298,7 +301,7 @@ public sealed class Scene
         // Children an OnDestroy created (a parting effect) leave too, or they would run on detached from the tree.
         DestroyChildren(target);
         target.IsDestroyed = true;
-        hasDestroyedComponents |= target.Components.Count > 0;
+        destroyedComponents += target.Components.Count;
     }
 
     private void DestroyChildren(SceneObject target)

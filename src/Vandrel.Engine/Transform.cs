@@ -8,7 +8,7 @@ namespace Vandrel.Engine;
 /// </summary>
 public sealed class Transform
 {
-    private readonly List<Transform> children = new();
+    private readonly SiblingList children = new();
     private Vector3 localPosition;
     private float localRotation;
     private Vector3 localScale = Vector3.One;
@@ -30,6 +30,9 @@ public sealed class Transform
     public Transform? Parent { get; private set; }
 
     public int ChildCount => children.Count;
+
+    /// <summary>This transform's place in the sibling list that holds it; kept by that list.</summary>
+    internal int Slot { get; set; } = -1;
 
     public Vector3 LocalPosition
     {
@@ -132,13 +135,7 @@ public sealed class Transform
 
     public Transform? Find(string name)
     {
-        foreach (var child in children)
-        {
-            if (child.SceneObject.Name == name)
-                return child;
-        }
-
-        return null;
+        return children.Find(name);
     }
 
     public bool IsChildOf(Transform other)

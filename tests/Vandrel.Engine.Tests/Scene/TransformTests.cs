@@ -52,6 +52,32 @@ public class TransformTests
         Assert.Equal(0, leaf.Rotation, 3);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Siblings_keep_their_order_and_places_when_some_of_them_leave(bool underParent)
+    {
+        var parent = underParent ? host.Scene.CreateObject("parent").Transform : null;
+        var items = Enumerable.Range(0, 6).Select(i => host.Scene.CreateObject($"item{i}", parent)).ToArray();
+        items[1].Destroy();
+        items[3].Destroy();
+        items[5].Transform.SetParent(items[0].Transform);
+        host.Step();
+
+        Assert.Equal(new[] { "item0", "item2", "item4" }, Names(parent));
+        Assert.Equal(2, items[4].Transform.GetSiblingIndex());
+        Assert.Equal(-1, items[3].Transform.GetSiblingIndex());
+
+        items[4].Transform.SetAsFirstSibling();
+        host.Scene.CreateObject("late", parent);
+        Assert.Equal(new[] { "item4", "item0", "item2", "late" }, Names(parent));
+        Assert.Equal(1, items[0].Transform.GetSiblingIndex());
+    }
+
+    private string[] Names(Transform? parent) => parent is null
+        ? Enumerable.Range(0, host.Scene.RootCount).Select(i => host.Scene.GetRoot(i).Name).ToArray()
+        : Enumerable.Range(0, parent.ChildCount).Select(i => parent.GetChild(i).SceneObject.Name).ToArray();
+
     [Fact]
     public void Reparenting_keeps_the_world_position_unless_asked_not_to()
     {
