@@ -48,6 +48,9 @@ public abstract class Component
 
     internal int CreatedFrame { get; private set; }
 
+    /// <summary>This component's routines that have not finished; made with the first one.</summary>
+    internal List<Routine>? OwnRoutines { get; set; }
+
     /// <summary>Calls this component has waiting in the scene's invoke list.</summary>
     internal int PendingInvokes { get; set; }
 
