@@ -22,6 +22,8 @@ public sealed class Scene
 
     private readonly SiblingList roots = new();
     private readonly List<Component> components = new();
+    private readonly List<Component> updaters = new();
+    private readonly List<Component> lateUpdaters = new();
     private readonly List<Component> pendingStart = new();
     private readonly List<SceneObject> destroyQueue = new();
     private readonly List<Renderer> renderers = new();
@@ -162,6 +164,11 @@ public sealed class Scene
     {
         components.Add(component);
         pendingStart.Add(component);
+        var phases = ComponentPhases.Of(component.GetType());
+        if (phases.Update)
+            updaters.Add(component);
+        if (phases.LateUpdate)
+            lateUpdaters.Add(component);
         if (component is Renderer renderer)
             renderers.Add(renderer);
     }
@@ -241,16 +248,16 @@ public sealed class Scene
         pendingStart.RemoveRange(kept, pendingStart.Count - kept);
     }
 
-    private void RunUpdate() => RunPhase(late: false);
+    private void RunUpdate() => RunPhase(updaters, late: false);
 
-    private void RunLateUpdate() => RunPhase(late: true);
+    private void RunLateUpdate() => RunPhase(lateUpdaters, late: true);
 
-    private void RunPhase(bool late)
+    private void RunPhase(List<Component> phase, bool late)
     {
-        var count = components.Count;
+        var count = phase.Count;
         for (var i = 0; i < count; i++)
         {
-            var component = components[i];
+            var component = phase[i];
             if (!component.IsLive || !component.IsStarted)
                 continue;
             try
@@ -286,6 +293,8 @@ public sealed class Scene
         if (destroyedComponents * 2 <= components.Count)
             return;
         components.RemoveAll(IsDestroyedComponent);
+        updaters.RemoveAll(IsDestroyedComponent);
+        lateUpdaters.RemoveAll(IsDestroyedComponent);
         renderers.RemoveAll(IsDestroyedComponent);
         destroyedComponents = 0;
     }

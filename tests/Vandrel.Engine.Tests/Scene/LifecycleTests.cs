@@ -175,4 +175,40 @@ public class LifecycleTests
         Assert.Same(probe, host.Scene.FindObjectOfType<Probe>(includeInactive: true));
         Assert.Same(off, host.Scene.Find("root/off"));
     }
+
+    [Fact]
+    public void Each_phase_calls_the_components_that_take_part_in_it_inherited_overrides_included_in_creation_order()
+    {
+        var shared = host.Scene.CreateObject("shared");
+        shared.AddComponent(new LateOnly { Journal = journal, Tag = "late" });
+        shared.AddComponent(new InheritsUpdate { Journal = journal, Tag = "inherited" });
+        AddProbe("probe");
+        host.Step();
+
+        Assert.Equal(
+            new[] { "inherited.Update", "probe.Update", "late.LateUpdate", "probe.LateUpdate" },
+            journal.Where(j => j.EndsWith("Update", StringComparison.Ordinal)));
+    }
+
+    private class UpdatesOnly : Component
+    {
+        public List<string> Journal { get; init; } = new();
+
+        public string Tag { get; init; } = "";
+
+        protected internal override void Update() => Journal.Add($"{Tag}.Update");
+    }
+
+    private sealed class InheritsUpdate : UpdatesOnly
+    {
+    }
+
+    private sealed class LateOnly : Component
+    {
+        public List<string> Journal { get; init; } = new();
+
+        public string Tag { get; init; } = "";
+
+        protected internal override void LateUpdate() => Journal.Add($"{Tag}.LateUpdate");
+    }
 }
