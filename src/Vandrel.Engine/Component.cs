@@ -12,13 +12,17 @@ namespace Vandrel.Engine;
 public abstract class Component
 {
     private SceneObject? sceneObject;
+
+    // Kept beside the object: renderers and updates read them every frame.
+    private Transform? transform;
+    private Scene? scene;
     private bool enabled = true;
 
-    public SceneObject SceneObject => sceneObject ?? throw new InvalidOperationException("Component is not attached to an object.");
+    public SceneObject SceneObject => sceneObject ?? throw NotAttached();
 
-    public Transform Transform => SceneObject.Transform;
+    public Transform Transform => transform ?? throw NotAttached();
 
-    public Scene Scene => SceneObject.Scene;
+    public Scene Scene => scene ?? throw NotAttached();
 
     public string Name => SceneObject.Name;
 
@@ -107,6 +111,8 @@ public abstract class Component
         if (sceneObject is not null)
             throw new InvalidOperationException("A component belongs to one object only.");
         sceneObject = owner;
+        transform = owner.Transform;
+        scene = owner.Scene;
         CreatedFrame = owner.Scene.Clock.FrameCount;
     }
 
@@ -143,6 +149,8 @@ public abstract class Component
             Scene.OnComponentDisabled(this);
         }
     }
+
+    private static InvalidOperationException NotAttached() => new("Component is not attached to an object.");
 
     internal void RunStart() => Scene.Guard(this, "Start", static c => c.Start());
 

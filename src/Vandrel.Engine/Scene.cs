@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Vandrel.Engine.Assets;
 using Vandrel.Engine.Audio;
 using Vandrel.Engine.Diagnostics;
@@ -20,7 +21,7 @@ public sealed class Scene
 
     private static readonly Predicate<Component> IsDestroyedComponent = static c => c.IsDestroyed;
 
-    private readonly SiblingList roots = new();
+    private SiblingList roots;
     private readonly List<Component> components = new();
     private readonly List<Component> updaters = new();
     private readonly List<Component> lateUpdaters = new();
@@ -81,12 +82,15 @@ public sealed class Scene
     /// <summary>Runs at the very end of every frame, after destruction.</summary>
     public event Action? FrameEnded;
 
+    /// <summary>Changes whenever a renderer's nearest sorting group may have changed (a move in the tree, a group turned on or off).</summary>
+    internal int GroupingVersion { get; private set; }
+
     internal RoutineScheduler Routines { get; }
 
     internal InvokeScheduler Invokes { get; }
 
     /// <summary>Every renderer of the scene in creation order, enabled or not; a renderer draws while it is live.</summary>
-    internal IReadOnlyList<Renderer> Renderers => renderers;
+    internal ReadOnlySpan<Renderer> Renderers => CollectionsMarshal.AsSpan(renderers);
 
     public int RootCount => roots.Count;
 
@@ -197,6 +201,8 @@ public sealed class Scene
         }
     }
 
+    internal void NoteGroupingChanged() => GroupingVersion++;
+
     internal void QueueDestroy(SceneObject sceneObject) => destroyQueue.Add(sceneObject);
 
     internal void AddRoot(SceneObject sceneObject) => roots.Add(sceneObject.Transform);
@@ -254,22 +260,28 @@ public sealed class Scene
 
     private void RunPhase(List<Component> phase, bool late)
     {
-        var count = phase.Count;
-        for (var i = 0; i < count; i++)
+        // Components added during the phase wait for the next frame; a throwing one is logged and the phase goes on.
+        var members = CollectionsMarshal.AsSpan(phase);
+        var i = 0;
+        while (i < members.Length)
         {
-            var component = phase[i];
-            if (!component.IsLive || !component.IsStarted)
-                continue;
             try
             {
-                if (late)
-                    component.LateUpdate();
-                else
-                    component.Update();
+                for (; i < members.Length; i++)
+                {
+                    var component = members[i];
+                    if (!component.IsLive || !component.IsStarted)
+                        continue;
+                    if (late)
+                        component.LateUpdate();
+                    else
+                        component.Update();
+                }
             }
             catch (Exception ex)
             {
-                Log.Error($"{(late ? "LateUpdate" : "Update")} of {component.GetType().Name} on '{component.SceneObject.Name}' failed: {ex}");
+                var failed = members[i++];
+                Log.Error($"{(late ? "LateUpdate" : "Update")} of {failed.GetType().Name} on '{failed.SceneObject.Name}' failed: {ex}");
             }
         }
     }

@@ -3,14 +3,15 @@ namespace Vandrel.Engine;
 /// <summary>
 /// Ordered siblings (a parent's children, or the scene's roots). Removing one leaves a hole instead of moving the rest,
 /// so it costs the same however many siblings there are; the holes close before the next look by index.
+/// A field of its owner (no storage until the first sibling): keep it in a non-readonly field, never copy it.
 /// </summary>
-internal sealed class SiblingList
+internal struct SiblingList
 {
-    private Transform?[] slots = new Transform?[4];
+    private Transform?[]? slots;
     private int used;
     private int holes;
 
-    public int Count => used - holes;
+    public readonly int Count => used - holes;
 
     public Transform this[int index]
     {
@@ -19,12 +20,13 @@ internal sealed class SiblingList
             Close();
             if ((uint)index >= (uint)used)
                 throw new ArgumentOutOfRangeException(nameof(index));
-            return slots[index]!;
+            return slots![index]!;
         }
     }
 
     public void Add(Transform item)
     {
+        slots ??= new Transform?[4];
         if (used == slots.Length)
             Array.Resize(ref slots, slots.Length * 2);
         item.Slot = used;
@@ -35,7 +37,7 @@ internal sealed class SiblingList
     {
         if (!Contains(item))
             return;
-        slots[item.Slot] = null;
+        slots![item.Slot] = null;
         item.Slot = -1;
         holes++;
         while (used > 0 && slots[used - 1] is null)
@@ -64,26 +66,26 @@ internal sealed class SiblingList
         Add(item);
         for (var i = used - 1; i > index; i--)
         {
-            slots[i] = slots[i - 1];
+            slots![i] = slots[i - 1];
             slots[i]!.Slot = i;
         }
 
-        slots[index] = item;
+        slots![index] = item;
         item.Slot = index;
     }
 
-    public Transform? Find(string name)
+    public readonly Transform? Find(string name)
     {
         for (var i = 0; i < used; i++)
         {
-            if (slots[i] is { } item && item.SceneObject.Name == name)
+            if (slots![i] is { } item && item.SceneObject.Name == name)
                 return item;
         }
 
         return null;
     }
 
-    private bool Contains(Transform item) => (uint)item.Slot < (uint)used && ReferenceEquals(slots[item.Slot], item);
+    private readonly bool Contains(Transform item) => (uint)item.Slot < (uint)used && ReferenceEquals(slots![item.Slot], item);
 
     private void Close()
     {
@@ -92,13 +94,13 @@ internal sealed class SiblingList
         var kept = 0;
         for (var i = 0; i < used; i++)
         {
-            if (slots[i] is not { } item)
+            if (slots![i] is not { } item)
                 continue;
             item.Slot = kept;
             slots[kept++] = item;
         }
 
-        Array.Clear(slots, kept, used - kept);
+        Array.Clear(slots!, kept, used - kept);
         used = kept;
         holes = 0;
     }

@@ -8,7 +8,7 @@ namespace Vandrel.Engine;
 /// </summary>
 public sealed class Transform
 {
-    private readonly SiblingList children = new();
+    private SiblingList children;
     private Vector3 localPosition;
     private float localRotation;
     private Vector3 localScale = Vector3.One;
@@ -177,6 +177,7 @@ public sealed class Transform
             parent.children.Add(this);
 
         MarkWorldDirty();
+        SceneObject.Scene.NoteGroupingChanged();
         if (worldPositionStays)
         {
             Position = keptPosition;
@@ -201,9 +202,14 @@ public sealed class Transform
     {
         if (!worldDirty)
             return world;
-        var local = Matrix3x2.CreateScale(localScale.X, localScale.Y)
-            * Matrix3x2.CreateRotation(localRotation * (MathF.PI / 180f))
-            * Matrix3x2.CreateTranslation(localPosition.X, localPosition.Y);
+        // Scale, then rotation, then translation, written out.
+        var local = Matrix3x2.CreateRotation(localRotation * (MathF.PI / 180f));
+        local.M11 *= localScale.X;
+        local.M12 *= localScale.X;
+        local.M21 *= localScale.Y;
+        local.M22 *= localScale.Y;
+        local.M31 = localPosition.X;
+        local.M32 = localPosition.Y;
         if (Parent is null)
         {
             world = local;
@@ -225,8 +231,12 @@ public sealed class Transform
 
     private void MarkWorldDirty()
     {
-        if (worldDirty)
-            return;
+        if (!worldDirty)
+            MarkSubtreeDirty();
+    }
+
+    private void MarkSubtreeDirty()
+    {
         worldDirty = true;
         for (var i = 0; i < children.Count; i++)
             children[i].MarkWorldDirty();

@@ -15,7 +15,7 @@ public class BareLoopBench
     private const int IndexBits = 19;
     private const float DeltaTime = 1f / 60f;
 
-    private SpriteFrame frame = null!;
+    private SpriteFrame[] frames = [];
     private Vector3[] positions = [];
     private float[] rotations = [];
     private float[] phases = [];
@@ -30,7 +30,8 @@ public class BareLoopBench
     [GlobalSetup]
     public void Setup()
     {
-        frame = BenchSprites.Frame();
+        var frame = BenchSprites.Frame();
+        frames = new SpriteFrame[Sprites];
         positions = new Vector3[Sprites];
         rotations = new float[Sprites];
         phases = new float[Sprites];
@@ -40,6 +41,7 @@ public class BareLoopBench
         drawOrder = new int[Sprites];
         for (var i = 0; i < Sprites; i++)
         {
+            frames[i] = frame;
             positions[i] = BenchSprites.StartPosition(i);
             phases[i] = BenchSprites.StartPhase(i);
             orders[i] = BenchSprites.Order(i);
@@ -56,11 +58,12 @@ public class BareLoopBench
             rotations[i] = BenchSprites.Turn(phase);
         }
 
-        var unitsW = frame.Width / frame.PixelsPerUnit;
-        var unitsH = frame.Height / frame.PixelsPerUnit;
-        var quad = Matrix3x2.CreateScale(unitsW, unitsH) * Matrix3x2.CreateTranslation(-frame.PivotX * unitsW, -frame.PivotY * unitsH);
         for (var i = 0; i < Sprites; i++)
         {
+            var frame = frames[i];
+            var unitsW = frame.Width / frame.PixelsPerUnit;
+            var unitsH = frame.Height / frame.PixelsPerUnit;
+            var quad = Matrix3x2.CreateScale(unitsW, unitsH) * Matrix3x2.CreateTranslation(-frame.PivotX * unitsW, -frame.PivotY * unitsH);
             var p = positions[i];
             var world = Matrix3x2.CreateRotation(rotations[i] * (MathF.PI / 180f)) * Matrix3x2.CreateTranslation(p.X, p.Y);
             items[i] = new DrawItem

@@ -34,10 +34,8 @@ public sealed class RenderList
     {
         Count = 0;
         packed = true;
-        var renderers = scene.Renderers;
-        for (var i = 0; i < renderers.Count; i++)
+        foreach (var renderer in scene.Renderers)
         {
-            var renderer = renderers[i];
             if (renderer.IsLive)
                 renderer.Collect(this);
         }
@@ -48,7 +46,9 @@ public sealed class RenderList
             SortFull();
     }
 
-    public void Add(in DrawItem item)
+    public void Add(in DrawItem item) => Append(item.Key) = item;
+
+    private ref DrawItem Append(in SortKey key)
     {
         if (Count == items.Length)
         {
@@ -58,8 +58,8 @@ public sealed class RenderList
         }
 
         if (packed)
-            packed = item.Key.TryPack(Count, out keys[Count]);
-        items[Count++] = item;
+            packed = key.TryPack(Count, out keys[Count]);
+        return ref items[Count++];
     }
 
     private void SortPacked()
@@ -77,21 +77,10 @@ public sealed class RenderList
         order.AsSpan(0, Count).Sort(compareOrder);
     }
 
-    /// <summary>Adds a sprite frame as a quad placed by <paramref name="world"/>, in sprite pixels scaled by its pixels per unit.</summary>
-    internal void AddSprite(SpriteFrame frame, Matrix3x2 world, Color color, float flash, bool flipX, bool flipY, SortKey key)
-    {
-        var unitsW = frame.Width / frame.PixelsPerUnit;
-        var unitsH = frame.Height / frame.PixelsPerUnit;
-        var pivotX = flipX ? 1f - frame.PivotX : frame.PivotX;
-        var pivotY = flipY ? 1f - frame.PivotY : frame.PivotY;
-        var quad = Matrix3x2.CreateScale(unitsW, unitsH) * Matrix3x2.CreateTranslation(-pivotX * unitsW, -pivotY * unitsH);
-        AddQuad(frame, quad * world, color, flash, flipX, flipY, key);
-    }
-
     /// <summary>Adds a sprite frame's picture on a quad that <paramref name="quad"/> maps from the unit square.</summary>
     internal void AddQuad(SpriteFrame frame, Matrix3x2 quad, Color color, float flash, bool flipX, bool flipY, SortKey key)
     {
-        Add(new DrawItem
+        Append(key) = new DrawItem
         {
             Texture = frame.Texture,
             SourceX = frame.X,
@@ -104,6 +93,6 @@ public sealed class RenderList
             FlipX = flipX,
             FlipY = flipY,
             Key = key,
-        });
+        };
     }
 }

@@ -5,6 +5,10 @@ public abstract class Renderer : Component
 {
     private LayerSlot layer = new(SortingLayers.Default);
 
+    // The nearest live sorting group above, as of the scene's grouping version.
+    private SortingGroup? group;
+    private int groupVersion = -1;
+
     public string SortingLayer
     {
         get => layer.Name;
@@ -18,15 +22,28 @@ public abstract class Renderer : Component
     /// <summary>The sort key of this renderer, or of its nearest <see cref="SortingGroup"/> when it has one.</summary>
     internal SortKey ResolveSortKey()
     {
-        var layers = Scene.SortingLayers;
+        var scene = Scene;
+        var layers = scene.SortingLayers;
         var ownLayer = layer.IndexIn(layers);
-        for (var t = Transform; t is not null; t = t.Parent)
+        if (groupVersion != scene.GroupingVersion)
         {
-            var group = t.SceneObject.GetComponent<SortingGroup>();
-            if (group is { IsActiveAndEnabled: true })
-                return new SortKey(group.Layer.IndexIn(layers), group.SortingOrder, ownLayer, SortingOrder);
+            group = FindGroup();
+            groupVersion = scene.GroupingVersion;
         }
 
-        return new SortKey(ownLayer, SortingOrder, 0, 0);
+        return group is null
+            ? new SortKey(ownLayer, SortingOrder, 0, 0)
+            : new SortKey(group.Layer.IndexIn(layers), group.SortingOrder, ownLayer, SortingOrder);
+    }
+
+    private SortingGroup? FindGroup()
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            if (t.SceneObject.SortingGroup is { IsActiveAndEnabled: true } found)
+                return found;
+        }
+
+        return null;
     }
 }

@@ -14,4 +14,8 @@ public sealed class SortingGroup : Component
     public int SortingOrder { get; set; }
 
     internal ref LayerSlot Layer => ref layer;
+
+    protected override void OnEnable() => Scene.NoteGroupingChanged();
+
+    protected override void OnDisable() => Scene.NoteGroupingChanged();
 }

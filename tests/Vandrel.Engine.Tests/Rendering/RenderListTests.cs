@@ -47,6 +47,23 @@ public class RenderListTests
     }
 
     [Fact]
+    public void A_sprite_moved_under_a_group_or_a_group_turned_off_sorts_anew_on_the_next_frame()
+    {
+        var group = host.Scene.CreateObject("group").AddComponent<SortingGroup>();
+        group.SortingOrder = 5;
+        Sprite("middle", "Default", 3);
+        Sprite("member", "Default", 0, group.Transform);
+        var mover = Sprite("mover", "Default", 1);
+        Assert.Equal(new[] { "mover", "middle", "member" }, DrawOrder());
+
+        mover.Transform.SetParent(group.Transform);
+        Assert.Equal(new[] { "middle", "member", "mover" }, DrawOrder());
+
+        group.Enabled = false;
+        Assert.Equal(new[] { "member", "mover", "middle" }, DrawOrder());
+    }
+
+    [Fact]
     public void Layers_defined_after_the_sprites_were_drawn_take_effect_on_the_next_frame()
     {
         Sprite("front", "Front", 0);
