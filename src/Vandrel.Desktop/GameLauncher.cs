@@ -11,6 +11,9 @@ public static class GameLauncher
 {
     public const string LogFileName = "vandrel.log";
 
+    private const string NoDataFolder =
+        "There is no per-user data folder: neither XDG_DATA_HOME nor HOME names one. Give a folder with --data-dir DIR.";
+
     /// <summary>Runs the game and gives the process exit code: 0 done, 1 failed, 2 bad options.</summary>
     public static int Run(IReadOnlyList<string> args, IGameEntry entry)
     {
@@ -22,10 +25,17 @@ public static class GameLauncher
             return 2;
         }
 
+        var located = DataFolder.Locate(options.DataDirectory, Environment.GetEnvironmentVariable);
+        if (located is null)
+        {
+            Console.Error.WriteLine(NoDataFolder);
+            return 2;
+        }
+
         string dataDirectory;
         try
         {
-            dataDirectory = DataFolder.Resolve(options.DataDirectory);
+            dataDirectory = DataFolder.Create(located);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
         {

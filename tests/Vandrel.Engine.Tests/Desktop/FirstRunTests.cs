@@ -1,0 +1,21 @@
+namespace Vandrel.Engine.Tests.Desktop;
+
+/// <summary>The executable started as a new user would: odd environments, asking for help, no screen.</summary>
+public sealed class FirstRunTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("vandrel-first-run-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("/no/such/home")]
+    public void Without_a_home_the_game_names_the_data_dir_option_and_creates_nothing_where_it_was_started(string? home)
+    {
+        var result = GameProcess.Run(folder, new Dictionary<string, string?> { ["HOME"] = home, ["XDG_DATA_HOME"] = null }, "--headless", "--frames", "1");
+
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains("--data-dir", result.Errors);
+        Assert.Empty(Directory.GetFileSystemEntries(folder));
+    }
+}
