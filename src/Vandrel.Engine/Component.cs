@@ -52,6 +52,9 @@ public abstract class Component
 
     internal int CreatedFrame { get; private set; }
 
+    /// <summary>The frame phases this component's type takes part in.</summary>
+    internal ComponentPhases Phases { get; set; }
+
     /// <summary>This component's routines that have not finished; made with the first one.</summary>
     internal List<Routine>? OwnRoutines { get; set; }
 

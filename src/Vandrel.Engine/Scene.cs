@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Vandrel.Engine.Assets;
 using Vandrel.Engine.Audio;
 using Vandrel.Engine.Diagnostics;
@@ -19,18 +18,13 @@ public sealed class Scene
     [ThreadStatic]
     private static Scene? current;
 
-    private static readonly Predicate<Component> IsDestroyedComponent = static c => c.IsDestroyed;
-
     private SiblingList roots;
-    private readonly List<Component> components = new();
-    private readonly List<Component> updaters = new();
-    private readonly List<Component> lateUpdaters = new();
+    private readonly ComponentList<Component> components = new();
+    private readonly ComponentList<Component> updaters = new();
+    private readonly ComponentList<Component> lateUpdaters = new();
     private readonly List<Component> pendingStart = new();
     private readonly List<SceneObject> destroyQueue = new();
-    private readonly List<Renderer> renderers = new();
-
-    // Destroyed components still held by the lists above; they are dropped in one pass once they are half of them.
-    private int destroyedComponents;
+    private readonly ComponentList<Renderer> renderers = new();
 
     public Scene(SceneServices services)
     {
@@ -90,7 +84,7 @@ public sealed class Scene
     internal InvokeScheduler Invokes { get; }
 
     /// <summary>Every renderer of the scene in creation order, enabled or not; a renderer draws while it is live.</summary>
-    internal ReadOnlySpan<Renderer> Renderers => CollectionsMarshal.AsSpan(renderers);
+    internal ReadOnlySpan<Renderer> Renderers => renderers.Span;
 
     public int RootCount => roots.Count;
 
@@ -109,7 +103,7 @@ public sealed class Scene
 
     public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
-        foreach (var component in components)
+        foreach (var component in components.Span)
         {
             if (component is T match && !component.IsDestroyed && (includeInactive || component.SceneObject.ActiveInHierarchy))
                 return match;
@@ -120,7 +114,7 @@ public sealed class Scene
 
     public void FindObjectsOfType<T>(List<T> results, bool includeInactive = false) where T : class
     {
-        foreach (var component in components)
+        foreach (var component in components.Span)
         {
             if (component is T match && !component.IsDestroyed && (includeInactive || component.SceneObject.ActiveInHierarchy))
                 results.Add(match);
@@ -168,10 +162,10 @@ public sealed class Scene
     {
         components.Add(component);
         pendingStart.Add(component);
-        var phases = ComponentPhases.Of(component.GetType());
-        if (phases.Update)
+        component.Phases = ComponentPhases.Of(component.GetType());
+        if (component.Phases.Update)
             updaters.Add(component);
-        if (phases.LateUpdate)
+        if (component.Phases.LateUpdate)
             lateUpdaters.Add(component);
         if (component is Renderer renderer)
             renderers.Add(renderer);
@@ -219,7 +213,7 @@ public sealed class Scene
 
     private Camera2D? FirstLiveCamera()
     {
-        foreach (var component in components)
+        foreach (var component in components.Span)
         {
             if (component is Camera2D { IsActiveAndEnabled: true } camera)
                 return camera;
@@ -258,10 +252,10 @@ public sealed class Scene
 
     private void RunLateUpdate() => RunPhase(lateUpdaters, late: true);
 
-    private void RunPhase(List<Component> phase, bool late)
+    private void RunPhase(ComponentList<Component> phase, bool late)
     {
         // Components added during the phase wait for the next frame; a throwing one is logged and the phase goes on.
-        var members = CollectionsMarshal.AsSpan(phase);
+        var members = phase.Span;
         var i = 0;
         while (i < members.Length)
         {
@@ -302,13 +296,10 @@ public sealed class Scene
         }
 
         destroyQueue.Clear();
-        if (destroyedComponents * 2 <= components.Count)
-            return;
-        components.RemoveAll(IsDestroyedComponent);
-        updaters.RemoveAll(IsDestroyedComponent);
-        lateUpdaters.RemoveAll(IsDestroyedComponent);
-        renderers.RemoveAll(IsDestroyedComponent);
-        destroyedComponents = 0;
+        components.DropDestroyedWhenSparse();
+        updaters.DropDestroyedWhenSparse();
+        lateUpdaters.DropDestroyedWhenSparse();
+        renderers.DropDestroyedWhenSparse();
     }
 
     private void DestroySubtree(SceneObject target)
@@ -322,7 +313,19 @@ public sealed class Scene
         // Children an OnDestroy created (a parting effect) leave too, or they would run on detached from the tree.
         DestroyChildren(target);
         target.IsDestroyed = true;
-        destroyedComponents += target.Components.Count;
+        foreach (var component in target.Components)
+            NoteDestroyed(component);
+    }
+
+    private void NoteDestroyed(Component component)
+    {
+        components.NoteDestroyed();
+        if (component.Phases.Update)
+            updaters.NoteDestroyed();
+        if (component.Phases.LateUpdate)
+            lateUpdaters.NoteDestroyed();
+        if (component is Renderer)
+            renderers.NoteDestroyed();
     }
 
     private void DestroyChildren(SceneObject target)
