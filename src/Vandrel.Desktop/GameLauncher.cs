@@ -65,6 +65,8 @@ public static class GameLauncher
         var host = new HeadlessHost(
             new HeadlessOptions { DataDirectory = dataDirectory, Seed = options.Seed, SystemLanguage = SystemLanguage(options) ?? DeviceInfo.LanguageFromEnvironment() },
             log);
+        if (UnreadablePreferences(host.Scene) is { } problem)
+            return problem;
         entry.Start(host.Scene, options);
         host.Step(options.Frames!.Value);
         host.Quit();
@@ -84,8 +86,19 @@ public static class GameLauncher
             ScreenshotPath = options.ScreenshotPath,
         };
         using var host = new DesktopHost(hostOptions, scene => entry.Start(scene, options));
+        if (UnreadablePreferences(host.Scene) is { } problem)
+            return problem;
         host.Run();
         return host.ExitCode;
+    }
+
+    /// <summary>Exit code 1 with a message when the preferences file exists but cannot be read; the game must not start over it.</summary>
+    private static int? UnreadablePreferences(Scene scene)
+    {
+        if (scene.Preferences.ReadProblem is not { } problem)
+            return null;
+        Console.Error.WriteLine($"The preferences file {scene.Preferences.FilePath} cannot be read ({problem}). It was left as it is: mend it, or start with another --data-dir.");
+        return 1;
     }
 
     private static string? SystemLanguage(LaunchOptions options) =>

@@ -18,4 +18,18 @@ public sealed class FirstRunTests : IDisposable
         Assert.Contains("--data-dir", result.Errors);
         Assert.Empty(Directory.GetFileSystemEntries(folder));
     }
+
+    [Fact]
+    public void Preferences_that_cannot_be_read_stop_the_start_with_a_message_and_are_left_as_they_are()
+    {
+        var data = Path.Combine(folder, "data");
+        var preferences = Directory.CreateDirectory(Path.Combine(data, "preferences.json")).FullName;
+
+        var result = GameProcess.Run(folder, new Dictionary<string, string?>(), "--headless", "--frames", "1", "--data-dir", data);
+
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains(preferences, result.Errors);
+        Assert.True(Directory.Exists(preferences));
+        Assert.Empty(Directory.GetFiles(data, "preferences.json*"));
+    }
 }
