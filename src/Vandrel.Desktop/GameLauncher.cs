@@ -14,7 +14,7 @@ public static class GameLauncher
     private const string NoDataFolder =
         "There is no per-user data folder: neither XDG_DATA_HOME nor HOME names one. Give a folder with --data-dir DIR.";
 
-    /// <summary>Runs the game and gives the process exit code: 0 done, 1 failed, 2 bad options.</summary>
+    /// <summary>Runs the game and gives the process exit code: 0 done (or help printed), 1 failed, 2 bad options.</summary>
     public static int Run(IReadOnlyList<string> args, IGameEntry entry)
     {
         var options = LaunchOptionsParser.Parse(args, out var error);
@@ -23,6 +23,12 @@ public static class GameLauncher
             Console.Error.WriteLine(error);
             Console.Error.WriteLine(LaunchOptionsParser.Usage);
             return 2;
+        }
+
+        if (options.Help)
+        {
+            Console.WriteLine(LaunchOptionsParser.Help);
+            return 0;
         }
 
         var located = DataFolder.Locate(options.DataDirectory, Environment.GetEnvironmentVariable);

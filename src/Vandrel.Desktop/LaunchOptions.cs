@@ -15,4 +15,7 @@ public sealed record LaunchOptions
     public int? Frames { get; init; }
 
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>Print the options and exit instead of starting.</summary>
+    public bool Help { get; init; }
 }

@@ -32,4 +32,17 @@ public sealed class FirstRunTests : IDisposable
         Assert.True(Directory.Exists(preferences));
         Assert.Empty(Directory.GetFiles(data, "preferences.json*"));
     }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void Help_prints_the_options_and_exits_0(string option)
+    {
+        var result = GameProcess.Run(folder, new Dictionary<string, string?>(), option);
+
+        Assert.Equal(0, result.ExitCode);
+        Assert.Contains("--data-dir DIR", result.Output);
+        Assert.Contains("--screenshot FILE", result.Output);
+        Assert.Empty(result.Errors);
+    }
 }

@@ -21,6 +21,27 @@ public sealed class LaunchOptionsParserTests
     }
 
     [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    [InlineData("--frames 0 --help")]
+    [InlineData("--language Klingon -h")]
+    public void Asking_for_help_is_not_a_mistake_whatever_else_is_given(string line)
+    {
+        var options = LaunchOptionsParser.Parse(line.Split(' '), out var error);
+
+        Assert.Null(error);
+        Assert.True(options!.Help);
+    }
+
+    [Fact]
+    public void The_help_names_every_option()
+    {
+        foreach (var option in new[] { "--data-dir", "--language", "--seed", "--headless", "--frames", "--screenshot", "--help" })
+            Assert.Contains(option, LaunchOptionsParser.Help);
+        Assert.Contains(GameLanguages.Names, LaunchOptionsParser.Help);
+    }
+
+    [Theory]
     [InlineData("--headless --frames 5", true, 5)]
     [InlineData("--frames 1 --headless", true, 1)]
     [InlineData("--frames 3", false, 3)]
