@@ -114,7 +114,7 @@ public static class GameLauncher
     {
         try
         {
-            return new FileLogSink(path);
+            return FileLogSink.KeepingPrevious(path);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
