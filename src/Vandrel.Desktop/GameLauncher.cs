@@ -82,6 +82,12 @@ public static class GameLauncher
 
     private static int RunWindow(LaunchOptions options, IGameEntry entry, string dataDirectory, Logger log)
     {
+        if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } noDisplay)
+        {
+            Console.Error.WriteLine(noDisplay);
+            return 1;
+        }
+
         var hostOptions = new DesktopHostOptions
         {
             DataDirectory = dataDirectory,

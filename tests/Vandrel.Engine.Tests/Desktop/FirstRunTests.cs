@@ -45,4 +45,19 @@ public sealed class FirstRunTests : IDisposable
         Assert.Contains("--screenshot FILE", result.Output);
         Assert.Empty(result.Errors);
     }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":987")]
+    public void Without_a_display_the_window_says_so_and_fails_instead_of_running_unseen(string? display)
+    {
+        var shot = Path.Combine(folder, "shot.png");
+        var screen = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null };
+
+        var result = GameProcess.Run(folder, screen, "--screenshot", shot, "--frames", "3", "--data-dir", Path.Combine(folder, "data"));
+
+        Assert.NotEqual(0, result.ExitCode);
+        Assert.Contains("no display", result.Errors, StringComparison.OrdinalIgnoreCase);
+        Assert.False(File.Exists(shot));
+    }
 }
