@@ -64,9 +64,9 @@ public class TransformTests
         items[5].Transform.SetParent(items[0].Transform);
         host.Step();
 
-        Assert.Equal(new[] { "item0", "item2", "item4" }, Names(parent));
         Assert.Equal(2, items[4].Transform.GetSiblingIndex());
         Assert.Equal(-1, items[3].Transform.GetSiblingIndex());
+        Assert.Equal(new[] { "item0", "item2", "item4" }, Names(parent));
 
         items[4].Transform.SetAsFirstSibling();
         host.Scene.CreateObject("late", parent);
