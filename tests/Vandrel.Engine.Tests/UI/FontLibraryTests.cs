@@ -1,3 +1,5 @@
+using System.Buffers.Binary;
+using System.Text;
 using Vandrel.Engine.Assets;
 using Vandrel.Engine.Diagnostics;
 using Vandrel.Engine.UI.Text;
@@ -23,7 +25,7 @@ public sealed class FontLibraryTests : IDisposable
 
     private static string FontsFolder => Path.Combine(AssetPaths.FindRoot(), "Fonts");
 
-    public static TheoryData<string> Damages => new() { "random bytes", "cut short", "table directory cut", "table moved past the end" };
+    public static TheoryData<string> Damages => new() { "random bytes", "cut short", "table directory cut", "table moved past the end", "outlines overwritten" };
 
     [Theory]
     [MemberData(nameof(Damages))]
@@ -51,6 +53,17 @@ public sealed class FontLibraryTests : IDisposable
             Assert.Null(FontFileCheck.Problem(File.ReadAllBytes(file)));
     }
 
+    private static (int Offset, int Length) Table(byte[] font, string tag)
+    {
+        for (var record = 12; record < 12 + 16 * BinaryPrimitives.ReadUInt16BigEndian(font.AsSpan(4)); record += 16)
+        {
+            if (Encoding.ASCII.GetString(font, record, 4) == tag)
+                return ((int)BinaryPrimitives.ReadUInt32BigEndian(font.AsSpan(record + 8)), (int)BinaryPrimitives.ReadUInt32BigEndian(font.AsSpan(record + 12)));
+        }
+
+        throw new InvalidOperationException($"no '{tag}' table");
+    }
+
     private static byte[] Damaged(string damage)
     {
         var sound = File.ReadAllBytes(Path.Combine(FontsFolder, Latin));
@@ -67,6 +80,11 @@ public sealed class FontLibraryTests : IDisposable
                 var moved = (byte[])sound.Clone();
                 moved[12 + 16 * 5 + 8] = 0x70;
                 return moved;
+            case "outlines overwritten":
+                var (offset, length) = Table(sound, "glyf");
+                var scribbled = (byte[])sound.Clone();
+                new Random(11).NextBytes(scribbled.AsSpan(offset, length));
+                return scribbled;
             default:
                 return sound[..100];
         }

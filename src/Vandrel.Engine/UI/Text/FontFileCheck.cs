@@ -7,7 +7,7 @@ namespace Vandrel.Engine.UI.Text;
 /// Checks a TrueType file before the rasteriser reads it: the rasteriser trusts every offset it finds, so a damaged
 /// file would make it read outside the file and bring the whole process down. Checked: the table directory, the
 /// bounds of every table, and the offsets inside the tables the rasteriser follows (character map, glyph locations,
-/// horizontal metrics).
+/// glyph outlines, horizontal metrics).
 /// </summary>
 internal static class FontFileCheck
 {
@@ -52,7 +52,20 @@ internal static class FontFileCheck
         var glyphCount = U16(data, tables["maxp"].Offset + 4);
         return GlyphLocations(data, tables["loca"], tables["glyf"], glyphCount, longOffsets == 1)
             ?? HorizontalMetrics(data, tables["hhea"].Offset, tables["hmtx"], glyphCount)
-            ?? CharacterMaps(data, tables["cmap"]);
+            ?? CharacterMaps(data, tables["cmap"])
+            ?? new GlyphOutlineCheck(data, tables["loca"].Offset, tables["glyf"], glyphCount, longOffsets == 1).Problem();
+    }
+
+    /// <summary>The number of glyphs of a font that passed <see cref="Problem"/>; the rasteriser does not check glyph ids against it.</summary>
+    public static int GlyphCount(ReadOnlySpan<byte> data)
+    {
+        for (var record = 12; record < 12 + 16 * U16(data, 4); record += 16)
+        {
+            if (data.Slice(record, 4).SequenceEqual("maxp"u8))
+                return U16(data, (int)U32(data, record + 8) + 4);
+        }
+
+        return 0;
     }
 
     private static readonly (string Tag, int MinimumLength)[] RequiredTables =
