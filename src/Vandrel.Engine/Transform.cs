@@ -244,8 +244,10 @@ public sealed class Transform
 
     internal void DetachFromParent()
     {
-        if (Parent is not null)
-            Parent.children.Remove(this);
+        if (Parent is null)
+            return;
+        Parent.children.Remove(this);
         Parent = null;
+        MarkWorldDirty();
     }
 }
