@@ -52,14 +52,17 @@ public abstract class Component
 
     internal int CreatedFrame { get; private set; }
 
-    /// <summary>The frame phases this component's type takes part in.</summary>
-    internal ComponentPhases Phases { get; set; }
-
     /// <summary>This component's routines that have not finished; made with the first one.</summary>
     internal List<Routine>? OwnRoutines { get; set; }
 
     /// <summary>Calls this component has waiting in the scene's invoke list.</summary>
     internal int PendingInvokes { get; set; }
+
+    // This component's places in the scene's lists, kept by those lists.
+    private int slotInAll = -1;
+    private int slotInUpdate = -1;
+    private int slotInLateUpdate = -1;
+    private int slotInRenderers = -1;
 
     protected virtual void Awake()
     {
@@ -150,6 +153,21 @@ public abstract class Component
                 StopAllRoutines();
             Scene.Guard(this, "OnDisable", static c => c.OnDisable());
             Scene.OnComponentDisabled(this);
+        }
+    }
+
+    internal ref int SlotIn(ComponentListKind kind)
+    {
+        switch (kind)
+        {
+            case ComponentListKind.Update:
+                return ref slotInUpdate;
+            case ComponentListKind.LateUpdate:
+                return ref slotInLateUpdate;
+            case ComponentListKind.Renderers:
+                return ref slotInRenderers;
+            default:
+                return ref slotInAll;
         }
     }
 

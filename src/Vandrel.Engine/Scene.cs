@@ -19,12 +19,12 @@ public sealed class Scene
     private static Scene? current;
 
     private SiblingList roots;
-    private readonly ComponentList<Component> components = new();
-    private readonly ComponentList<Component> updaters = new();
-    private readonly ComponentList<Component> lateUpdaters = new();
+    private readonly ComponentList<Component> components = new(ComponentListKind.All);
+    private readonly ComponentList<Component> updaters = new(ComponentListKind.Update);
+    private readonly ComponentList<Component> lateUpdaters = new(ComponentListKind.LateUpdate);
     private readonly List<Component> pendingStart = new();
     private readonly List<SceneObject> destroyQueue = new();
-    private readonly ComponentList<Renderer> renderers = new();
+    private readonly ComponentList<Renderer> renderers = new(ComponentListKind.Renderers);
 
     public Scene(SceneServices services)
     {
@@ -83,8 +83,8 @@ public sealed class Scene
 
     internal InvokeScheduler Invokes { get; }
 
-    /// <summary>Every renderer of the scene in creation order, enabled or not; a renderer draws while it is live.</summary>
-    internal ReadOnlySpan<Renderer> Renderers => renderers.Span;
+    /// <summary>Every renderer of the scene in creation order, enabled or not (null where one left); a renderer draws while it is live.</summary>
+    internal ReadOnlySpan<Renderer?> Renderers => renderers.Span;
 
     public int RootCount => roots.Count;
 
@@ -162,10 +162,10 @@ public sealed class Scene
     {
         components.Add(component);
         pendingStart.Add(component);
-        component.Phases = ComponentPhases.Of(component.GetType());
-        if (component.Phases.Update)
+        var phases = ComponentPhases.Of(component.GetType());
+        if (phases.Update)
             updaters.Add(component);
-        if (component.Phases.LateUpdate)
+        if (phases.LateUpdate)
             lateUpdaters.Add(component);
         if (component is Renderer renderer)
             renderers.Add(renderer);
@@ -264,7 +264,7 @@ public sealed class Scene
                 for (; i < members.Length; i++)
                 {
                     var component = members[i];
-                    if (!component.IsLive || !component.IsStarted)
+                    if (component is null || !component.IsLive || !component.IsStarted)
                         continue;
                     if (late)
                         component.LateUpdate();
@@ -274,7 +274,7 @@ public sealed class Scene
             }
             catch (Exception ex)
             {
-                var failed = members[i++];
+                var failed = members[i++]!;
                 Log.Error($"{(late ? "LateUpdate" : "Update")} of {failed.GetType().Name} on '{failed.SceneObject.Name}' failed: {ex}");
             }
         }
@@ -296,10 +296,6 @@ public sealed class Scene
         }
 
         destroyQueue.Clear();
-        components.DropDestroyedWhenSparse();
-        updaters.DropDestroyedWhenSparse();
-        lateUpdaters.DropDestroyedWhenSparse();
-        renderers.DropDestroyedWhenSparse();
     }
 
     private void DestroySubtree(SceneObject target)
@@ -314,18 +310,16 @@ public sealed class Scene
         DestroyChildren(target);
         target.IsDestroyed = true;
         foreach (var component in target.Components)
-            NoteDestroyed(component);
+            Unregister(component);
     }
 
-    private void NoteDestroyed(Component component)
+    private void Unregister(Component component)
     {
-        components.NoteDestroyed();
-        if (component.Phases.Update)
-            updaters.NoteDestroyed();
-        if (component.Phases.LateUpdate)
-            lateUpdaters.NoteDestroyed();
-        if (component is Renderer)
-            renderers.NoteDestroyed();
+        components.Remove(component);
+        updaters.Remove(component);
+        lateUpdaters.Remove(component);
+        if (component is Renderer renderer)
+            renderers.Remove(renderer);
     }
 
     private void DestroyChildren(SceneObject target)

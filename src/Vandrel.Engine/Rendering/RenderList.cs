@@ -36,7 +36,7 @@ public sealed class RenderList
         packed = true;
         foreach (var renderer in scene.Renderers)
         {
-            if (renderer.IsLive)
+            if (renderer is { IsLive: true })
                 renderer.Collect(this);
         }
 

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Vandrel.Engine.Hosting;
 
 namespace Vandrel.Engine.Tests.Scene;
@@ -188,6 +189,30 @@ public class LifecycleTests
         Assert.Equal(
             new[] { "inherited.Update", "probe.Update", "late.LateUpdate", "probe.LateUpdate" },
             journal.Where(j => j.EndsWith("Update", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void A_destroyed_object_is_let_go_by_the_scene_while_others_live_on()
+    {
+        var gone = CreateAmongOthersAndDestroy();
+        host.Step();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(gone.IsAlive);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private WeakReference CreateAmongOthersAndDestroy()
+    {
+        var doomed = host.Scene.CreateObject("doomed");
+        doomed.AddComponent<Probe>();
+        for (var i = 0; i < 5; i++)
+            AddProbe($"kept{i}");
+        host.Step();
+        doomed.Destroy();
+        return new WeakReference(doomed.GetComponent<Probe>());
     }
 
     private class UpdatesOnly : Component
