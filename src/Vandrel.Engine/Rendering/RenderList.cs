@@ -78,21 +78,23 @@ public sealed class RenderList
     }
 
     /// <summary>Adds a sprite frame's picture on a quad that <paramref name="quad"/> maps from the unit square.</summary>
-    internal void AddQuad(SpriteFrame frame, Matrix3x2 quad, Color color, float flash, bool flipX, bool flipY, SortKey key)
+    internal void AddQuad(SpriteFrame frame, in Matrix3x2 quad, in Color color, float flash, bool flipX, bool flipY, in SortKey key)
     {
-        Append(key) = new DrawItem
-        {
-            Texture = frame.Texture,
-            SourceX = frame.X,
-            SourceY = frame.Y,
-            SourceWidth = frame.Width,
-            SourceHeight = frame.Height,
-            Transform = quad,
-            Color = color,
-            FlashAmount = flash,
-            FlipX = flipX,
-            FlipY = flipY,
-            Key = key,
-        };
+        // Written in place: the slot is reused from earlier frames, so every field is set.
+        ref var item = ref Append(key);
+        item.Texture = frame.Texture;
+        item.SourceX = frame.X;
+        item.SourceY = frame.Y;
+        item.SourceWidth = frame.Width;
+        item.SourceHeight = frame.Height;
+        item.Transform = quad;
+        item.Color = color;
+        item.FlashAmount = flash;
+        item.FlipX = flipX;
+        item.FlipY = flipY;
+        item.ScreenSpace = false;
+        item.HasClip = false;
+        item.ClipX = item.ClipY = item.ClipWidth = item.ClipHeight = 0;
+        item.Key = key;
     }
 }
