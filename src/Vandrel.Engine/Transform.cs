@@ -231,13 +231,15 @@ public sealed class Transform
 
     private void MarkWorldDirty()
     {
-        if (!worldDirty)
-            MarkSubtreeDirty();
+        if (worldDirty)
+            return;
+        worldDirty = true;
+        if (children.Count > 0)
+            MarkChildrenDirty();
     }
 
-    private void MarkSubtreeDirty()
+    private void MarkChildrenDirty()
     {
-        worldDirty = true;
         for (var i = 0; i < children.Count; i++)
             children[i].MarkWorldDirty();
     }
