@@ -37,6 +37,7 @@ public static class BattleScene
         SoldierTemplate.Register(scene.Templates, clips, camMgr);
         ShipTemplates.Register(scene.Templates, clips, camMgr);
         ProjectileTemplate.Register(scene.Templates);
+        MapTemplate.Register(scene.Templates);
 
         var root = scene.CreateObject("Battle");
         root.SetActive(false);
