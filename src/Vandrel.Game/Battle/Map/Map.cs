@@ -29,10 +29,9 @@ public sealed class Map : Pool
 
     protected override void Start()
     {
-        if (!Scene.Store.TryGet<CameraManager>(out var camMgr))
-            return;
-        view = camMgr.CamMain;
-        target ??= view.Transform;
+        view = Scene.MainCamera;
+        if (view is not null)
+            target ??= view.Transform;
     }
 
     protected override void LateUpdate()
