@@ -107,13 +107,13 @@ public class MapManagerTests
     [InlineData(EMap.Dungeon07, EGameType.MainStage)]
     [InlineData(EMap.BossDungeon, EGameType.Boss)]
     [InlineData(EMap.VillageDungeon, EGameType.Village)]
-    public void The_ground_strip_s_top_is_where_the_fortress_of_the_map_s_mode_stands_and_every_strip_is_behind_the_characters(EMap kind, EGameType mode)
+    public void The_top_of_the_ground_strip_s_grass_is_where_the_fortress_of_the_map_s_mode_stands_and_every_strip_is_behind_the_characters(EMap kind, EGameType mode)
     {
         using var world = new BattleWorld();
         world.Battle.mapMgr.LoadMap(kind);
         var map = world.Battle.mapMgr.curMap!;
         var ground = map.layers[^1].strip;
-        var top = ground.Transform.Position.Y + ground.Sprite!.Height / ground.Sprite.PixelsPerUnit;
+        var top = ground.Transform.Position.Y + ground.Sprite!.Height / ground.Sprite.PixelsPerUnit - MapTemplate.GroundSurfaceDepth;
         var stand = mode == EGameType.MainStage ? BattleScene.Origin.Y : BattleScene.Origin.Y + DungeonSetup.ShipPos.Y;
 
         Assert.Equal(stand, top, 3);

@@ -8,11 +8,14 @@ namespace Vandrel.Game.Battle;
 
 /// <summary>
 /// The map templates ("Stage/{EMap}"), one per map from its atlas "Atlases/Map_{EMap}": the sky, far, near and ground
-/// strips behind every character. The ground strip's top is the line the characters of the map's mode stand on.
+/// strips behind every character. The top of the ground strip's grass is the line the characters of the map's mode stand on.
 /// </summary>
 public static class MapTemplate
 {
     public const string Folder = "Stage";
+
+    /// <summary>How far the grass lies under the top edge of a ground strip; above it stand only flowers on clear pixels.</summary>
+    public const float GroundSurfaceDepth = 0.39f;
 
     /// <summary>The strips from the back: sprite suffix, parallax factor and sorting order.</summary>
     public static readonly (string Name, float Parallax, int Order)[] Layers =
@@ -70,18 +73,15 @@ public static class MapTemplate
         return root;
     }
 
-    /// <summary>
-    /// The ground hangs below the stand line; far and near stand on it; the sky stands on it too, lowered where needed so
-    /// that it reaches the top of the view.
-    /// </summary>
+    /// <summary>The ground's grass is on the stand line; far and near stand on it; the sky's top is the top of the view, its bottom never under the ground's.</summary>
     private static float LayerBottom(int layer, float stand, float groundHeight, SpriteFrame frame)
     {
+        var groundBottom = stand + GroundSurfaceDepth - groundHeight;
         if (layer == Layers.Length - 1)
-            return stand - groundHeight;
+            return groundBottom;
         if (layer != 0)
             return stand;
         var viewTop = CameraMove.NormalSize - BattleScene.Origin.Y;
-        var height = frame.Height / frame.PixelsPerUnit;
-        return MathF.Min(stand, viewTop - height);
+        return MathF.Max(viewTop - frame.Height / frame.PixelsPerUnit, groundBottom);
     }
 }
