@@ -5,6 +5,8 @@ using Vandrel.Engine.Hosting;
 using Vandrel.Engine.Storage;
 using Vandrel.Engine.UI;
 using Vandrel.Game;
+using Vandrel.Game.Network;
+using Vandrel.Server;
 
 namespace Vandrel.Desktop;
 
@@ -13,7 +15,10 @@ public static class GameLauncher
 {
     public const string LogFileName = "vandrel.log";
 
-    /// <summary>Runs the game and gives the process exit code: 0 done, 1 failed, 2 bad options.</summary>
+    private const string NoDataFolder =
+        "There is no per-user data folder: neither XDG_DATA_HOME nor HOME names one. Give a folder with --data-dir DIR.";
+
+    /// <summary>Runs the game and gives the process exit code: 0 done (or help printed), 1 failed, 2 bad options.</summary>
     public static int Run(IReadOnlyList<string> args, IGameEntry entry)
     {
         var options = LaunchOptionsParser.Parse(args, out var error);
@@ -24,10 +29,30 @@ public static class GameLauncher
             return 2;
         }
 
+        if (options.Help)
+        {
+            Console.WriteLine(LaunchOptionsParser.Help);
+            return 0;
+        }
+
+        var settings = GameSettingsFile.Load(Path.Combine(AppContext.BaseDirectory, GameSettingsFile.FileName), options.Gateway, out error);
+        if (settings is null)
+        {
+            Console.Error.WriteLine(error);
+            return 2;
+        }
+
+        var located = DataFolder.Locate(options.DataDirectory, Environment.GetEnvironmentVariable);
+        if (located is null)
+        {
+            Console.Error.WriteLine(NoDataFolder);
+            return 2;
+        }
+
         string dataDirectory;
         try
         {
-            dataDirectory = DataFolder.Resolve(options.DataDirectory);
+            dataDirectory = DataFolder.Create(located);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
         {
@@ -41,31 +66,51 @@ public static class GameLauncher
         if (file is not null)
             log.AddSink(file);
 
+        GameServer? server = null;
         try
         {
-            return options.Headless ? RunHeadless(options, entry, dataDirectory, log) : RunWindow(options, entry, dataDirectory, log);
+            if (options.Gateway is null)
+            {
+                server = LocalServer.Start(dataDirectory, settings.PayloadKey);
+                settings = settings with { Gateway_URL = server.GatewayUrl };
+            }
+
+            return options.Headless ? RunHeadless(options, entry, dataDirectory, log, settings) : RunWindow(options, entry, dataDirectory, log, settings);
         }
         catch (Exception ex)
         {
             log.Error($"The game stopped: {ex}");
             return 1;
         }
+        finally
+        {
+            // The game has quit (and posted its last save) before the local server stops.
+            server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
     }
 
-    private static int RunHeadless(LaunchOptions options, IGameEntry entry, string dataDirectory, Logger log)
+    private static int RunHeadless(LaunchOptions options, IGameEntry entry, string dataDirectory, Logger log, NetworkSettings settings)
     {
         using var host = new HeadlessHost(
             new HeadlessOptions { DataDirectory = dataDirectory, Seed = options.Seed, SystemLanguage = SystemLanguage(options) ?? DeviceInfo.LanguageFromEnvironment() },
             log);
-        StartGame(host.Scene, entry, options);
+        if (UnreadablePreferences(host.Scene) is { } problem)
+            return problem;
+        StartGame(host.Scene, entry, options, settings);
         host.Step(options.Frames!.Value);
         host.Quit();
         log.Info($"Ran {host.Scene.Clock.FrameCount} frames headless");
         return 0;
     }
 
-    private static int RunWindow(LaunchOptions options, IGameEntry entry, string dataDirectory, Logger log)
+    private static int RunWindow(LaunchOptions options, IGameEntry entry, string dataDirectory, Logger log, NetworkSettings settings)
     {
+        if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } noDisplay)
+        {
+            Console.Error.WriteLine(noDisplay);
+            return 1;
+        }
+
         var hostOptions = new DesktopHostOptions
         {
             DataDirectory = dataDirectory,
@@ -75,15 +120,27 @@ public static class GameLauncher
             Frames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
         };
-        using var host = new DesktopHost(hostOptions, scene => StartGame(scene, entry, options));
+        using var host = new DesktopHost(hostOptions, scene => StartGame(scene, entry, options, settings));
+        if (UnreadablePreferences(host.Scene) is { } problem)
+            return problem;
         host.Run();
         return host.ExitCode;
     }
 
-    private static void StartGame(Scene scene, IGameEntry entry, LaunchOptions options)
+    private static void StartGame(Scene scene, IGameEntry entry, LaunchOptions options, NetworkSettings settings)
     {
+        scene.Store.Replace(NetworkPlatform.Desktop(settings, scene));
         GameScene.Build(scene, GameStart.Shipped);
         entry.Start(scene, options);
+    }
+
+    /// <summary>Exit code 1 with a message when the preferences file exists but cannot be read; the game must not start over it.</summary>
+    private static int? UnreadablePreferences(Scene scene)
+    {
+        if (scene.Preferences.ReadProblem is not { } problem)
+            return null;
+        Console.Error.WriteLine($"The preferences file {scene.Preferences.FilePath} cannot be read ({problem}). It was left as it is: mend it, or start with another --data-dir.");
+        return 1;
     }
 
     private static string? SystemLanguage(LaunchOptions options) =>
@@ -93,7 +150,7 @@ public static class GameLauncher
     {
         try
         {
-            return new FileLogSink(path);
+            return FileLogSink.KeepingPrevious(path);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

@@ -15,4 +15,9 @@ public sealed record LaunchOptions
     public int? Frames { get; init; }
 
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>The game server's gateway address; null runs the local server inside the game.</summary>
+    public string? Gateway { get; init; }
+    /// <summary>Print the options and exit instead of starting.</summary>
+    public bool Help { get; init; }
 }
