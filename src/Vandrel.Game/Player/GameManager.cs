@@ -1,3 +1,4 @@
+using Vandrel.Game.Core.Contracts;
 using Vandrel.Game.Core.Singletons;
 using Vandrel.Game.Merge;
 
@@ -11,8 +12,11 @@ public sealed class GameManager : MonoSingleton<GameManager>
     /// <summary>The scene's merge board, once the interface has built it.</summary>
     public MergeManager? mergeMgr;
 
-    /// <summary>Runs when the application comes back with a loaded player model.</summary>
+    /// <summary>Runs when the application comes back with a loaded player model: the charges earned away, then the power-save screen closes.</summary>
     public void Refresh()
     {
+        var services = NeighbourServices.For(Scene);
+        services.ItemCreateButton.RefreshChargingCount();
+        services.ScreenSaver.Reset();
     }
 }

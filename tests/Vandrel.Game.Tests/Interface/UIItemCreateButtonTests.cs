@@ -128,17 +128,33 @@ public sealed class UIItemCreateButtonTests
         w.Merge.ChargingCount = 0;
         w.Merge.LastChargingTime = BoardWorld.Now - 50;
 
-        w.Button.RefreshChargingCount();
+        w.PauseAndResume();
         Assert.Equal(7, w.Merge.ChargingCount);
         Assert.Equal(BoardWorld.Now - 1, w.Merge.LastChargingTime);
+        Assert.Equal("7/10", w.Button.CreateCountLable!.text);
 
         TimeManager.For(w.Scene).ResetTime(BoardWorld.Now + 3);
-        w.Button.RefreshChargingCount();
+        w.PauseAndResume();
         Assert.Equal(7, w.Merge.ChargingCount);
 
         TimeManager.For(w.Scene).ResetTime(BoardWorld.Now + 6);
-        w.Button.RefreshChargingCount();
+        w.PauseAndResume();
         Assert.Equal(8, w.Merge.ChargingCount);
+    }
+
+    [Fact]
+    public void A_reset_forgets_the_creation_still_pending()
+    {
+        using var w = new BoardWorld();
+
+        w.Button.PlayCreftAni();
+        w.Button.Reset();
+        w.World.Host.StepSeconds(0.5f);
+        w.Button.Init();
+        w.World.Host.StepSeconds(0.5f);
+
+        Assert.Equal(0, w.Cell(0).GetItemID());
+        Assert.Equal(10, w.Merge.ChargingCount);
     }
 
     [Fact]

@@ -74,6 +74,13 @@ internal sealed class BoardWorld : IDisposable
         item.CheckDragEnd();
     }
 
+    /// <summary>The application goes to the background and comes back.</summary>
+    public void PauseAndResume()
+    {
+        World.Host.Pause();
+        World.Host.Resume();
+    }
+
     public int Count(string call) => Recorded.Calls.Count(c => c == call);
 
     public void ClearTutorial(ETutorial t) => Player.GetMissionData().Tutorials[(int)t] = true;

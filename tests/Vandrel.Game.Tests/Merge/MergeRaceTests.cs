@@ -61,7 +61,7 @@ public sealed class MergeRaceTests
     }
 
     [Fact]
-    public void Nothing_is_picked_up_while_a_merge_flies()
+    public void Nothing_is_picked_up_while_a_merge_flies_nor_a_weapon_being_merged_into()
     {
         using var w = new BoardWorld();
         w.SetCells(7, 7, 3);
@@ -72,6 +72,9 @@ public sealed class MergeRaceTests
 
         Assert.False(w.Cell(2).itemObj!.IsDrag());
         Assert.False(w.Cell(0).itemObj!.IsDrag());
+        w.Settle();
+        w.Cell(2).itemObj!.PrepareUpgrade();
+        Assert.False(w.Cell(2).itemObj!.IsDragable());
     }
 
     [Fact]
