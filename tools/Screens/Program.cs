@@ -27,6 +27,8 @@ internal static class Program
             ["net-error"] = (NetScreens.Error, null),
             ["net-update"] = (NetScreens.Update, null),
             ["net-offline"] = (NetScreens.Offline, null),
+            ["battle-stage"] = (BattleScreens.Stage, null),
+            ["battle-boss"] = (BattleScreens.Boss, null),
         };
 
         if (args.Length < 2 || !screens.TryGetValue(args[0], out var screen))
