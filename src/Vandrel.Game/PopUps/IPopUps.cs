@@ -20,4 +20,10 @@ public interface IPopUps
 
     /// <summary>The back key: the topmost open pop-up handles it; false when none is open.</summary>
     bool ABB();
+
+    /// <summary>The open pop-up of that kind, or none.</summary>
+    object? FindActivePopUp(EPopUp kind);
+
+    /// <summary>Redraws every open pop-up.</summary>
+    void Refresh();
 }

@@ -18,4 +18,10 @@ public sealed class NoPopUps : IPopUps
     }
 
     public bool ABB() => false;
+
+    public object? FindActivePopUp(EPopUp kind) => null;
+
+    public void Refresh()
+    {
+    }
 }

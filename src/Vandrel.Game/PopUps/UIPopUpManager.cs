@@ -136,6 +136,8 @@ public sealed class UIPopUpManager : Component, IPopUps
 
     object? IPopUps.GetLastActivePopUp() => GetLastActivePopUp();
 
+    object? IPopUps.FindActivePopUp(EPopUp kind) => FindActivePopUp(kind);
+
     protected override void Awake() => NeighbourServices.For(Scene).PopUps = this;
 
     /// <summary>A closed pop-up of that name, else a new one from its template, made hidden under the manager.</summary>

@@ -83,6 +83,10 @@ internal sealed class RecordingServices : IMainInterface, IHudMenu, ITutorialGui
 
     public bool ABB() => false;
 
+    public object? FindActivePopUp(EPopUp kind) => null;
+
+    public void Refresh() => Calls.Add("RefreshPopUps");
+
     public void NewWeaponLog(Sheet_WeaponData weapon) => Calls.Add($"NewWeaponLog {weapon.ID}");
 
     public void ShopLog(EProduct product, List<ItemValue> goods) => Calls.Add($"ShopLog {product}");

@@ -46,5 +46,9 @@ public sealed class NeighbourServices
 
     public IBattleServices Battle { get; set; } = new NoBattleServices();
 
+    public IGameRestart Restarter { get; set; } = new NoGameRestart();
+
+    public ISignInWrappers SignIn { get; set; } = new NoSignInWrappers();
+
     public static NeighbourServices For(Scene scene) => scene.Store.GetOrAdd(static _ => new NeighbourServices());
 }
