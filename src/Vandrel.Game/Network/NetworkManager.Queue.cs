@@ -104,6 +104,7 @@ public sealed partial class NetworkManager : IServerConnection
         queue.Clear();
         step = NetworkStep.Gateway;
         Game_Token = "";
+        Services.SignIn.DropAttempts();
     }
 
     /// <summary>The first free packet of the pool, or a new one added to it.</summary>
