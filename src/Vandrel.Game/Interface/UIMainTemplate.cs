@@ -74,6 +74,8 @@ public static class UIMainTemplate
         notices.Add<UIPanel>(p => p.Depth = NoticePanelDepth);
         UIBuild.Group(notices.Transform, "Notices");
         UIBuild.Group(Row(t, "PopUpRow", 0f, rows).Transform, "PopUps");
+        manager.loading = Loading.LoadingTemplate.Build(t);
+        rows.Add(manager.loading.SceneObject);
 
         manager.ResizeObjs = [.. rows];
         main.SetActive(true);

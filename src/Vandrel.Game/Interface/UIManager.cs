@@ -9,6 +9,7 @@ using Vandrel.Game.Core.Time;
 using Vandrel.Game.Interface.Common;
 using Vandrel.Game.Interface.Menu;
 using Vandrel.Game.Interface.Tab;
+using Vandrel.Game.Network;
 using Vandrel.Game.PopUps;
 
 namespace Vandrel.Game.Interface;
@@ -44,6 +45,9 @@ public sealed class UIManager : MonoSingleton<UIManager>, IMainInterface
     public UIDungeonMenu? Dungeon;
 
     public UICurrencyEvent? currencyEvent;
+
+    /// <summary>The loading screen of the start-up, the restarts and the stage starts.</summary>
+    public Loading.UILoading? loading;
 
     public SceneObject? AutoCollectingScale;
 
@@ -232,6 +236,8 @@ public sealed class UIManager : MonoSingleton<UIManager>, IMainInterface
             services.MainInterface = this;
         if (Menu is not null && services.HudMenu is NoHudMenu)
             services.HudMenu = Menu;
+        if (loading is not null && services.Loading is NoLoadingScreen)
+            services.Loading = loading;
     }
 
     private void OnBackKey()

@@ -18,8 +18,21 @@ public sealed partial class PlayerData
 
     private readonly EtcData etcDataStub = new();
 
+    private bool loadedStub;
+
     /// <summary>Writes the saved user data; false (nothing written) before a load.</summary>
     public bool SaveUserData(Utf8JsonWriter writer) => false;
+
+    /// <summary>Takes the saved user data (none for a new player); a value that is no object is refused.</summary>
+    public UserDataLoadResult LoadUserData(JsonElement? userData)
+    {
+        if (userData is { ValueKind: not JsonValueKind.Object })
+            return UserDataLoadResult.Failure(Network.NetworkManager.Key.Currency, "$: the saved user data is no object");
+        loadedStub = true;
+        return UserDataLoadResult.Success;
+    }
+
+    public bool IsLoaded() => loadedStub;
 
     public RankData GetRankData(ERank rank) => rankDatasStub.GetData(rank);
 

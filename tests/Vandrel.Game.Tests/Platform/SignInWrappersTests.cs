@@ -139,7 +139,7 @@ public sealed class SignInWrappersTests : IDisposable
 
         auth.TrySignInWithGoogle();
         world.Tap(panel.cancel!.SceneObject.GetComponent<UIWidget>()!);
-        world.Step(3);
+        world.StepUntilPosted(() => notices.Texts.Count > 0);
         Assert.False(panel.IsOpen);
         Assert.Equal(Localization.Of(world.Scene).Get("LoginCanceled"), Assert.Single(notices.Texts));
         Assert.Single(callbacks);
