@@ -31,7 +31,22 @@ public static class GameScene
         var network = NetworkManager.For(scene);
         services.Network = network;
         services.EventLog = network.Log;
-        GameManager.For(scene);
+        BindPlayerModel(scene, GameManager.For(scene).playerData);
         UIMainTemplate.Create(scene);
+    }
+
+    /// <summary>
+    /// The interface reads the player model (unless a fake stands in its place), the sound its volumes; pausing saves
+    /// the player's settings and resuming refreshes the game.
+    /// </summary>
+    private static void BindPlayerModel(Scene scene, PlayerData player)
+    {
+        var services = NeighbourServices.For(scene);
+        if (services.Player is NoPlayerServices)
+            services.Player = player;
+        SoundManager.For(scene).Volumes = player;
+        var local = LocalDataManager.For(scene);
+        local.Pausing += player.SaveData;
+        local.Resuming += player.Refresh;
     }
 }

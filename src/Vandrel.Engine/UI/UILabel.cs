@@ -114,7 +114,7 @@ public sealed class UILabel : UIWidget, IRevealableText
 
     public int LineCount => Laid.LineCount;
 
-    private TextLayout Laid => block.Layout;
+    internal TextLayout Laid => block.Layout;
 
     public override void MakePixelPerfect()
     {
@@ -149,17 +149,19 @@ public sealed class UILabel : UIWidget, IRevealableText
         return new Vector2(at.LineLeft(Laid.LineWidths[line]) + x, top - (line + 1) * Laid.LineHeight);
     }
 
-    protected override void OnEnable()
+    /// <summary>Listens to language changes for the label's whole life, so showing and hiding it costs no delegate work.</summary>
+    protected override void Awake()
     {
         localization = Localization.Of(Scene);
-        localization.LanguageChanged += Relayout;
-        Relayout();
+        localization.LanguageChanged += OnLanguageChanged;
     }
 
-    protected override void OnDisable()
+    protected override void OnEnable() => Relayout();
+
+    protected override void OnDestroy()
     {
         if (localization is not null)
-            localization.LanguageChanged -= Relayout;
+            localization.LanguageChanged -= OnLanguageChanged;
     }
 
     protected override void OnSizeChanged()
@@ -195,6 +197,13 @@ public sealed class UILabel : UIWidget, IRevealableText
             return;
         field = value;
         Relayout();
+    }
+
+    /// <summary>A hidden label is laid out again when it is shown.</summary>
+    private void OnLanguageChanged()
+    {
+        if (IsActiveAndEnabled)
+            Relayout();
     }
 
     private void Relayout()

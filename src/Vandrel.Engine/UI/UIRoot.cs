@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Vandrel.Engine.Assets;
 using Vandrel.Engine.Rendering;
 
@@ -16,7 +17,8 @@ public sealed class UIRoot : Renderer
     private readonly List<UIWidget> gathered = new();
     private readonly List<UIWidget> previous = new();
     private readonly List<UIWidget> ordered = new();
-    private readonly WidgetOrder order = new();
+    // A cached comparison: a span sort through it allocates nothing, where a list sort through a comparer wraps it anew.
+    private static readonly Comparison<UIWidget> ByDrawOrder = CompareDrawOrder;
     private UIDrawContext? context;
     private UIEventRouter? router;
     private bool orderDirty = true;
@@ -91,7 +93,7 @@ public sealed class UIRoot : Renderer
             return;
         ordered.Clear();
         ordered.AddRange(gathered);
-        ordered.Sort(order);
+        CollectionsMarshal.AsSpan(ordered).Sort(ByDrawOrder);
         orderDirty = false;
     }
 
@@ -205,18 +207,15 @@ public sealed class UIRoot : Renderer
             Gather(node.GetChild(i), panel, alpha, hasClip, clip);
     }
 
-    private sealed class WidgetOrder : IComparer<UIWidget>
+    private static int CompareDrawOrder(UIWidget x, UIWidget y)
     {
-        public int Compare(UIWidget? x, UIWidget? y)
-        {
-            var c = (x!.Panel?.Depth ?? 0).CompareTo(y!.Panel?.Depth ?? 0);
-            if (c != 0)
-                return c;
-            c = (x.Panel?.GatherIndex ?? 0).CompareTo(y.Panel?.GatherIndex ?? 0);
-            if (c != 0)
-                return c;
-            c = x.Depth.CompareTo(y.Depth);
-            return c != 0 ? c : x.GatherIndex.CompareTo(y.GatherIndex);
-        }
+        var c = (x.Panel?.Depth ?? 0).CompareTo(y.Panel?.Depth ?? 0);
+        if (c != 0)
+            return c;
+        c = (x.Panel?.GatherIndex ?? 0).CompareTo(y.Panel?.GatherIndex ?? 0);
+        if (c != 0)
+            return c;
+        c = x.Depth.CompareTo(y.Depth);
+        return c != 0 ? c : x.GatherIndex.CompareTo(y.GatherIndex);
     }
 }

@@ -3,9 +3,36 @@ using Vandrel.Game.Core.Define;
 
 namespace Vandrel.Game.Battle;
 
-/// <summary>What the interface asks of the battle: layout scale, interface effects and the touch attack.</summary>
+/// <summary>What the interface and the player model ask of the battle: layout scale, effects, game mode and stat refreshes.</summary>
 public interface IBattleServices
 {
+    /// <summary>The mode being fought: MainStage, or the kind of the dungeon run in progress.</summary>
+    EGameType GetGameType();
+
+    /// <summary>True while a dungeon run is fought.</summary>
+    bool IsDungeon();
+
+    /// <summary>Recomputes the DPS totals and shows their change.</summary>
+    void RefreshDPS();
+
+    /// <summary>The soldiers in play recompute their stats from the derived stats.</summary>
+    void RefreshActivePlayerStatus();
+
+    /// <summary>The fortress recomputes its stats from the derived stats.</summary>
+    void RefreshShipStatus();
+
+    /// <summary>Every soldier in play re-equips when its weapon differs from its record.</summary>
+    void RefreshPlayerEquipment();
+
+    /// <summary>The fortress, when it exists, shows its HP again.</summary>
+    void RefreshShipHP();
+
+    /// <summary>The participation bar shows the weapon of each seated soldier again.</summary>
+    void CheckItemLevel();
+
+    /// <summary>The touch attack recomputes its powers, chance and interval.</summary>
+    void RefreshTouchStatus();
+
     /// <summary>Scales the camera's follow offset, the reset position and the fortress's reach by the interface's width scale.</summary>
     void ChangeScale(float realScale);
 

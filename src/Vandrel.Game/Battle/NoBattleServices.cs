@@ -3,9 +3,41 @@ using Vandrel.Game.Core.Define;
 
 namespace Vandrel.Game.Battle;
 
-/// <summary>Stands in until the battle is bound: ignores scale changes and plays no effects.</summary>
+/// <summary>Stands in until the battle is bound: the main stage, no refreshes, no scale changes and no effects.</summary>
 public sealed class NoBattleServices : IBattleServices
 {
+    public EGameType GetGameType() => EGameType.MainStage;
+
+    public bool IsDungeon() => false;
+
+    public void RefreshDPS()
+    {
+    }
+
+    public void RefreshActivePlayerStatus()
+    {
+    }
+
+    public void RefreshShipStatus()
+    {
+    }
+
+    public void RefreshPlayerEquipment()
+    {
+    }
+
+    public void RefreshShipHP()
+    {
+    }
+
+    public void CheckItemLevel()
+    {
+    }
+
+    public void RefreshTouchStatus()
+    {
+    }
+
     public void ChangeScale(float realScale)
     {
     }

@@ -37,4 +37,7 @@ public interface IHudMenu
 
     /// <summary>Fades in the boss warning banner.</summary>
     void StartBossWarning();
+
+    /// <summary>The auto-create and auto-breakthrough switches read the remove-ads purchase again.</summary>
+    void CheckRemoveAD();
 }

@@ -46,4 +46,8 @@ public sealed class NoHudMenu : IHudMenu
     public void StartBossWarning()
     {
     }
+
+    public void CheckRemoveAD()
+    {
+    }
 }

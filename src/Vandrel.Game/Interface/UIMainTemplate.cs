@@ -2,12 +2,14 @@ using System.Numerics;
 using Vandrel.Engine;
 using Vandrel.Engine.Rendering;
 using Vandrel.Engine.UI;
+using Vandrel.Game.Interface.Notices;
+using Vandrel.Game.PopUps;
 
 namespace Vandrel.Game.Interface;
 
 /// <summary>
 /// The interface's template "UI/Main": the root object with <see cref="UIManager"/>, the HUD rows, the main windows,
-/// and the places of the notices and the pop-up layer. Built inactive and woken once its fields are filled, so the
+/// the notices and the pop-up layer. Built inactive and woken once its fields are filled, so the
 /// manager lays out a complete tree.
 /// </summary>
 public static class UIMainTemplate
@@ -18,7 +20,6 @@ public static class UIMainTemplate
     public const float NoticeY = 250f;
 
     private const int WindowPanelDepth = 10;
-    private const int NoticePanelDepth = 900;
 
     private static readonly Color[] GradeColors =
     {
@@ -70,10 +71,9 @@ public static class UIMainTemplate
         windows.Add<UIPanel>(p => p.Depth = WindowPanelDepth);
         manager.MainWindowMgr = MainWindowTemplate.Build(windows.Transform, marker);
 
-        var notices = Row(t, "NoticeRow", NoticeY, rows);
-        notices.Add<UIPanel>(p => p.Depth = NoticePanelDepth);
-        UIBuild.Group(notices.Transform, "Notices");
-        UIBuild.Group(Row(t, "PopUpRow", 0f, rows).Transform, "PopUps");
+        // Notices and pop-ups carry their own panels, which put them above the windows.
+        manager.NotiMgr = UIBuild.Group(Row(t, "NoticeRow", NoticeY, rows).Transform, "Notices").Add<UINotificationManager>();
+        manager.PopUpMgr = UIBuild.Group(Row(t, "PopUpRow", 0f, rows).Transform, "PopUps").Add<UIPopUpManager>();
         manager.loading = Loading.LoadingTemplate.Build(t);
         rows.Add(manager.loading.SceneObject);
 

@@ -8,6 +8,7 @@ using Vandrel.Game.Core.Singletons;
 using Vandrel.Game.Core.Time;
 using Vandrel.Game.Interface.Common;
 using Vandrel.Game.Interface.Menu;
+using Vandrel.Game.Interface.Notices;
 using Vandrel.Game.Interface.Tab;
 using Vandrel.Game.Network;
 using Vandrel.Game.PopUps;
@@ -35,6 +36,10 @@ public sealed class UIManager : MonoSingleton<UIManager>, IMainInterface
     public UIWidget[] FullBGs = [];
 
     public UIMainManager? MainWindowMgr;
+
+    public UIPopUpManager? PopUpMgr;
+
+    public UINotificationManager? NotiMgr;
 
     public UIMenu? Menu;
 
@@ -70,13 +75,16 @@ public sealed class UIManager : MonoSingleton<UIManager>, IMainInterface
 
     private readonly List<UILabelFixedSize> keyedLabels = new();
 
-    /// <summary>The pop-up manager, bound by the pop-up subsystem.</summary>
-    public IPopUps PopUpMgr => Services.PopUps;
+    /// <summary>The width that covers the screen from under the down-scaled rows: trunc((layout width + 10) ÷ scale x).</summary>
+    public int FullScreenWidth => (int)(((Layout?.Width ?? 0) + 10f) / Scale.X);
 
-    /// <summary>The notices, bound by their subsystem.</summary>
-    public INoticeBoard NotiMgr => Services.Notices;
+    /// <summary>The height that covers the screen from under the down-scaled rows: trunc((layout height + 10) ÷ scale x).</summary>
+    public int FullScreenHeight => (int)(((Layout?.Height ?? 0) + 10f) / Scale.X);
 
     private NeighbourServices Services => NeighbourServices.For(Scene);
+
+    /// <summary>The scene's pop-ups: <see cref="PopUpMgr"/>, unless a test put its own in first.</summary>
+    private IPopUps PopUps => Services.PopUps;
 
     /// <summary>Lays the interface out for the screen (at wake-up and whenever the screen's width changes).</summary>
     public override void Init()
@@ -108,7 +116,7 @@ public sealed class UIManager : MonoSingleton<UIManager>, IMainInterface
             row.Transform.LocalScale = Scale;
         Services.Battle.ChangeScale(realWindowScale);
         Services.Battle.RefreshMonsterAttackRange();
-        PopUpMgr.RefreshPopUpSize();
+        PopUps.RefreshPopUpSize();
     }
 
     public void UIInit()
@@ -124,7 +132,7 @@ public sealed class UIManager : MonoSingleton<UIManager>, IMainInterface
         Menu?.Reset();
         Services.Battle.ResetTouchAttack();
         Services.ScreenSaver.Reset();
-        PopUpMgr.Clear();
+        PopUps.Clear();
         MainWindowMgr?.Close();
     }
 
@@ -238,16 +246,20 @@ public sealed class UIManager : MonoSingleton<UIManager>, IMainInterface
             services.HudMenu = Menu;
         if (loading is not null && services.Loading is NoLoadingScreen)
             services.Loading = loading;
+        if (NotiMgr is not null && services.Notices is NoNoticeBoard)
+            services.Notices = NotiMgr;
+        if (PopUpMgr is not null && services.PopUps is NoPopUps)
+            services.PopUps = PopUpMgr;
     }
 
     private void OnBackKey()
     {
-        if (PopUpMgr.ABB())
+        if (PopUps.ABB())
             return;
         if (MainWindowMgr?.Close() == true)
             return;
         var l = Localization.Of(Scene);
         OnABB ??= ABB;
-        PopUpMgr.OpenPopUp(EPopUp.UIPopUpBox, [l.Get("Exit"), l.Get("Exit_Explain"), OnABB, l.Get("Cancel"), l.Get("Confirm")]);
+        PopUps.OpenPopUp(EPopUp.UIPopUpBox, [l.Get("Exit"), l.Get("Exit_Explain"), OnABB, l.Get("Cancel"), l.Get("Confirm")]);
     }
 }

@@ -38,7 +38,7 @@ public sealed class NetCheckUser : NetProtocol
         WithdrawCallback = Withdraw;
     }
 
-    protected internal override void CreatePacket()
+    protected override void CreatePacket()
     {
         WithdrawCallback = Withdraw;
         CancelWithdraw = false;

@@ -14,7 +14,7 @@ public sealed class NetGateway : NetProtocol
     {
     }
 
-    protected internal override void CreatePacket()
+    protected override void CreatePacket()
     {
         packet!.Init(Manager.Gateway_URL);
         var body = packet.JSON_Send;

@@ -21,7 +21,7 @@ public sealed class NetLink : NetProtocol
         AccountChangeCallback = AccountChange;
     }
 
-    protected internal override void CreatePacket()
+    protected override void CreatePacket()
     {
         AccountChangeCallback = AccountChange;
         var body = InitSignedBody("/link");

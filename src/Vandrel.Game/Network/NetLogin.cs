@@ -35,7 +35,7 @@ public sealed class NetLogin : NetProtocol
         base.RequestSendPacket();
     }
 
-    protected internal override void CreatePacket()
+    protected override void CreatePacket()
     {
         packet!.Init(Manager.Game_URL + Path);
         var body = packet.JSON_Send;

@@ -26,7 +26,7 @@ public sealed class NetLogs : NetProtocol
     /// <summary>Queues the upload without the delay.</summary>
     public void SendNow() => base.RequestSendPacket();
 
-    protected internal override void CreatePacket()
+    protected override void CreatePacket()
     {
         if (!InGame || Manager.Log.TakeForUpload() is not { } record)
         {
@@ -34,7 +34,7 @@ public sealed class NetLogs : NetProtocol
             return;
         }
 
-        InitSignedBody("/logs")["record"] = record;
+        InitSignedBody("/logs")["record"] = record.DeepClone();
     }
 
     /// <summary>An upload that did not succeed puts its entries back in front of the log.</summary>

@@ -14,7 +14,7 @@ public sealed class NetMailBox : NetProtocol
     {
     }
 
-    protected internal override void CreatePacket() => InitSignedBody("/mail/box");
+    protected override void CreatePacket() => InitSignedBody("/mail/box");
 
     protected override bool ProcessSuccessData()
     {
@@ -39,7 +39,7 @@ public sealed class NetMailBox : NetProtocol
         {
             mID = JsonRead.Int(entry, "mid") ?? 0,
             con = JsonRead.Text(entry, "con") ?? "",
-            etime = int.TryParse(JsonRead.Text(entry, "etime"), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var expiry) ? expiry : 0,
+            etime = long.TryParse(JsonRead.Text(entry, "etime"), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var expiry) ? expiry : 0,
         };
         if (entry["items"] is JsonObject items)
         {

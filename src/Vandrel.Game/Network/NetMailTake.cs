@@ -25,7 +25,7 @@ public sealed class NetMailTake : NetProtocol
         takeLogs = null;
     }
 
-    protected internal override void CreatePacket()
+    protected override void CreatePacket()
     {
         takeLogs ??= BuildLogs();
         var body = InitSignedBody("/mail/take");

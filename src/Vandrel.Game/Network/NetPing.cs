@@ -24,7 +24,7 @@ public sealed class NetPing : NetProtocol
         clock.AddActionTimer(clock.GetServerDateTime() + Interval, queue);
     }
 
-    protected internal override void CreatePacket()
+    protected override void CreatePacket()
     {
         if (!InGame)
         {

@@ -46,7 +46,7 @@ public abstract class NetProtocol
     protected bool InGame => Manager.step == NetworkManager.NetworkStep.InGame;
 
     /// <summary>Fills <see cref="packet"/> with the address and the body.</summary>
-    protected internal virtual void CreatePacket()
+    protected virtual void CreatePacket()
     {
     }
 
@@ -152,7 +152,11 @@ public abstract class NetProtocol
     public void EndAsNetworkError()
     {
         Manager.Services.ScreenSaver.Reset();
-        ClearPacket();
+        // A request sent again keeps what it asks for; only its packet goes back.
+        if (InGame)
+            ReleasePacket();
+        else
+            ClearPacket();
         OpenNetworkErrorBox();
     }
 
@@ -309,7 +313,6 @@ public abstract class NetProtocol
         Manager.Scene.Clock.TimeScale = 1f;
         resend = true;
         Received();
-        ClearPacket();
     }
 
     private string Text(string key) => Localization.Of(Manager.Scene).Get(key);

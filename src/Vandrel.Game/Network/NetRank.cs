@@ -16,7 +16,7 @@ public sealed class NetRank : NetProtocol
     {
     }
 
-    protected internal override void CreatePacket() => InitSignedBody("/rank/" + part);
+    protected override void CreatePacket() => InitSignedBody("/rank/" + part);
 
     public override void ClearPacket()
     {

@@ -31,9 +31,6 @@ public sealed class NetSave : NetProtocol
         autoSave = AutoSavePacket;
     }
 
-    /// <summary>Writes the user-data object; the player model's save unless a test puts in its own.</summary>
-    public Func<Utf8JsonWriter, bool>? UserDataWriter { get; set; }
-
     private TimeManager Clock => TimeManager.For(Manager.Scene);
 
     /// <summary>Queues the save, or defers it to the next whole second, or drops it while a deferred one is pending.</summary>
@@ -56,7 +53,7 @@ public sealed class NetSave : NetProtocol
     public void AutoSavePacket() => base.RequestSendPacket();
 
     // Outside the game, or before the player model has loaded, nothing is sent.
-    protected internal override void CreatePacket()
+    protected override void CreatePacket()
     {
         if (!InGame)
         {
@@ -81,7 +78,7 @@ public sealed class NetSave : NetProtocol
         var buffer = new ArrayBufferWriter<byte>();
         using (var writer = new Utf8JsonWriter(buffer))
         {
-            if (!(UserDataWriter ?? Manager.PlayerModel.SaveUserData)(writer))
+            if (!Manager.PlayerModel.SaveUserData(writer))
                 return null;
         }
 

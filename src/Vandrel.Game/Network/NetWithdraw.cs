@@ -11,7 +11,7 @@ public sealed class NetWithdraw : NetProtocol
     {
     }
 
-    protected internal override void CreatePacket() => InitSignedBody("/withdraw")["leave"] = leave;
+    protected override void CreatePacket() => InitSignedBody("/withdraw")["leave"] = leave;
 
     protected override bool ProcessSuccessData()
     {

@@ -93,6 +93,8 @@ public sealed partial class NetworkManager : IServerConnection
             return;
         started = true;
         platform = NetworkPlatform.Of(Scene);
+        if (platform.Settings.FirstProblem() is { } problem)
+            throw new InvalidOperationException(problem);
         cipher = new EncryptUtility(platform.Settings.PayloadKey, Scene.Log.Error);
         Gateway_URL = platform.Settings.Gateway_URL;
         GameVersion = Scene.Device.AppVersion;

@@ -19,8 +19,8 @@ public sealed partial class TolvaneLogs
     {
         var entry = InitLogObject("newItem");
         AddData(entry, "id", weapon.ID);
-        AddData(entry, "makeCount", Player.missionData.GetMissionCount(EMission.Mission_MakeWeapon));
-        AddData(entry, "mergeCount", Player.missionData.GetMissionCount(EMission.Mission_MergeWeapon));
+        AddData(entry, "makeCount", Player.GetMissionData().GetMissionCount(EMission.Mission_MakeWeapon));
+        AddData(entry, "mergeCount", Player.GetMissionData().GetMissionCount(EMission.Mission_MergeWeapon));
         AddCurrency(GetObject(entry, "items"), ECurrency.Gem, weapon.Firstreward);
         RequestUpload();
     }
@@ -29,6 +29,32 @@ public sealed partial class TolvaneLogs
     public void InviteLog()
     {
         AddCurrency(GetObject(InitLogObject("invite"), "items"), ECurrency.Gem, GameDefine.InviteGemCount);
+        RequestUpload();
+    }
+
+    /// <summary>A soldier's potential lines were rerolled, before the honour points are spent; a line is written over in place.</summary>
+    public void ChangePotentialLog(SoldierPotential potential, long pay)
+    {
+        var entry = InitLogBasicObject("potential");
+        var lines = GetArray(GetObject(entry, potential.soldierID.ToString()), "potenial");
+        for (var i = 0; i < potential.potentials.Count; i++)
+        {
+            var line = potential.potentials[i];
+            var written = new JsonObject
+            {
+                ["type"] = line.potential.ToString(),
+                ["group"] = line.setType.ToString(),
+                ["grade"] = line.grade.ToString(),
+                ["step"] = line.step.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                ["locked"] = line.locked,
+            };
+            if (i < lines.Count)
+                lines[i] = written;
+            else
+                lines.Add(written);
+        }
+
+        AddCurrency(GetObject(entry, "items"), ECurrency.HonourPoint, -pay);
         RequestUpload();
     }
 

@@ -6,4 +6,9 @@ namespace Vandrel.Game.Player;
 public sealed class GameManager : MonoSingleton<GameManager>
 {
     public readonly PlayerData playerData = new();
+
+    /// <summary>Runs when the application comes back with a loaded player model.</summary>
+    public void Refresh()
+    {
+    }
 }

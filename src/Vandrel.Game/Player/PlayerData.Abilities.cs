@@ -2,8 +2,6 @@ namespace Vandrel.Game.Player;
 
 public sealed partial class PlayerData
 {
-    private readonly List<PlayerAbility> playerAbilities = new(25);
-
     /// <summary>The ability record of that id, added at level 0 when missing.</summary>
     public PlayerAbility FindAbility(long id)
     {

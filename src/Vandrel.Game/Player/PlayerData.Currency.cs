@@ -6,9 +6,6 @@ namespace Vandrel.Game.Player;
 
 public sealed partial class PlayerData
 {
-    /// <summary>One balance per currency asked for, in order of first use.</summary>
-    private readonly List<PlayerCurrency> playerCurrencies = new();
-
     /// <summary>The live balance of the currency, made at 0 when it was never asked for.</summary>
     public BigData GetCurrency(ECurrency currency)
     {
@@ -36,6 +33,37 @@ public sealed partial class PlayerData
             GetCurrency(currency).Add(amount);
         RefreshCurrencyUI(currency);
     }
+
+    /// <summary>Spends the amount when the balance covers it; a zero amount always succeeds and makes no balance.</summary>
+    public bool UseCurrency(ECurrency currency, long amount)
+    {
+        bigTemp.Init(amount);
+        return UseCurrency(currency, bigTemp);
+    }
+
+    /// <summary>Spends the amount when the balance covers it; nothing changes otherwise. A zero amount always succeeds and makes no balance.</summary>
+    public bool UseCurrency(ECurrency currency, BigData amount)
+    {
+        if (!amount.IsZero())
+        {
+            var balance = GetCurrency(currency);
+            if (balance.CompareTo(amount) == ECompareType.Low)
+                return false;
+            balance.Sub(amount);
+        }
+
+        RefreshCurrencyUI(currency);
+        return true;
+    }
+
+    public bool HasCurrency(ECurrency currency, long amount)
+    {
+        bigTemp.Init(amount);
+        return HasCurrency(currency, bigTemp);
+    }
+
+    /// <summary>True when the balance (made at 0 when missing) is at least the amount.</summary>
+    public bool HasCurrency(ECurrency currency, BigData amount) => GetCurrency(currency).CompareTo(amount) != ECompareType.Low;
 
     /// <summary>Runs the interface refresh registered for the currency.</summary>
     public void RefreshCurrencyUI(ECurrency currency) => NeighbourServices.Current.MainInterface.RefreshCurrency(currency);

@@ -15,15 +15,15 @@ public interface IPopUps
     /// <summary>Closes every open pop-up.</summary>
     void Clear();
 
-    /// <summary>Sizes the background of every open pop-up to the layout again.</summary>
-    void RefreshPopUpSize();
-
-    /// <summary>The back key: the topmost open pop-up handles it; false when none is open.</summary>
-    bool ABB();
-
     /// <summary>The open pop-up of that kind, or none.</summary>
     object? FindActivePopUp(EPopUp kind);
 
     /// <summary>Redraws every open pop-up.</summary>
     void Refresh();
+
+    /// <summary>Sizes the background of every open pop-up to the layout again.</summary>
+    void RefreshPopUpSize();
+
+    /// <summary>The back key: the topmost open pop-up handles it; false when none is open.</summary>
+    bool ABB();
 }

@@ -13,15 +13,15 @@ public sealed class NoPopUps : IPopUps
     {
     }
 
-    public void RefreshPopUpSize()
-    {
-    }
-
-    public bool ABB() => false;
-
     public object? FindActivePopUp(EPopUp kind) => null;
 
     public void Refresh()
     {
     }
+
+    public void RefreshPopUpSize()
+    {
+    }
+
+    public bool ABB() => false;
 }

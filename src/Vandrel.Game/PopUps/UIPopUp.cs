@@ -2,6 +2,7 @@ using Vandrel.Engine.UI;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.Pooling;
 using Vandrel.Game.Core.Sound;
+using Vandrel.Game.Interface;
 
 namespace Vandrel.Game.PopUps;
 
@@ -21,7 +22,7 @@ public class UIPopUp : Pool
 
     public ESound_UI sound = ESound_UI.PopUp;
 
-    /// <summary>The manager that made this pop-up; it gives the depth and the layout.</summary>
+    /// <summary>The manager that made this pop-up; it gives the depth.</summary>
     public UIPopUpManager? Manager { get; internal set; }
 
     /// <summary>The depth of this pop-up's panel; 0 without one.</summary>
@@ -58,10 +59,10 @@ public class UIPopUp : Pool
     /// <summary>Sizes the background to cover the laid-out screen.</summary>
     public void RefreshBG()
     {
-        if (BG is null || Manager is null)
+        if (BG is null)
             return;
-        var layout = Manager.Layout;
-        BG.Width = layout.CoverWidth;
-        BG.Height = layout.CoverHeight;
+        var layout = UIManager.For(Scene);
+        BG.Width = layout.FullScreenWidth;
+        BG.Height = layout.FullScreenHeight;
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vandrel.Engine;
 using Vandrel.Engine.UI;
 using Vandrel.Game.Core;
+using Vandrel.Game.Interface;
 using Vandrel.Game.Interface.Common;
 
 namespace Vandrel.Game.PopUps;
@@ -20,20 +21,20 @@ public sealed class UIPopUpBox : UIPopUp
 
     private const int Height = 400;
 
+    private const int LabelDepth = 5;
+
     /// <summary>A grey button, so that the price colours tint it.</summary>
     private static readonly UIButtonLook PriceLook = new("Button_Disabled");
 
     public Action<bool>? OnEventButton;
 
-    public UILabel? TitleLabel;
+    public UILabelFixedSize? TitleLabel;
 
-    public UILabel? ContentsLabel;
+    public UILabelFixedSize? ContentsLabel;
 
-    public UIButton? LeftButton;
+    public UILabelButton? LeftButton;
 
-    public UILabel? LeftLabel;
-
-    public PopUpEventButton? RightButton;
+    public UIIconButton? RightButton;
 
     /// <summary>The box's template: a framed body with its title band, text and button row.</summary>
     public static SceneObject BuildTemplate(Scene scene, Transform? parent)
@@ -50,41 +51,26 @@ public sealed class UIPopUpBox : UIPopUp
             s.Depth = 2;
             s.Transform.LocalPosition = new Vector3(0f, Height / 2f - 14f, 0f);
         });
-        box.TitleLabel = band.Transform.Add<UILabel>("Title", l => Text(l, UILooks.Title, 30));
-        box.ContentsLabel = body.Add<UILabel>("Contents", l =>
-        {
-            Text(l, UILooks.Body, UILooks.Body.FontSize);
-            l.Bold = true;
-            l.Overflow = UILabelOverflow.ShrinkContent;
-            l.MultiLine = true;
-            l.Width = Width - 80;
-            l.Height = 190;
-            l.Transform.LocalPosition = new Vector3(0f, 25f, 0f);
-        });
+        box.TitleLabel = UIBuild.Label(band.Transform, "Title", "", UILooks.Title with { FontSize = 30 }, depth: LabelDepth, fixedWidth: 330);
+        box.ContentsLabel = UIBuild.Label(body, "Contents", "", UILooks.Body with { Bold = true }, 0f, 25f, LabelDepth);
+        var contents = box.ContentsLabel.SceneObject.GetComponent<UILabel>()!;
+        contents.Overflow = UILabelOverflow.ShrinkContent;
+        contents.MultiLine = true;
+        contents.Width = Width - 80;
+        contents.Height = 190;
 
         var row = scene.CreateObject("Buttons", body);
         row.Transform.LocalPosition = new Vector3(0f, -Height / 2f + 75f, 0f);
-        var left = ButtonSprite(row.Transform, "LeftButton");
-        box.LeftButton = left.SceneObject.Add<UIButton>(b => UILooks.Blue.ApplyTo(b));
-        box.LeftButton.Clicked += box.OnClick_Left;
-        box.LeftLabel = left.Transform.Add<UILabel>("Label", l => Text(l, UILooks.ButtonText, UILooks.ButtonText.FontSize));
-
-        var right = ButtonSprite(row.Transform, "RightButton");
-        right.Transform.LocalPosition = -SideBySide;
-        var rightButton = right.SceneObject.Add<UIButton>(b => PriceLook.ApplyTo(b));
-        rightButton.Clicked += box.OnClick_Right;
-        box.RightButton = right.SceneObject.Add<PopUpEventButton>(p =>
+        box.LeftButton = Button<UILabelButton>(row.Transform, "LeftButton", UILooks.Blue, 0f);
+        box.LeftButton.OnEventClick = box.OnClick_Left;
+        box.RightButton = Button<UIIconButton>(row.Transform, "RightButton", PriceLook, -SideBySide.X);
+        box.RightButton.OnEventClick = box.OnClick_Right;
+        box.RightButton.localTextPosWithIcon = new Vector3(22f, 0f, 0f);
+        box.RightButton.Icon = box.RightButton.Transform.Add<UISprite>("Icon", i =>
         {
-            p.BG = right;
-            p.Button = rightButton;
-            p.localTextPosWithIcon = new Vector3(22f, 0f, 0f);
-            p.Label = right.Transform.Add<UILabel>("Label", l => Text(l, UILooks.ButtonText, UILooks.ButtonText.FontSize));
-            p.Icon = right.Transform.Add<UISprite>("Icon", i =>
-            {
-                i.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
-                i.Transform.LocalPosition = new Vector3(-62f, 0f, 0f);
-                i.Depth = 4;
-            });
+            i.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
+            i.Transform.LocalPosition = new Vector3(-62f, 0f, 0f);
+            i.Depth = 4;
         });
         return box.SceneObject;
     }
@@ -94,10 +80,13 @@ public sealed class UIPopUpBox : UIPopUp
         SetText(TitleLabel, Args.Optional<string>(parameters, 0));
         SetText(ContentsLabel, Args.Optional<string>(parameters, 1));
         OnEventButton = Args.Optional<Action<bool>>(parameters, 2);
-        SetText(LeftLabel, Args.Optional<string>(parameters, 3));
+        SetText(LeftButton?.Label, Args.Optional<string>(parameters, 3));
         var right = Args.Optional<object>(parameters, 4);
         if (right is string { Length: > 0 } label)
+        {
+            RightButton?.DefaultColor();
             RightButton?.SetLabel(label);
+        }
         else if (right is PopUpEvent popUpEvent)
             RightButton?.Init(popUpEvent);
         ShowRight(right is string { Length: > 0 } or PopUpEvent);
@@ -110,7 +99,7 @@ public sealed class UIPopUpBox : UIPopUp
     /// <summary>Answers (yes when it is the only button, no beside a right button), then closes.</summary>
     public void OnClick_Left()
     {
-        OnEventButton?.Invoke(RightButton is null || !RightButton.IsActive());
+        OnEventButton?.Invoke(RightButton is null || !RightButton.SceneObject.ActiveSelf);
         Clear();
     }
 
@@ -118,29 +107,27 @@ public sealed class UIPopUpBox : UIPopUp
 
     private void ShowRight(bool shown)
     {
-        RightButton?.SetActive(shown);
+        RightButton?.SceneObject.SetActive(shown);
         if (LeftButton is not null)
             LeftButton.Transform.LocalPosition = shown ? SideBySide : Vector3.Zero;
     }
 
-    private static UISprite ButtonSprite(Transform parent, string name) => parent.Add<UISprite>(name, s =>
+    /// <summary>A common button of the box's row with its label; its click runs the label button's action.</summary>
+    private static T Button<T>(Transform row, string name, UIButtonLook look, float x) where T : UILabelButton, new()
     {
-        s.Width = 230;
-        s.Height = 86;
-        s.Depth = 3;
-        s.ColliderEnabled = true;
-    });
-
-    private static void Text(UILabel label, UILabelLook look, int size)
-    {
-        look.ApplyTo(label);
-        label.FontSize = size;
-        label.Depth = 5;
+        var basic = UIBuild.Button(row, name, look, 230, 86, x, 0f, null, depth: 3);
+        var button = basic.SceneObject.Add<T>(b =>
+        {
+            b.BG = basic.SceneObject.GetComponent<UISprite>();
+            b.Label = UIBuild.Label(basic.Transform, "Label", "", UILooks.ButtonText, depth: LabelDepth, fixedWidth: 200);
+        });
+        basic.Init(button.OnClickAction);
+        return button;
     }
 
-    private static void SetText(UILabel? label, string? text)
+    private static void SetText(UILabelFixedSize? label, string? text)
     {
         if (label is not null)
-            label.Text = text ?? "";
+            label.text = text ?? "";
     }
 }

@@ -1,6 +1,5 @@
 using Vandrel.Engine;
 using Vandrel.Engine.UI;
-using Vandrel.Game.Core.Contracts;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.Resource;
 using Vandrel.Game.Core.Tolvane;
@@ -10,7 +9,7 @@ namespace Vandrel.Game.PopUps;
 
 /// <summary>
 /// Makes, reuses, stacks, refreshes and closes the pop-ups. Instances are kept for the whole run: closing hides one,
-/// and the next opening of its kind reuses it. Binds itself as the scene's pop-up service when it wakes.
+/// and the next opening of its kind reuses it.
 /// </summary>
 public sealed class UIPopUpManager : Component, IPopUps
 {
@@ -19,15 +18,6 @@ public sealed class UIPopUpManager : Component, IPopUps
 
     /// <summary>Every pop-up made, in creation order.</summary>
     public readonly List<UIPopUp> Pools = new();
-
-    private IInterfaceLayout? layout;
-
-    /// <summary>The layout the backgrounds cover; the interface root above the manager until one is given.</summary>
-    public IInterfaceLayout Layout
-    {
-        get => layout ??= new RootLayout(this);
-        set => layout = value;
-    }
 
     /// <summary>Opens a pop-up of that kind with the parameters; null, with one log line, when its template or component is missing.</summary>
     public UIPopUp? OpenPopUp(EPopUp popUp, object[] parameters)
@@ -137,8 +127,6 @@ public sealed class UIPopUpManager : Component, IPopUps
     object? IPopUps.GetLastActivePopUp() => GetLastActivePopUp();
 
     object? IPopUps.FindActivePopUp(EPopUp kind) => FindActivePopUp(kind);
-
-    protected override void Awake() => NeighbourServices.For(Scene).PopUps = this;
 
     /// <summary>A closed pop-up of that name, else a new one from its template, made hidden under the manager.</summary>
     private UIPopUp? GetPopUp(string name)

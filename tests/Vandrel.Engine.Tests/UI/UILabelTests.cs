@@ -17,6 +17,8 @@ public class UILabelTests : IDisposable
         return label;
     }
 
+    private static string Face(UILabel label) => label.Laid.Glyphs[0].Face.Name.Split("_")[0];
+
     [Fact]
     public void A_freely_sized_label_measures_its_text_at_once_and_the_same_every_time()
     {
@@ -108,6 +110,27 @@ public class UILabelTests : IDisposable
             Assert.True(glyph > 0, $"'{c}' has no glyph in the {language} chain");
         }
 
+        Assert.Empty(ui.Host.LogLines.Errors);
+    }
+
+    [Fact]
+    public void A_shown_label_follows_a_language_change_at_once_and_a_hidden_one_when_it_is_shown_again()
+    {
+        var shown = Label("こんにちは");
+        var hidden = Label("こんにちは");
+        hidden.SceneObject.SetActive(false);
+        Assert.Equal("NotoSansKR", Face(shown));
+
+        Localization.Of(ui.Scene).SetLanguage("Japanese");
+        Assert.Equal("NotoSansJP", Face(shown));
+        Assert.Equal("NotoSansKR", Face(hidden));
+        hidden.SceneObject.SetActive(true);
+        Assert.Equal("NotoSansJP", Face(hidden));
+
+        hidden.SceneObject.Destroy();
+        ui.Host.Step();
+        Localization.Of(ui.Scene).SetLanguage("English");
+        Assert.Equal("NotoSansKR", Face(shown));
         Assert.Empty(ui.Host.LogLines.Errors);
     }
 

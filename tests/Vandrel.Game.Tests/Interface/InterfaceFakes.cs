@@ -81,6 +81,38 @@ internal sealed class RecordingBattle : IBattleServices
     public void InitTouchAttack() => TouchInits++;
 
     public void ResetTouchAttack() => TouchResets++;
+
+    public EGameType GetGameType() => EGameType.MainStage;
+
+    public bool IsDungeon() => false;
+
+    public void RefreshDPS()
+    {
+    }
+
+    public void RefreshActivePlayerStatus()
+    {
+    }
+
+    public void RefreshShipStatus()
+    {
+    }
+
+    public void RefreshPlayerEquipment()
+    {
+    }
+
+    public void RefreshShipHP()
+    {
+    }
+
+    public void CheckItemLevel()
+    {
+    }
+
+    public void RefreshTouchStatus()
+    {
+    }
 }
 
 /// <summary>A player with settable balances, music, records and mileage level, recording what it is asked to do.</summary>

@@ -99,6 +99,38 @@ public class UIManagerTests
     }
 
     [Fact]
+    public void In_the_game_the_back_key_closes_the_message_box_then_the_open_window_then_asks_to_quit()
+    {
+        using var world = new TestWorld(new Tables());
+        var ui = UIManager.For(world.Scene);
+        ui.UIInit();
+        ui.MainWindowMgr!.Open(EMainWindow.Shop);
+        var answers = new List<bool>();
+        var box = (UIPopUpBox)ui.PopUpMgr!.OpenPopUp(EPopUp.UIPopUpBox, ["Notification", "Sure?", (Action<bool>)answers.Add, "Cancel", "OK"])!;
+
+        world.Host.PressKey(Key.Escape);
+        Assert.Equal([false], answers);
+        Assert.False(box.Active);
+        Assert.True(ui.IsMainOpen());
+
+        world.Host.PressKey(Key.Escape);
+        Assert.False(ui.IsMainOpen());
+        Assert.Null(ui.PopUpMgr.GetLastActivePopUp());
+
+        world.Host.PressKey(Key.Escape);
+        var exit = Assert.IsType<UIPopUpBox>(ui.PopUpMgr.GetLastActivePopUp());
+        Assert.Same(box, exit);
+        Assert.Equal(("Exit", "Do you want to quit the game?"), (exit.TitleLabel!.text, exit.ContentsLabel!.text));
+        world.Host.PressKey(Key.Escape);
+        Assert.False(exit.Active);
+        Assert.False(world.Scene.Application.QuitRequested);
+
+        world.Host.PressKey(Key.Escape);
+        world.Tap(exit.RightButton!.BG!);
+        Assert.True(world.Scene.Application.QuitRequested);
+    }
+
+    [Fact]
     public void Currency_events_run_in_registration_order_with_duplicates_and_skip_gone_or_failing_widgets()
     {
         using var world = new InterfaceWorld();
@@ -192,22 +224,27 @@ public class UIManagerTests
     }
 
     [Fact]
-    public void A_scene_with_the_interface_binds_its_root_and_menu_as_the_neighbour_services()
+    public void A_scene_with_the_interface_binds_its_root_menu_notices_and_pop_ups_as_the_neighbour_services()
     {
-        using var world = new InterfaceWorld();
+        using var world = new TestWorld(new Tables());
+        var ui = UIManager.For(world.Scene);
         var services = NeighbourServices.For(world.Scene);
 
-        Assert.Same(world.Manager, services.MainInterface);
-        Assert.Same(world.Manager.Menu, services.HudMenu);
+        Assert.Same(ui, services.MainInterface);
+        Assert.Same(ui.Menu, services.HudMenu);
+        Assert.Same(ui.NotiMgr, services.Notices);
+        Assert.Same(ui.PopUpMgr, services.PopUps);
     }
 
     [Fact]
     public void A_fake_put_in_before_the_game_is_built_keeps_its_place()
     {
         var fake = new CountingInterface();
-        using var world = new TestWorld(new Tables(), scene => NeighbourServices.For(scene).MainInterface = fake);
+        var popUps = new RecordingPopUps();
+        using var world = new TestWorld(new Tables(), scene => (NeighbourServices.For(scene).MainInterface, NeighbourServices.For(scene).PopUps) = (fake, popUps));
 
         Assert.Same(fake, NeighbourServices.For(world.Scene).MainInterface);
+        Assert.Same(popUps, NeighbourServices.For(world.Scene).PopUps);
         Assert.IsType<UIMenu>(NeighbourServices.For(world.Scene).HudMenu);
     }
 

@@ -3,9 +3,8 @@ using Vandrel.Engine.Rendering;
 using Vandrel.Engine.UI;
 using Vandrel.Game.Core.Contracts;
 using Vandrel.Game.Core.Define;
+using Vandrel.Game.Interface;
 using Vandrel.Game.Interface.Notices;
-using Vandrel.Game.PopUps;
-using Vandrel.Game.Tests.PopUps;
 using Vandrel.Testing;
 
 namespace Vandrel.Game.Tests.Interface;
@@ -17,8 +16,7 @@ public sealed class UINotificationManagerTests : IDisposable
 
     public UINotificationManagerTests()
     {
-        var root = world.Scene.CreateObject("UI Root").Add<UIRoot>();
-        notices = world.Scene.CreateObject("Noti", root.Transform).Add<UINotificationManager>();
+        notices = UIManager.For(world.Scene).NotiMgr!;
     }
 
     private HeadlessHost host => world.Host;
@@ -106,13 +104,21 @@ public sealed class UINotificationManagerTests : IDisposable
     [Fact]
     public void The_background_spans_the_screen_under_the_down_scaled_rows()
     {
-        notices.Layout = new FixedLayout(576f, 1280f, 0.9f);
+        using var tall = new TestWorld(options: new HeadlessOptions { ScreenWidth = 1080, ScreenHeight = 2400 });
 
-        Assert.Equal(651, notices.CreateNoti("wide", false)!.Bg!.Width);
+        Assert.Equal(651, UIManager.For(tall.Scene).NotiMgr!.CreateNoti("wide", false)!.Bg!.Width);
     }
 
     [Fact]
-    public void The_manager_is_the_scene_notice_board_once_it_wakes()
+    public void Notices_rise_from_250_units_up_the_interface()
+    {
+        var noti = notices.CreateNoti("placed", false)!;
+
+        Assert.Equal(UIMainTemplate.NoticeY, UIManager.For(world.Scene).Transform.InverseTransformPoint(noti.Transform.Position).Y, 3);
+    }
+
+    [Fact]
+    public void The_interface_notices_are_the_scene_notice_board()
     {
         NeighbourServices.For(host.Scene).Notices.CreateNoti("from the battle");
 

@@ -1,5 +1,5 @@
-using System.Text.Json;
 using System.Text.Json.Nodes;
+using Vandrel.Game.Core.Define;
 using Vandrel.Game.Network;
 using Vandrel.Testing.Network;
 
@@ -8,31 +8,22 @@ namespace Vandrel.Game.Tests.Network;
 public class NetSaveTests : IDisposable
 {
     private readonly NetWorld net = new();
-    private int state;
-    private bool refuse;
 
     public NetSaveTests()
     {
-        net.Network.save.UserDataWriter = Write;
+        net.Player.LoadUserData(null);
+    }
+
+    private long state
+    {
+        set => net.Player.GetCurrency(ECurrency.Gold).Init(value);
     }
 
     public void Dispose() => net.Dispose();
 
     private List<JsonObject> Saves => net.Scripted.Posts.Where(p => p.Url.EndsWith("/save", StringComparison.Ordinal)).Select(p => p.Body).ToList();
 
-    private static int StateOf(JsonObject save) => save["record"]!["UserData"]!["Currency"]!["Gold"]!.GetValue<int>();
-
-    private bool Write(Utf8JsonWriter writer)
-    {
-        if (refuse)
-            return false;
-        writer.WriteStartObject();
-        writer.WriteStartObject("Currency");
-        writer.WriteNumber("Gold", state);
-        writer.WriteEndObject();
-        writer.WriteEndObject();
-        return true;
-    }
+    private static long StateOf(JsonObject save) => long.Parse(save["record"]!["UserData"]!["Currency"]!["Gold"]!.GetValue<string>(), System.Globalization.CultureInfo.InvariantCulture);
 
     private void SignIn()
     {
@@ -111,16 +102,17 @@ public class NetSaveTests : IDisposable
     }
 
     [Fact]
-    public void A_refused_body_counts_as_received_unsent_and_the_loop_goes_on()
+    public void A_body_the_player_model_refuses_counts_as_received_unsent_and_the_loop_goes_on()
     {
-        SignIn();
-        refuse = true;
-        net.Network.RequestSaveData();
-        net.Network.RequestWithdraw(false);
-        net.Step(5);
+        using var fresh = new NetWorld();
+        fresh.SignIn();
+        fresh.Step();
+        fresh.Network.RequestSaveData();
+        fresh.Network.RequestWithdraw(false);
+        fresh.Step(5);
 
-        Assert.Equal(["/withdraw"], net.Scripted.Paths);
-        Assert.Empty(net.Boxes.Boxes);
+        Assert.Equal(["/withdraw"], fresh.Scripted.Paths);
+        Assert.Empty(fresh.Boxes.Boxes);
     }
 
     [Fact]

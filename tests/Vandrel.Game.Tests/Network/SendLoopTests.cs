@@ -221,7 +221,7 @@ public class SendLoopTests : IDisposable
     {
         public bool Throws { get; set; } = true;
 
-        protected internal override void CreatePacket() => InitSignedBody("/broken");
+        protected override void CreatePacket() => InitSignedBody("/broken");
 
         protected override bool ProcessSuccessData() => Throws ? throw new InvalidOperationException("broken") : true;
     }

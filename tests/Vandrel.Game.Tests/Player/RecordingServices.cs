@@ -52,6 +52,8 @@ internal sealed class RecordingServices : IMainInterface, IHudMenu, ITutorialGui
 
     public void StartBossWarning() => Calls.Add("StartBossWarning");
 
+    public void CheckRemoveAD() => Calls.Add("CheckRemoveAD");
+
     public bool CheckTutorial()
     {
         Calls.Add("CheckTutorial");
@@ -77,15 +79,15 @@ internal sealed class RecordingServices : IMainInterface, IHudMenu, ITutorialGui
 
     public void Clear() => Calls.Add("ClearPopUps");
 
+    public object? FindActivePopUp(EPopUp kind) => null;
+
+    public void Refresh() => Calls.Add("RefreshPopUps");
+
     public void RefreshPopUpSize()
     {
     }
 
     public bool ABB() => false;
-
-    public object? FindActivePopUp(EPopUp kind) => null;
-
-    public void Refresh() => Calls.Add("RefreshPopUps");
 
     public void NewWeaponLog(Sheet_WeaponData weapon) => Calls.Add($"NewWeaponLog {weapon.ID}");
 

@@ -4,14 +4,15 @@ using Vandrel.Engine.Hosting;
 using Vandrel.Engine.UI;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.Sound;
+using Vandrel.Game.Interface;
 using Vandrel.Game.PopUps;
 using Vandrel.Testing;
 
 namespace Vandrel.Game.Tests.PopUps;
 
 /// <summary>
-/// A headless interface root with the pop-up manager, the game's pop-up templates, recording pop-ups under a few kinds'
-/// names and named interface sounds, so a test can see what opened, where it sits and what it played.
+/// A game world whose interface's pop-up manager has recording pop-ups under a few kinds' names, and named interface
+/// sounds, so a test can see what opened, where it sits and what it played.
 /// </summary>
 internal sealed class PopUpWorld : IDisposable
 {
@@ -24,8 +25,8 @@ internal sealed class PopUpWorld : IDisposable
         foreach (var kind in Recorded)
             Scene.Templates.Register(PopUpTemplate.Folder, kind.ToString(), (scene, parent) => PopUpTemplate.Build<RecordingPopUp>(scene, parent, kind.ToString(), 400, 300).SceneObject);
         Scene.Templates.Register(PopUpTemplate.Folder, nameof(EPopUp.UIPopUpRank), (scene, parent) => scene.CreateObject("Bare", parent));
-        Root = Scene.CreateObject("UI Root").AddComponent<UIRoot>();
-        Manager = Scene.CreateObject("PopUps", Root.Transform).AddComponent<UIPopUpManager>();
+        Root = Scene.FindObjectOfType<UIRoot>()!;
+        Manager = UIManager.For(Scene).PopUpMgr!;
         SoundManager.For(Scene).UISounds = Enumerable.Range(1, 20).Select(i => new AudioClip(((ESound_UI)i).ToString(), new byte[320], 8000, 1)).ToArray();
     }
 

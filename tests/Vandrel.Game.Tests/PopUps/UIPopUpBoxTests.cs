@@ -1,8 +1,10 @@
 using Vandrel.Engine.Rendering;
 using Vandrel.Engine.UI;
+using Vandrel.Game.Core.Contracts;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.Numbers;
 using Vandrel.Game.PopUps;
+using Vandrel.Game.Tests.Interface;
 
 namespace Vandrel.Game.Tests.PopUps;
 
@@ -32,7 +34,7 @@ public sealed class UIPopUpBoxTests : IDisposable
     {
         var box = Open(fifth);
 
-        Assert.Equal(twoButtons, box.RightButton!.IsActive());
+        Assert.Equal(twoButtons, box.RightButton!.SceneObject.ActiveSelf);
         Assert.Equal(twoButtons ? -156f : 0f, box.LeftButton!.Transform.LocalPosition.X);
     }
 
@@ -60,7 +62,7 @@ public sealed class UIPopUpBoxTests : IDisposable
 
         Assert.Equal([true, true], answers);
         Assert.True(box.Active);
-        world.Tap(box.LeftButton!.SceneObject.GetComponent<UISprite>()!);
+        world.Tap(box.LeftButton!.BG!);
         Assert.Equal([true, true, false], answers);
         Assert.False(box.Active);
     }
@@ -69,7 +71,7 @@ public sealed class UIPopUpBoxTests : IDisposable
     public void The_texts_are_drawn_and_an_element_of_another_type_shows_empty()
     {
         var box = Box("Notification", 7, Answer, "Cancel", "OK");
-        Assert.Equal(("Notification", "", "Cancel", "OK"), (box.TitleLabel!.Text, box.ContentsLabel!.Text, box.LeftLabel!.Text, box.RightButton!.Label!.Text));
+        Assert.Equal(("Notification", "", "Cancel", "OK"), (box.TitleLabel!.text, box.ContentsLabel!.text, box.LeftButton!.Label!.text, box.RightButton!.Label!.text));
         Assert.False(box.RightButton.Icon!.SceneObject.ActiveSelf);
     }
 
@@ -87,17 +89,51 @@ public sealed class UIPopUpBoxTests : IDisposable
     [MemberData(nameof(Events))]
     public void An_event_draws_the_right_button_as_a_confirmation_an_advert_or_a_price_coloured_by_the_balance(ECurrency currency, long price, string label, string? icon, bool affordable)
     {
+        NeighbourServices.For(world.Scene).Player = new FakePlayer().Holding(ECurrency.Hammer, 10);
         var box = Box("Title", "Text", Answer, "Cancel", new PopUpEvent { currency = currency, PriceData = new BigData(price) });
         world.Host.Step(2);
 
         var right = box.RightButton!;
         var keyed = currency is ECurrency.None or ECurrency.AD;
-        Assert.Equal(keyed ? Localization.Of(world.Scene).Get(label) : label, right.Label!.Text);
+        Assert.Equal(keyed ? Localization.Of(world.Scene).Get(label) : label, right.Label!.text);
         Assert.Equal(icon is not null, right.Icon!.SceneObject.ActiveSelf);
         if (icon is not null)
             Assert.Equal(icon, right.Icon.SpriteName);
         Assert.Equal(affordable ? GameDefine.OrangeColor : GameDefine.BrownColor, right.BG!.Color);
-        Assert.Equal(affordable ? Color.White : GameDefine.NotEnoughColor, right.Label.Color);
+        Assert.Equal(affordable ? Color.White : GameDefine.NotEnoughColor, right.Label.color);
+    }
+
+    [Fact]
+    public void The_price_is_coloured_by_the_player_balance_and_a_text_button_after_it_by_the_default_colours()
+    {
+        NeighbourServices.For(world.Scene).Player = new FakePlayer().Holding(ECurrency.Gem, 2_000_000);
+        var gems = new PopUpEvent { currency = ECurrency.Gem, PriceData = new BigData(1_234_567) };
+        var box = Box("Buy", "Text", Answer, "Cancel", gems);
+        Assert.Equal(GameDefine.OrangeColor, box.RightButton!.BG!.Color);
+
+        gems.PriceData = new BigData(3_000_000);
+        box.Clear();
+        Box("Buy", "Text", Answer, "Cancel", gems);
+        Assert.Equal(GameDefine.BrownColor, box.RightButton.BG.Color);
+
+        box.Clear();
+        Box("Exit", "Quit?", Answer, "Cancel", "Confirm");
+        world.Host.Step(2);
+        Assert.Equal((GameDefine.OrangeColor, Color.White), (box.RightButton.BG.Color, box.RightButton.Label!.color));
+    }
+
+    [Fact]
+    public void While_a_tutorial_step_is_shown_the_buttons_click_but_do_not_answer()
+    {
+        var box = Open("text");
+        NeighbourServices.For(world.Scene).Tutorial = new SteppingTutorial { Showing = true };
+
+        world.Tap(box.RightButton!.BG!);
+        world.Tap(box.LeftButton!.BG!);
+
+        Assert.Empty(answers);
+        Assert.True(box.Active);
+        Assert.Contains("Click", world.PlayedSounds());
     }
 
     [Fact]

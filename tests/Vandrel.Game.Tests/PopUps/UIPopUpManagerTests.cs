@@ -130,8 +130,8 @@ public sealed class UIPopUpManagerTests : IDisposable
         closed.Clear();
         Assert.Equal((650, 1290), (open.BG!.Width, open.BG.Height));
 
-        Manager.Layout = new FixedLayout(576f, 1280f, 0.9f);
-        Manager.RefreshPopUpSize();
+        world.Scene.Screen.Resize(1080, 2400);
+        world.Host.Step();
 
         Assert.Equal((651, 1433), (open.BG.Width, open.BG.Height));
         Assert.Equal(650, closed.BG!.Width);
@@ -188,7 +188,7 @@ public sealed class UIPopUpManagerTests : IDisposable
     }
 
     [Fact]
-    public void The_manager_is_the_scene_pop_up_service_once_it_wakes()
+    public void The_interface_pop_up_manager_is_the_scene_pop_up_service()
     {
         var services = NeighbourServices.For(world.Scene).PopUps;
 

@@ -1,6 +1,7 @@
 using Vandrel.Engine;
 using Vandrel.Game.Battle;
 using Vandrel.Game.Interface;
+using Vandrel.Game.Merge;
 using Vandrel.Game.Network;
 using Vandrel.Game.Player;
 using Vandrel.Game.PopUps;
@@ -42,13 +43,15 @@ public sealed class NeighbourServices
 
     public ILoadingScreen Loading { get; set; } = new NoLoadingScreen();
 
+    public IGameRestart Restarter { get; set; } = new NoGameRestart();
+
+    public ISignInWrappers SignIn { get; set; } = new NoSignInWrappers();
+
     public IPlayerServices Player { get; set; } = new NoPlayerServices();
 
     public IBattleServices Battle { get; set; } = new NoBattleServices();
 
-    public IGameRestart Restarter { get; set; } = new NoGameRestart();
-
-    public ISignInWrappers SignIn { get; set; } = new NoSignInWrappers();
+    public IMergeBoard MergeBoard { get; set; } = new NoMergeBoard();
 
     public static NeighbourServices For(Scene scene) => scene.Store.GetOrAdd(static _ => new NeighbourServices());
 }

@@ -368,6 +368,35 @@ public sealed class BigData
         return text.ToString();
     }
 
+    /// <summary>
+    /// Writes the same text as <see cref="ToNumberString"/> as UTF-8 into <paramref name="utf8"/> without allocating;
+    /// false when it does not fit.
+    /// </summary>
+    public bool TryWriteNumberString(Span<byte> utf8, out int written)
+    {
+        written = 0;
+        var groups = CollectionsMarshal.AsSpan(DataList);
+        if (groups.Length == 0)
+            return TryWriteGroup(0, default, utf8, ref written);
+        if (!TryWriteGroup(groups[^1], default, utf8, ref written))
+            return false;
+        for (var i = groups.Length - 2; i >= 0; i--)
+        {
+            if (!TryWriteGroup(groups[i], "000", utf8, ref written))
+                return false;
+        }
+
+        return true;
+    }
+
+    private static bool TryWriteGroup(long group, ReadOnlySpan<char> format, Span<byte> utf8, ref int written)
+    {
+        if (!group.TryFormat(utf8[written..], out var n, format, CultureInfo.InvariantCulture))
+            return false;
+        written += n;
+        return true;
+    }
+
     /// <summary>The share <paramref name="other"/> / receiver from the top three groups of the receiver; 0 when other is larger.</summary>
     public float GetPercent(BigData other) => GetPercent(other.DataList);
 

@@ -4,17 +4,23 @@ using Vandrel.Engine.UI;
 using Vandrel.Game.Core.Contracts;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.Numbers;
+using Vandrel.Game.PopUps;
 
 namespace Vandrel.Game.Interface.Common;
 
 /// <summary>The price button: a price with its currency's icon, coloured by whether the player can pay it.</summary>
 public sealed class UIIconButton : UILabelButton
 {
+    private const float PressedShade = 0.8f;
+
     public Vector3 localTextPos = Vector3.Zero;
 
     public Vector3 localTextPosWithIcon = new(16.8f, 0f, 0f);
 
     public UISprite? Icon;
+
+    /// <summary>Draws a message box's confirm button from its caller's event.</summary>
+    public void Init(PopUpEvent popUpEvent) => Init(popUpEvent.currency, popUpEvent.PriceData);
 
     /// <summary>Fills a priced confirmation: None a plain "Confirm", AD the advert request, any other currency its price.</summary>
     public void Init(ECurrency currency, BigData price)
@@ -67,20 +73,25 @@ public sealed class UIIconButton : UILabelButton
 
     public void CheckNotEnoughCurrency(ECurrency type, long amount) => CheckNotEnoughCurrency(type, new BigData(amount));
 
-    public void DefaultColor()
-    {
-        if (BG is not null)
-            BG.Color = GameDefine.OrangeColor;
-        if (Label is not null)
-            Label.color = Color.White;
-    }
+    public void DefaultColor() => Paint(GameDefine.OrangeColor, Color.White);
 
-    private void NotEnoughColor()
+    private void NotEnoughColor() => Paint(GameDefine.BrownColor, GameDefine.NotEnoughColor);
+
+    private void Paint(Color background, Color label)
     {
         if (BG is not null)
-            BG.Color = GameDefine.BrownColor;
+        {
+            BG.Color = background;
+            // A pressable background is tinted by its button, so the button's tints carry the colour.
+            if (BG.SceneObject.GetComponent<UIButton>() is { } button)
+            {
+                button.NormalColor = background;
+                button.PressedColor = new Color(background.R * PressedShade, background.G * PressedShade, background.B * PressedShade, background.A);
+            }
+        }
+
         if (Label is not null)
-            Label.color = GameDefine.NotEnoughColor;
+            Label.color = label;
     }
 
     private string Text(string key) => Localization.Of(Scene).Get(key);

@@ -157,6 +157,10 @@ public sealed class UIMenu : Component, IHudMenu
     {
     }
 
+    public void CheckRemoveAD()
+    {
+    }
+
     private void Open(EPopUp kind) => Services.PopUps.OpenPopUp(kind, []);
 
     /// <summary>Opens a pop-up that needs the player's record; without one nothing opens.</summary>

@@ -105,8 +105,7 @@ public sealed class UINotification : Pool
         CellHeight = small ? SmallHeight : NormalHeight;
         if (Bg is not null)
         {
-            if (Manager is not null)
-                Bg.Width = Manager.Layout.CoverWidth;
+            Bg.Width = UIManager.For(Scene).FullScreenWidth;
             Bg.Height = CellHeight;
         }
 

@@ -1,16 +1,14 @@
 using System.Globalization;
 using System.Numerics;
-using Vandrel.Game.Core.Contracts;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.Pooling;
 using Vandrel.Game.Core.Resource;
-using Vandrel.Game.PopUps;
 
 namespace Vandrel.Game.Interface.Notices;
 
 /// <summary>
 /// Shows the short notices over the battle view: each new one starts at the bottom and pushes the shown ones up by its
-/// own height. Notices are pooled without a limit. Binds itself as the scene's notice board when it wakes.
+/// own height. Notices are pooled without a limit.
 /// </summary>
 public sealed class UINotificationManager : PoolManager, INoticeBoard
 {
@@ -22,19 +20,10 @@ public sealed class UINotificationManager : PoolManager, INoticeBoard
     /// <summary>The notices shown, oldest first.</summary>
     public readonly List<UINotification> ActiveList = new();
 
-    private IInterfaceLayout? layout;
-
     public UINotificationManager()
     {
         FolderPath = TemplateFolder;
         Prefab = new Prefab(TemplateFolder, nameof(UINotification));
-    }
-
-    /// <summary>The layout the notices' backgrounds span; the interface root above the manager until one is given.</summary>
-    public IInterfaceLayout Layout
-    {
-        get => layout ??= new RootLayout(this);
-        set => layout = value;
     }
 
     /// <summary>A text notice; null, with one log line, when the notice template is missing.</summary>
@@ -82,8 +71,6 @@ public sealed class UINotificationManager : PoolManager, INoticeBoard
     void INoticeBoard.CreateNoti(string text) => CreateNoti(text, false);
 
     void INoticeBoard.CreateDPSNoti(string dps, bool isPlus, string gap) => CreateDPSNoti(dps, isPlus, gap);
-
-    protected override void Awake() => NeighbourServices.For(Scene).Notices = this;
 
     private UINotification? Take()
     {

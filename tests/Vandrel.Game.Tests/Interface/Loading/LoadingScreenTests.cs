@@ -134,7 +134,7 @@ public sealed class LoadingScreenTests : IDisposable
         Assert.Equal(loading.fxPos!.Transform.Position, at);
         Assert.Equal(0, SmithSounds());
 
-        GameManager.For(world.Scene).playerData.LoadUserData(null);
+        GameManager.For(world.Scene).playerData.LoadData();
         world.Host.StepSeconds(1.6f);
         Assert.Equal(2, battle.Effects.Count);
         Assert.Equal(1, SmithSounds());

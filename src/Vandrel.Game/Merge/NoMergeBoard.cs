@@ -1,0 +1,9 @@
+namespace Vandrel.Game.Merge;
+
+/// <summary>Stands in until the merge board is bound: does nothing.</summary>
+public sealed class NoMergeBoard : IMergeBoard
+{
+    public void CheckItemLevel()
+    {
+    }
+}

@@ -1,0 +1,15 @@
+using Vandrel.Game.Core.Define;
+
+namespace Vandrel.Game.Player;
+
+/// <summary>The model answers the interface's questions itself.</summary>
+public sealed partial class PlayerData : IPlayerServices
+{
+    ESound_BGM IPlayerServices.GetMapBGM() => battleData.GetMapBGM();
+
+    object? IPlayerServices.GetNormalAttendance() => GetNormalAttendance();
+
+    object? IPlayerServices.GetCurrentMergePass() => GetCurrentMergePass();
+
+    object? IPlayerServices.GetRankData(ERank rank) => GetRankData(rank);
+}

@@ -1,0 +1,49 @@
+using System.Numerics;
+using Vandrel.Game.Battle;
+using Vandrel.Game.Core.Define;
+
+namespace Vandrel.Game.Tests.Player;
+
+/// <summary>A battle fighting the mode a test sets, recording the refreshes the player model asks for.</summary>
+internal sealed class ModeBattle : IBattleServices
+{
+    public EGameType Mode { get; set; } = EGameType.MainStage;
+
+    public List<string> Calls { get; } = [];
+
+    public EGameType GetGameType() => Mode;
+
+    public bool IsDungeon() => Mode != EGameType.MainStage;
+
+    public void RefreshDPS() => Calls.Add("RefreshDPS");
+
+    public void RefreshActivePlayerStatus() => Calls.Add("RefreshActivePlayerStatus");
+
+    public void RefreshShipStatus() => Calls.Add("RefreshShipStatus");
+
+    public void RefreshPlayerEquipment() => Calls.Add("RefreshPlayerEquipment");
+
+    public void RefreshShipHP() => Calls.Add("RefreshShipHP");
+
+    public void CheckItemLevel() => Calls.Add("CheckItemLevel");
+
+    public void RefreshTouchStatus() => Calls.Add("RefreshTouchStatus");
+
+    public void ChangeScale(float realScale)
+    {
+    }
+
+    public void RefreshMonsterAttackRange()
+    {
+    }
+
+    public object? CreateEffect(EUIEffect effect, Vector3 worldPosition, object[]? parameters) => null;
+
+    public void InitTouchAttack()
+    {
+    }
+
+    public void ResetTouchAttack()
+    {
+    }
+}
