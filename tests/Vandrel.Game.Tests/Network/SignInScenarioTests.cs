@@ -1,7 +1,9 @@
 using System.Text.Json.Nodes;
+using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.Storage;
 using Vandrel.Game.Network;
 using Vandrel.Game.Platform.SignIn;
+using Vandrel.Game.Player;
 using Vandrel.Testing.Network;
 using Vandrel.Testing.SignIn;
 
@@ -71,11 +73,16 @@ public sealed class SignInScenarioTests : IAsyncLifetime
     }
 
     [Fact]
-    public void Eight_characters_are_a_nickname_too_and_the_next_start_on_that_device_goes_straight_in()
+    public void Eight_characters_are_a_nickname_too_and_after_a_save_the_next_start_on_that_device_goes_straight_in_with_that_state()
     {
         var first = NewWorld();
         Sign(first, "abcdefgh");
         var uid = first.User.UserID;
+        var player = GameManager.For(first.World.Scene).playerData;
+        player.AddCurrency(ECurrency.Gem, 4321);
+        var gems = player.GetCurrency(ECurrency.Gem).ToString();
+        first.Network.RequestSaveData();
+        first.StepUntil(() => first.Network.save.successData, "the save answered");
         first.Dispose();
         worlds.Remove(first);
 
@@ -85,6 +92,7 @@ public sealed class SignInScenarioTests : IAsyncLifetime
 
         Assert.Equal(uid, again.User.UserID);
         Assert.Equal("abcdefgh", again.User.NickName);
+        Assert.Equal(gems, GameManager.For(again.World.Scene).playerData.GetCurrency(ECurrency.Gem).ToString());
         Assert.False(again.Loading.login!.SceneObject.ActiveInHierarchy);
         Assert.False(again.Loading.agreement!.SceneObject.ActiveInHierarchy);
         Assert.Empty(again.Boxes.Boxes);
