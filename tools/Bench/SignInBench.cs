@@ -47,6 +47,7 @@ public class SignInBench
         LocalDataManager.For(host.Scene).Set(LocalDataManager.Key.Agreement, UIAgreement.Agreed);
 
         // A new guest account, made once; every measured sign-in after it is a returning player's.
+        loading.Init();
         network.StartRoutine(network.ProcessLogin());
         StepUntil(() => network.step == NetworkManager.NetworkStep.Auth && loading.login!.SceneObject.ActiveInHierarchy);
         loading.login!.OnClick_GuestLogin();
@@ -55,7 +56,6 @@ public class SignInBench
         loading.nickName.OnClick_Submit();
         StepUntil(() => network.step == NetworkManager.NetworkStep.InGame);
 
-        loading.Init();
         loading.InitProgress();
         loading.ChangeProgress(1f, "bench");
         for (var i = 0; i < 300; i++)
