@@ -31,6 +31,8 @@ internal static class Program
             ["boot-provider"] = (SignInScreens.Provider, null),
             ["boot-nickname"] = (SignInScreens.NickName, null),
             ["boot-withdrawing"] = (SignInScreens.Withdrawing, null),
+            ["battle-stage"] = (BattleScreens.Stage, null),
+            ["battle-boss"] = (BattleScreens.Boss, null),
         };
 
         if (args.Length < 2 || !screens.TryGetValue(args[0], out var screen))
