@@ -132,7 +132,7 @@ public class BuffObject : Pool
                 {
                     passedTime = 0f;
                     tempData.Init(target.GetMaxHP());
-                    tempData.Mul(GetBuffValue() * 0.01f);
+                    tempData.Mul(GetBuffValue() / 100f);
                     if (target.Heal(tempData, true))
                         battleMgr.effectMgr.CreateEffect(EEffect.Heal, target);
                 }
@@ -159,7 +159,7 @@ public class BuffObject : Pool
         if (skillObj.GetCaster() is not { } caster)
             return;
         tempData.Init(caster.GetPower(false));
-        tempData.Mul(GetBuffValue() * 0.01f);
+        tempData.Mul(GetBuffValue() / 100f);
         target.Hit(tempData, false);
     }
 

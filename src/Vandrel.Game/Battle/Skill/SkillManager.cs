@@ -18,8 +18,8 @@ public sealed class SkillManager : PoolManager
 
     public BattleManager battleMgr = null!;
 
-    // Rows whose shape does not fit the code of their id; checked once when the manager wakes.
-    private readonly HashSet<long> misfitSkills = new();
+    // Whether each row seen fits the code of its id; the table's rows are checked when the manager wakes.
+    private readonly Dictionary<Sheet_SkillData, bool> shapeChecks = new(ReferenceEqualityComparer.Instance);
     // One snapshot per nesting level: a skill's effect can kill, spawn and so call back in.
     private readonly List<List<SkillObject>> snapshots = new();
     private int snapshotDepth;
@@ -28,15 +28,12 @@ public sealed class SkillManager : PoolManager
     {
         FolderPath = Folder;
         foreach (var row in GameDataManager.instance.GetSkillDatas())
-        {
-            if (!SkillShape.Fits(row) && misfitSkills.Add(row.ID))
-                Scene.Log.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Skill ({0}) does not fit the shape its code needs; it does nothing", row.ID));
-        }
+            Fits(row);
     }
 
     public SkillObject? TrySkill(Soldier soldier, Sheet_SkillData dbSkillData, Action? callback)
     {
-        if (misfitSkills.Contains(dbSkillData.ID) || GetObject(TemplateName) is not SkillObject skill)
+        if (!Fits(dbSkillData) || GetObject(TemplateName) is not SkillObject skill)
             return null;
         skill.skillMgr = this;
         skill.Init(soldier, dbSkillData, callback);
@@ -91,6 +88,17 @@ public sealed class SkillManager : PoolManager
     {
         if (!NeighbourServices.For(Scene).ScreenSaver.IsActive())
             SoundManager.For(Scene).PlaySFX(sound);
+    }
+
+    private bool Fits(Sheet_SkillData row)
+    {
+        if (shapeChecks.TryGetValue(row, out var fits))
+            return fits;
+        fits = SkillShape.Fits(row);
+        shapeChecks[row] = fits;
+        if (!fits)
+            Scene.Log.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Skill ({0}) does not fit the shape its code needs; it does nothing", row.ID));
+        return fits;
     }
 
     private List<SkillObject> TakeSnapshot()

@@ -187,7 +187,7 @@ public class SkillObject : Pool
                 return;
             case ESkillEffect.Heal:
                 tempData.Init(target.GetMaxHP());
-                tempData.Mul(GetSkillValue() * 0.01f);
+                tempData.Mul(GetSkillValue() / 100f);
                 if (target.Heal(tempData, true))
                     battleMgr.effectMgr.CreateEffect(EEffect.Heal, target);
                 return;
@@ -210,7 +210,7 @@ public class SkillObject : Pool
                 return;
             case ESkillEffect.CoolingDown_Per:
                 if (!IsCaster(target))
-                    battleMgr.GetParticipateManager().ActiveSkill_CoolingDown(target, GetSkillValue() * 0.01f);
+                    battleMgr.GetParticipateManager().ActiveSkill_CoolingDown(target, GetSkillValue() / 100f);
                 return;
             default:
                 if (!target.IsDeath())
@@ -501,7 +501,7 @@ public class SkillObject : Pool
         if (Caster is null)
             return;
         tempData.Init(target.GetMaxHP());
-        tempData.Mul(GetSkillValue() * 0.01f);
+        tempData.Mul(GetSkillValue() / 100f);
         checkData.Init(Caster.GetPower(false));
         checkData.Mul(10);
         if (checkData.CompareTo(tempData) == ECompareType.Low)
@@ -512,7 +512,7 @@ public class SkillObject : Pool
 
     private void Kill(Character target, Sheet_SkillData row)
     {
-        if (!(target.GetRemainHPPercent() < row.Subvalue * 0.01f))
+        if (!(target.GetRemainHPPercent() * 100f < row.Subvalue))
             return;
         if (IsGameType(EGameType.MainStage))
         {
@@ -555,7 +555,7 @@ public class SkillObject : Pool
     private void SetHitAmount(bool critical)
     {
         tempData.Init(Caster!.GetPower(critical));
-        tempData.Mul(GetSkillValue() * 0.01f);
+        tempData.Mul(GetSkillValue() / 100f);
     }
 
     private float ComboChance(Sheet_SkillData row) =>

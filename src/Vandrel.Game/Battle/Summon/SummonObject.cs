@@ -322,7 +322,7 @@ public class SummonObject : Pool
     {
         var critical = Caster.CalculateCritical();
         tempData.Init(Caster.GetPower(critical));
-        tempData.Mul(skillValueData.value * 0.01f);
+        tempData.Mul(skillValueData.value / 100f);
         return critical;
     }
 
