@@ -71,9 +71,18 @@ public class Character : Pool
 
     public virtual void DeleteBuff(BuffObject buffObj)
     {
-        status.DelBuffStatus(buffObj.GetBuffType(), buffObj.addedValue);
-        status.CheckRecalculatePower(buffObj.GetBuffType());
         Buffs.Remove(buffObj);
+        // The slot becomes the sum of what the remaining buffs added, so no rounding is left once they are gone.
+        var type = buffObj.GetBuffType();
+        var rest = 0f;
+        foreach (var buff in Buffs)
+        {
+            if (buff.GetBuffType() == type)
+                rest += buff.addedValue;
+        }
+
+        status.DelBuffStatus(type, status.buffStatus[(int)type] - rest);
+        status.CheckRecalculatePower(type);
     }
 
     public virtual void ClearBuffs()
