@@ -91,10 +91,12 @@ public class SkillObject : Pool
                     targets.Add(Caster);
                 break;
             case ETarget.Friendly:
-                targets.AddRange(charMgr.GetActivePlayers());
+                foreach (var player in charMgr.GetActivePlayers())
+                    targets.Add(player);
                 break;
             case ETarget.Enemy:
-                targets.AddRange(charMgr.GetActiveMonsters());
+                foreach (var monster in charMgr.GetActiveMonsters())
+                    targets.Add(monster);
                 break;
             case ETarget.BossRoom:
                 if (IsGameType(EGameType.Boss) && DBComboSkillValue is { } boss)

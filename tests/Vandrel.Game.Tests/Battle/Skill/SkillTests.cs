@@ -262,6 +262,17 @@ public class SkillTests
         Assert.Equal(2, arena.Caster.Buffs.Count);
     }
 
+    [Fact]
+    public void Every_active_skill_of_the_table_has_both_english_lines_for_its_caster_to_say()
+    {
+        using var world = new BattleWorld();
+        var texts = Engine.UI.Localization.Of(world.Scene);
+        var keys = GameDataManager.instance.GetSkillDatas().Where(r => r.ESKILLTYPE == ESkillType.Active)
+            .SelectMany(r => new[] { $"TalkingBox_Skill_{r.ID}_1", $"TalkingBox_Skill_{r.ID}_2" }).ToList();
+
+        Assert.All(keys, key => Assert.NotEqual(key, texts.Get(key)));
+    }
+
     private static Game.Core.GameData.Sheet_SkillData[] GameDataManagerRows()
     {
         using var world = new BattleWorld();
