@@ -15,6 +15,7 @@ public class SkillObject : Pool
 {
     private const float GroundHitDelay = 0.4f;
     private const float SecondPillarTime = 0.8f;
+    private const float ShotMargin = 0.25f;
     private static readonly Vector3 GroundOffset = new(3f, 0.3f, 0f);
     private static readonly object[] BurstStun = [0.3f, 0.5f];
     private static readonly object[] NovaStun = [0.3f, 1.0f];
@@ -47,6 +48,9 @@ public class SkillObject : Pool
     private int castCount;
     private int launchCast;
 
+    // The skill stays in play until its shot has had the time to fly its course.
+    private float shotTime;
+
     public SkillObject()
     {
         delayAction = DelayAction;
@@ -66,6 +70,7 @@ public class SkillObject : Pool
         startCallback = callback;
         Caster?.AddUsingSkill(this);
         DBComboSkillValue = IsCombo() ? skillMgr.GetSubSkillData(dbSkillData) : null;
+        shotTime = 0f;
         InitSkill();
         StartEffect();
         passedTime = 0f;
@@ -190,8 +195,8 @@ public class SkillObject : Pool
             case ESkillEffect.Heal:
                 tempData.Init(target.GetMaxHP());
                 tempData.Mul(GetSkillValue() / 100f);
-                if (target.Heal(tempData, true))
-                    battleMgr.effectMgr.CreateEffect(EEffect.Heal, target);
+                target.Heal(tempData, true);
+                battleMgr.effectMgr.CreateEffect(EEffect.Heal, target);
                 return;
             case ESkillEffect.Damage when dbSkillData.ID == 203:
                 Burst(target);
@@ -364,7 +369,7 @@ public class SkillObject : Pool
         passedTime += Scene.Clock.DeltaTime;
         if (delayTime > 0f && delayTime < passedTime && delayCallbackAction is not null)
             delayCallbackAction();
-        if (Buffs.Count == 0 && SummonObjs.Count == 0 && delayTime == 0f)
+        if (Buffs.Count == 0 && SummonObjs.Count == 0 && delayTime == 0f && passedTime >= shotTime)
             CloseSkill();
     }
 
@@ -574,6 +579,7 @@ public class SkillObject : Pool
     private void Launch(EProjectile kind, Vector3 start, Vector3 goal)
     {
         launchCast = castCount;
+        shotTime = Vector3.Distance(start, goal) / ProjectileTemplate.SpeedOf(kind) + ShotMargin;
         battleMgr.projectileMgr.CreateProjectile(kind, Caster!, start, goal, projectileHitAction);
     }
 

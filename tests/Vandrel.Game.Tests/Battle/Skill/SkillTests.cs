@@ -117,6 +117,23 @@ public class SkillTests
         Assert.Equal(id == 109 ? 1 : 0, arena.RunningSkills);
     }
 
+    [Fact]
+    public void The_coin_bag_bursts_around_the_front_monster_when_it_lands_and_its_skill_waits_for_it()
+    {
+        using var arena = new SkillArena(A);
+        var front = arena.Monster(3f);
+        var beside = arena.Monster(3.8f);
+        var skill = arena.Cast(SkillArena.TableRow(117))!;
+
+        var seconds = arena.SecondsUntil(() => arena.HP(front) < 1_000_000, 3f);
+
+        Assert.True(seconds > 0.1f);
+        Assert.True(skill.Active);
+        Assert.Equal([1_000_000 - 60, 1_000_000 - 60], new[] { front, beside }.Select(arena.HP));
+        arena.World.StepSeconds(1f);
+        Assert.False(skill.Active);
+    }
+
     [Theory]
     [InlineData(14L, false, 0)]
     [InlineData(14L, true, 3)]
