@@ -27,6 +27,7 @@ public static class GameScene
         LocalDataManager.For(scene);
         SoundManager.For(scene);
         LocalNotification.For(scene);
+        Platform.FirebaseAuth.For(scene);
         var network = NetworkManager.For(scene);
         services.Network = network;
         services.EventLog = network.Log;

@@ -24,6 +24,13 @@ internal static class Program
             ["net-error"] = (NetScreens.Error, null),
             ["net-update"] = (NetScreens.Update, null),
             ["net-offline"] = (NetScreens.Offline, null),
+            ["boot-loading"] = (SignInScreens.Loading, null),
+            ["boot-loading-ja"] = (SignInScreens.LoadingJapanese, null),
+            ["boot-agreement"] = (SignInScreens.Agreement, null),
+            ["boot-login"] = (SignInScreens.Login, null),
+            ["boot-provider"] = (SignInScreens.Provider, null),
+            ["boot-nickname"] = (SignInScreens.NickName, null),
+            ["boot-withdrawing"] = (SignInScreens.Withdrawing, null),
             ["battle-stage"] = (BattleScreens.Stage, null),
             ["battle-boss"] = (BattleScreens.Boss, null),
         };

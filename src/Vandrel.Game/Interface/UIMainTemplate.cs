@@ -74,6 +74,8 @@ public static class UIMainTemplate
         // Notices and pop-ups carry their own panels, which put them above the windows.
         manager.NotiMgr = UIBuild.Group(Row(t, "NoticeRow", NoticeY, rows).Transform, "Notices").Add<UINotificationManager>();
         manager.PopUpMgr = UIBuild.Group(Row(t, "PopUpRow", 0f, rows).Transform, "PopUps").Add<UIPopUpManager>();
+        manager.loading = Loading.LoadingTemplate.Build(t);
+        rows.Add(manager.loading.SceneObject);
 
         manager.ResizeObjs = [.. rows];
         main.SetActive(true);
