@@ -38,6 +38,7 @@ public static class BattleScene
         ShipTemplates.Register(scene.Templates, clips, camMgr);
         ProjectileTemplate.Register(scene.Templates);
         MapTemplate.Register(scene.Templates);
+        SkillTemplates.Register(scene.Templates);
 
         var root = scene.CreateObject("Battle");
         root.SetActive(false);
@@ -53,8 +54,10 @@ public static class BattleScene
         battle.hitFxMgr = root.CreateChild("Hit numbers").AddComponent<HitFxManager>();
         battle.hpGaugeMgr = root.CreateChild("HP gauges").AddComponent<HPGaugeManager>();
         battle.skillMgr = root.CreateChild("Skills").AddComponent<SkillManager>();
+        battle.skillMgr.battleMgr = battle;
         battle.buffMgr = root.CreateChild("Buffs").AddComponent<BuffManager>();
         battle.summonMgr = root.CreateChild("Summons").AddComponent<SummonManager>();
+        battle.summonMgr.battleMgr = battle;
         battle.delayAttackMgr = root.CreateChild("Delayed hits").AddComponent<DelayAttackManager>();
         battle.talkingboxMgr = root.CreateChild("Speech bubbles").AddComponent<TalkingBoxManager>();
         root.SetActive(true);
