@@ -142,4 +142,46 @@ public class DungeonStateTests
 
         Assert.Equal(EGameType.MainStage, world.Battle.GetGameType());
     }
+
+    [Theory]
+    [InlineData(BossLevel)]
+    [InlineData(VillageLevel)]
+    public void A_run_left_for_the_main_stage_before_its_end_never_times_out_there(long level)
+    {
+        var (world, run) = Enter(level);
+        using var _ = world;
+        Assert.True(world.StepUntil(() => world.Battle.hud.Dungeon.Timer.IsRunning, 30f));
+
+        world.Battle.StartStage();
+        // A fortress the main stage cannot destroy, so only a late time-out could send it to Repair.
+        world.Model.GetFortressMaxHP().Init(new BigData(Endless));
+        world.Model.ResetFortressHP();
+        world.StepSeconds(run.DBData!.Time + 5f);
+
+        Assert.NotEqual(EBattleState.Repair, world.Battle.curState);
+        Assert.False(world.Fortress!.IsDeath());
+        Assert.Equal(0, world.Calls.Count("OpenPopUp UIPopUpRearrange"));
+    }
+
+    [Fact]
+    public void The_countdown_runs_on_scaled_time_and_calls_its_end_once_at_0()
+    {
+        using var world = new BattleWorld();
+        var timer = world.Battle.hud.Dungeon.Timer;
+        var ends = 0;
+        timer.Init(1f);
+        timer.StartTimer(() => ends++);
+
+        world.Scene.Clock.TimeScale = 0f;
+        world.StepSeconds(2f);
+        Assert.Equal(0f, timer.GetBattleTime());
+        world.Scene.Clock.TimeScale = 1f;
+        world.StepSeconds(0.5f);
+        Assert.Equal(0.5f, timer.GetBattleTime(), 1);
+        world.StepSeconds(2f);
+
+        Assert.Equal(1, ends);
+        Assert.Equal(1f, timer.GetBattleTime());
+        Assert.False(timer.IsRunning);
+    }
 }

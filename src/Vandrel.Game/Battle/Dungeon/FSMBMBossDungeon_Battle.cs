@@ -51,5 +51,10 @@ public sealed class FSMBMBossDungeon_Battle : BattleStateBase
         battleMgr?.DestroyShip();
     }
 
-    public override void Exit(BattleManager owner) => boss?.DelHPObserver();
+    /// <summary>The countdown stops too: a run left before its end (back to the main stage) must not end it later.</summary>
+    public override void Exit(BattleManager owner)
+    {
+        boss?.DelHPObserver();
+        DungeonSetup.Timer(owner).Stop();
+    }
 }

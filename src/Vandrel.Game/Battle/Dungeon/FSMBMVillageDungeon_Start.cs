@@ -83,7 +83,12 @@ public sealed class FSMBMVillageDungeon_Start : BattleStateBase
     /// <summary>The countdown ran out: the run is lost.</summary>
     public void TimeEnd() => battleMgr?.DestroyShip();
 
-    public override void Exit(BattleManager owner) => StopAllRoutines();
+    /// <summary>The routines and the countdown stop: a run left before its end (back to the main stage) must not end it later.</summary>
+    public override void Exit(BattleManager owner)
+    {
+        StopAllRoutines();
+        DungeonSetup.Timer(owner).Stop();
+    }
 
     private IEnumerator Run()
     {
