@@ -15,6 +15,8 @@ public static class BattleScreens
 
     private const long BossLevel = 1;
 
+    private const long RecycleLevel = 1001;
+
     private const long VillageLevel = 2001;
 
     /// <summary>Seven soldiers of all three weapons.</summary>
@@ -56,16 +58,29 @@ public static class BattleScreens
             && battle.projectileMgr.GetActiveCount() >= 1);
     }
 
-    /// <summary>The fortress rolling over one map, standing on the line of that map's mode.</summary>
+    /// <summary>The fortress rolling over one map: a dungeon map in the first level of its dungeon, an area's map in the first stage.</summary>
     public static void Map(Scene scene, EMap map)
     {
+        if (DungeonLevelOf(map) is { } level)
+        {
+            StartDungeon(scene, level);
+            Simulate(scene, 2.5f, () => false);
+            return;
+        }
+
         var battle = StartFight(scene);
         Simulate(scene, 2.5f, () => false);
         battle.mapMgr.LoadMap(map);
-        if (MapTemplate.StandLine(map) is var stand && stand != 0f && battle.charMgr.myShip is { } ship)
-            ship.ChangeLocalPos(ship.Transform.LocalPosition with { Y = stand });
         Simulate(scene, 0.5f, () => false);
     }
+
+    private static long? DungeonLevelOf(EMap map) => map switch
+    {
+        EMap.BossDungeon => BossLevel,
+        EMap.RecycleDungeon => RecycleLevel,
+        EMap.VillageDungeon => VillageLevel,
+        _ => null,
+    };
 
     /// <summary>The first stage interrupted by a run of that dungeon level.</summary>
     private static BattleManager StartDungeon(Scene scene, long level)
