@@ -61,6 +61,14 @@ public class MapManagerTests
         world.Step();
         Assert.Equal(12f, map.Transform.Position.X, 4);
 
+        // The camera moves first in the late phase, so the map never trails it by a frame.
+        camera.MoveToGoal(new Vector3(2f, 0f, 0f), 0.5f);
+        for (var i = 0; i < 10; i++)
+        {
+            world.Step();
+            Assert.Equal(world.Battle.camMgr.CamMain.Transform.Position.X, map.Transform.Position.X, 4);
+        }
+
         var post = world.Scene.CreateObject("Post");
         post.Transform.Position = new Vector3(-3f, 0f, 0f);
         map.target = post.Transform;
