@@ -7,6 +7,7 @@ using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.Singletons;
 using Vandrel.Game.Core.Time;
 using Vandrel.Game.Interface.Common;
+using Vandrel.Game.Interface.Effects;
 using Vandrel.Game.Interface.Menu;
 using Vandrel.Game.Interface.Notices;
 using Vandrel.Game.Interface.Tab;
@@ -53,6 +54,8 @@ public sealed class UIManager : MonoSingleton<UIManager>, IMainInterface
 
     /// <summary>The loading screen of the start-up, the restarts and the stage starts.</summary>
     public Loading.UILoading? loading;
+
+    public UIEffectManager? EffectMgr;
 
     public SceneObject? AutoCollectingScale;
 

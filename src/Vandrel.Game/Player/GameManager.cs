@@ -1,4 +1,5 @@
 using Vandrel.Game.Core.Singletons;
+using Vandrel.Game.Merge;
 
 namespace Vandrel.Game.Player;
 
@@ -6,6 +7,9 @@ namespace Vandrel.Game.Player;
 public sealed class GameManager : MonoSingleton<GameManager>
 {
     public readonly PlayerData playerData = new();
+
+    /// <summary>The scene's merge board, once the interface has built it.</summary>
+    public MergeManager? mergeMgr;
 
     /// <summary>Runs when the application comes back with a loaded player model.</summary>
     public void Refresh()
