@@ -162,7 +162,7 @@ public sealed class ParticleEmitter : Renderer
                 continue;
             var size = StartSize + (EndSize - StartSize) * life;
             var quad = new Matrix3x2(size, 0f, 0f, size, p.Position.X - size / 2f, p.Position.Y - size / 2f);
-            list.AddQuad(frame, local ? quad * world : quad, color, 0f, false, false, key with { Part = i });
+            list.AddQuad(frame, local ? quad * world : quad, color, 0f, false, false, key);
         }
     }
 

@@ -6,6 +6,7 @@ namespace Vandrel.Engine.Rendering;
 public sealed class SpriteRenderer : Renderer
 {
     private SpriteSlot sprite;
+    private SpriteQuad quad;
 
     public SpriteFrame? Sprite
     {
@@ -34,12 +35,14 @@ public sealed class SpriteRenderer : Renderer
 
     internal override void Collect(RenderList list)
     {
-        if (Sprite is null)
+        var frame = sprite.Frame;
+        if (frame is null)
             return;
         var color = Color;
         var alpha = color.A * Alpha;
         if (alpha <= 0f)
             return;
-        list.AddSprite(Sprite, Transform.LocalToWorld, color with { A = alpha }, EffectAmount, FlipX, FlipY, ResolveSortKey());
+        var placed = quad.For(frame, FlipX, FlipY) * Transform.LocalToWorld;
+        list.AddQuad(frame, placed, color with { A = alpha }, EffectAmount, FlipX, FlipY, ResolveSortKey());
     }
 }
