@@ -31,6 +31,7 @@ internal static class Program
             ["boot-provider"] = (SignInScreens.Provider, null),
             ["boot-nickname"] = (SignInScreens.NickName, null),
             ["boot-withdrawing"] = (SignInScreens.Withdrawing, null),
+            ["start-up"] = (SignInScreens.StartUp, null),
         };
 
         if (args.Length < 2 || !screens.TryGetValue(args[0], out var screen))
