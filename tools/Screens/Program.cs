@@ -32,6 +32,8 @@ internal static class Program
             ["boot-nickname"] = (SignInScreens.NickName, null),
             ["boot-withdrawing"] = (SignInScreens.Withdrawing, null),
             ["start-up"] = (SignInScreens.StartUp, null),
+            ["battle-stage"] = (BattleScreens.Stage, null),
+            ["battle-boss"] = (BattleScreens.Boss, null),
         };
 
         if (args.Length < 2 || !screens.TryGetValue(args[0], out var screen))

@@ -57,7 +57,8 @@ public sealed class HeadlessHost : IDisposable
         for (var i = 0; i < frames && !Scene.Application.QuitRequested; i++)
         {
             Scene.Step(Options.FrameDelta);
-            RenderList.Build(Scene);
+            if (!Options.SkipDrawList)
+                RenderList.Build(Scene);
         }
     }
 
@@ -65,7 +66,8 @@ public sealed class HeadlessHost : IDisposable
     public void StepAfterStall(double seconds)
     {
         Scene.Step((float)seconds, seconds);
-        RenderList.Build(Scene);
+        if (!Options.SkipDrawList)
+            RenderList.Build(Scene);
     }
 
     /// <summary>Steps until <paramref name="condition"/> holds; false if it did not within <paramref name="maxFrames"/>.</summary>

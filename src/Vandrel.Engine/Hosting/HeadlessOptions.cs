@@ -18,4 +18,7 @@ public sealed class HeadlessOptions
     public float FrameDelta { get; init; } = 1f / 60f;
 
     public string SystemLanguage { get; init; } = "en";
+
+    /// <summary>Skips building the draw list after each frame (simulations and benchmarks that never look).</summary>
+    public bool SkipDrawList { get; init; }
 }

@@ -3,9 +3,9 @@ using System.Numerics;
 namespace Vandrel.Engine.Rendering;
 
 /// <summary>
-/// An animation as data: key frames on the local position, rotation (degrees), scale, sprite and colour of one object,
-/// and named events. Numeric keys are interpolated linearly; sprite keys hold until the next one. Keys and events
-/// must be added in time order.
+/// An animation as data: key frames on the local position, rotation (degrees), scale, sprite and colour of the
+/// animator's object and, through <see cref="Tracks"/>, of objects below it; and named events. Numeric keys are
+/// interpolated linearly; sprite keys hold until the next one. Keys and events must be added in time order.
 /// </summary>
 public sealed class AnimationClip
 {
@@ -32,6 +32,9 @@ public sealed class AnimationClip
     public List<AnimationKey<string>> Sprite { get; } = new();
 
     public List<AnimationKey<Color>> Color { get; } = new();
+
+    /// <summary>Keys on objects below the animator's object, found by path the first time the clip plays there.</summary>
+    public List<AnimationTrack> Tracks { get; } = new();
 
     public List<AnimationClipEvent> Events { get; } = new();
 }

@@ -4,12 +4,16 @@ namespace Vandrel.Engine.Rendering;
 
 /// <summary>
 /// Plays <see cref="AnimationClip"/>s as named states on its object's transform and sprite renderer, and relays the
-/// clips' events: each event fires once every time playback passes its time, in time order.
+/// clips' events: each event fires once every time playback passes its time, in time order. A clip's child tracks are
+/// found by path the first time it plays; a path that names no object is logged once and left out.
 /// </summary>
 public sealed class Animator : Component
 {
     private readonly Dictionary<int, AnimationClip> states = new();
     private readonly Dictionary<int, float> floats = new();
+    private readonly Dictionary<AnimationClip, Transform?[]> trackTargets = new();
+    private AnimationClip? lastTracked;
+    private Transform?[]? lastTargets;
     private AnimationClip? clip;
     private float time;
     private int loops;
@@ -127,21 +131,77 @@ public sealed class Animator : Component
     private void Apply()
     {
         var c = clip!;
-        if (Segment(c.Position, time, out var a, out var b, out var t))
-            Transform.LocalPosition = Vector3.Lerp(c.Position[a].Value, c.Position[b].Value, t);
-        if (Segment(c.Rotation, time, out a, out b, out t))
-            Transform.LocalRotation = c.Rotation[a].Value + (c.Rotation[b].Value - c.Rotation[a].Value) * t;
-        if (Segment(c.Scale, time, out a, out b, out t))
-            Transform.LocalScale = Vector3.Lerp(c.Scale[a].Value, c.Scale[b].Value, t);
-        if (c.Sprite.Count == 0 && c.Color.Count == 0)
+        ApplyKeys(Transform, c.Position, c.Rotation, c.Scale, c.Sprite, c.Color);
+        if (c.Tracks.Count == 0)
             return;
-        var sprite = SceneObject.GetComponent<SpriteRenderer>();
+        var targets = TrackTargets(c);
+        for (var i = 0; i < targets.Length; i++)
+        {
+            if (targets[i] is { } target)
+            {
+                var track = c.Tracks[i];
+                ApplyKeys(target, track.Position, track.Rotation, track.Scale, track.Sprite, track.Color);
+            }
+        }
+    }
+
+    private Transform?[] TrackTargets(AnimationClip c)
+    {
+        if (ReferenceEquals(c, lastTracked))
+            return lastTargets!;
+        lastTracked = c;
+        if (trackTargets.TryGetValue(c, out var targets))
+            return lastTargets = targets;
+        targets = new Transform?[c.Tracks.Count];
+        for (var i = 0; i < targets.Length; i++)
+        {
+            targets[i] = Resolve(c.Tracks[i].Path);
+            if (targets[i] is null)
+                Scene.Log.Warning($"Animator '{Name}': clip '{c.Name}' animates '{c.Tracks[i].Path}', which is no object below it.");
+        }
+
+        trackTargets[c] = targets;
+        return lastTargets = targets;
+    }
+
+    private Transform? Resolve(string path)
+    {
+        var t = Transform;
+        if (path.Length == 0)
+            return t;
+        foreach (var part in path.Split('/'))
+        {
+            t = t.Find(part);
+            if (t is null)
+                return null;
+        }
+
+        return t;
+    }
+
+    private void ApplyKeys(
+        Transform target,
+        List<AnimationKey<Vector3>> position,
+        List<AnimationKey<float>> rotation,
+        List<AnimationKey<Vector3>> scale,
+        List<AnimationKey<string>> sprites,
+        List<AnimationKey<Color>> colors)
+    {
+        if (Segment(position, time, out var a, out var b, out var t))
+            target.LocalPosition = Vector3.Lerp(position[a].Value, position[b].Value, t);
+        if (Segment(rotation, time, out a, out b, out t))
+            target.LocalRotation = rotation[a].Value + (rotation[b].Value - rotation[a].Value) * t;
+        if (Segment(scale, time, out a, out b, out t))
+            target.LocalScale = Vector3.Lerp(scale[a].Value, scale[b].Value, t);
+        if (sprites.Count == 0 && colors.Count == 0)
+            return;
+        var sprite = target.SceneObject.GetComponent<SpriteRenderer>();
         if (sprite is null)
             return;
-        if (Segment(c.Sprite, time, out a, out b, out t))
-            sprite.SpriteName = c.Sprite[t >= 1f ? b : a].Value;
-        if (Segment(c.Color, time, out a, out b, out t))
-            sprite.Color = Color.Lerp(c.Color[a].Value, c.Color[b].Value, t);
+        if (Segment(sprites, time, out a, out b, out t))
+            sprite.SpriteName = sprites[t >= 1f ? b : a].Value;
+        if (Segment(colors, time, out a, out b, out t))
+            sprite.Color = Color.Lerp(colors[a].Value, colors[b].Value, t);
     }
 
     /// <summary>

@@ -157,7 +157,7 @@ public sealed class BattleData
     public void RefreshBattleGauge()
     {
         if (battleGauge?.gauge is { } bar)
-            bar.Value = (float)killCount / maxMonsterCount;
+            bar.Value = Math.Min(1f, (float)killCount / maxMonsterCount);
     }
 
     public void DelBattleGauge() => battleGauge = null;

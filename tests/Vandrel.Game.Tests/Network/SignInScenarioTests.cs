@@ -245,6 +245,31 @@ public sealed class SignInScenarioTests : IAsyncLifetime
     }
 
     [Theory]
+    [InlineData("g-1", "a-1", 1, "g-1")]
+    [InlineData("", "a-1", 2, "a-1")]
+    [InlineData("", "", null, null)]
+    public void The_account_check_names_the_google_id_before_the_apple_id_and_sends_the_kept_secret(string google, string apple, int? accType, string? accId)
+    {
+        var transport = new ScriptedTransport().Success(new JsonObject { ["apiUrl"] = ScriptedGame }).Hang();
+        var world = Track(new SignInWorld("https://gateway.test/gateway", NewFolder(), transport: transport));
+        world.Local.Set(LocalDataManager.Key.Agreement, "y");
+        world.Local.Set(LocalDataManager.Key.UID, "u-1");
+        world.Local.Set(LocalDataManager.Key.AccountSecret, "s-1");
+        world.Local.Set(LocalDataManager.Key.GoogleID, google);
+        world.Local.Set(LocalDataManager.Key.AppleID, apple);
+        world.Start();
+
+        world.StepUntil(() => transport.Posts.Count == 2, "the account check");
+
+        var body = transport.Posts[1].Body;
+        Assert.Equal(((int?)accType, accId), ((int?)body["accType"], (string?)body["accId"]));
+        Assert.Equal("s-1", (string?)body["secret"]);
+        Assert.Equal(world.User.UUID, (string?)body["uuid"]);
+        Assert.False(body.ContainsKey("idToken"));
+        Assert.False(world.Loading.login!.SceneObject.ActiveInHierarchy);
+    }
+
+    [Theory]
     [InlineData("ftp://game.test/game")]
     [InlineData("http://game.test/game")]
     [InlineData("https://user:pw@game.test/game")]

@@ -25,6 +25,8 @@ public sealed class NeighbourServices
 
     public IHudMenu HudMenu { get; set; } = new NoHudMenu();
 
+    public IBattleHud BattleHud { get; set; } = new NoBattleHud();
+
     public IItemCreateButton ItemCreateButton { get; set; } = new NoItemCreateButton();
 
     public INoticeBoard Notices { get; set; } = new NoNoticeBoard();

@@ -13,7 +13,8 @@ public sealed class LocalIdentityProvider : IDisposable
 {
     public static readonly TimeSpan Lifetime = TimeSpan.FromHours(1);
 
-    private readonly RSA key;
+    // Made on first use: a game that never signs in with a provider never pays for a new key.
+    private readonly Lazy<RSA> lazyKey;
     private readonly TimeProvider time;
 
     public LocalIdentityProvider(string issuer, string audience, string privateKeyPem, TimeProvider time)
@@ -21,9 +22,13 @@ public sealed class LocalIdentityProvider : IDisposable
         Issuer = issuer;
         Audience = audience;
         this.time = time;
-        key = RSA.Create(2048);
-        if (privateKeyPem.Length > 0)
-            key.ImportFromPem(privateKeyPem);
+        lazyKey = new Lazy<RSA>(() =>
+        {
+            var made = RSA.Create(2048);
+            if (privateKeyPem.Length > 0)
+                made.ImportFromPem(privateKeyPem);
+            return made;
+        });
     }
 
     public string Issuer { get; }
@@ -31,7 +36,7 @@ public sealed class LocalIdentityProvider : IDisposable
     public string Audience { get; }
 
     /// <summary>The key the game server is to trust, in PEM form.</summary>
-    public string PublicKeyPem => key.ExportSubjectPublicKeyInfoPem();
+    public string PublicKeyPem => Key.ExportSubjectPublicKeyInfoPem();
 
     public static LocalIdentityProvider FromSettings(SignInSettings settings, TimeProvider time) =>
         new(settings.Issuer, settings.Audience, settings.IdentityKeyPem, time);
@@ -57,7 +62,7 @@ public sealed class LocalIdentityProvider : IDisposable
             ["exp"] = (now + Lifetime).ToUnixTimeSeconds(),
         };
         var signed = Base64Url(Encoding.UTF8.GetBytes(header.ToJsonString())) + "." + Base64Url(Encoding.UTF8.GetBytes(claims.ToJsonString()));
-        return signed + "." + Base64Url(key.SignData(Encoding.ASCII.GetBytes(signed), HashAlgorithmName.SHA256, RSASignaturePadding.Pkcs1));
+        return signed + "." + Base64Url(Key.SignData(Encoding.ASCII.GetBytes(signed), HashAlgorithmName.SHA256, RSASignaturePadding.Pkcs1));
     }
 
     /// <summary>The subject of a token this provider issued and that has not expired; else null.</summary>
@@ -68,7 +73,7 @@ public sealed class LocalIdentityProvider : IDisposable
             return null;
         try
         {
-            if (!key.VerifyData(Encoding.ASCII.GetBytes(parts[0] + "." + parts[1]), FromBase64Url(parts[2]), HashAlgorithmName.SHA256, RSASignaturePadding.Pkcs1))
+            if (!Key.VerifyData(Encoding.ASCII.GetBytes(parts[0] + "." + parts[1]), FromBase64Url(parts[2]), HashAlgorithmName.SHA256, RSASignaturePadding.Pkcs1))
                 return null;
             if (JsonNode.Parse(FromBase64Url(parts[1])) is not JsonObject claims)
                 return null;
@@ -82,7 +87,13 @@ public sealed class LocalIdentityProvider : IDisposable
         }
     }
 
-    public void Dispose() => key.Dispose();
+    public void Dispose()
+    {
+        if (lazyKey.IsValueCreated)
+            lazyKey.Value.Dispose();
+    }
+
+    private RSA Key => lazyKey.Value;
 
     private static string Base64Url(byte[] bytes) => Convert.ToBase64String(bytes).TrimEnd('=').Replace('+', '-').Replace('/', '_');
 

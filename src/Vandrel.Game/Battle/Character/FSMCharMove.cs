@@ -1,0 +1,25 @@
+using Vandrel.Game.Core.Define;
+
+namespace Vandrel.Game.Battle;
+
+/// <summary>An empty move state, for kinds that move in a state of their own.</summary>
+public sealed class FSMCharMove : FSMCharState
+{
+    public override void Enter(Character owner, object[] @params)
+    {
+    }
+
+    public override void Execute(Character owner, float deltaTime)
+    {
+    }
+
+    public override void Exit(Character owner)
+    {
+    }
+
+    public override void OnAnimEvent(Character owner, EAnimEvent animEvent)
+    {
+    }
+
+    public override bool IsHitAble() => false;
+}

@@ -1,0 +1,25 @@
+using Vandrel.Game.Core.Define;
+
+namespace Vandrel.Game.Battle;
+
+/// <summary>The key of a character busy with a skill; it does nothing itself.</summary>
+public sealed class FSMCharSkill : FSMCharState
+{
+    public override void Enter(Character owner, object[] @params)
+    {
+    }
+
+    public override void Execute(Character owner, float deltaTime)
+    {
+    }
+
+    public override void Exit(Character owner)
+    {
+    }
+
+    public override void OnAnimEvent(Character owner, EAnimEvent animEvent)
+    {
+    }
+
+    public override bool IsHitAble() => false;
+}

@@ -1,0 +1,14 @@
+using Vandrel.Game.Core.Define;
+using Vandrel.Game.Core.FSM;
+
+namespace Vandrel.Game.Battle;
+
+/// <summary>A state of a character: it also hears the clip events and says whether the character can be hit.</summary>
+public abstract class FSMCharState : FSMState<Character>
+{
+    protected static readonly object[] NoParams = [];
+
+    public abstract void OnAnimEvent(Character owner, EAnimEvent animEvent);
+
+    public abstract bool IsHitAble();
+}

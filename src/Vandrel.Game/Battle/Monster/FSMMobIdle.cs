@@ -1,0 +1,33 @@
+using Vandrel.Game.Core.Define;
+
+namespace Vandrel.Game.Battle;
+
+/// <summary>A monster waiting for a fortress to attack.</summary>
+public sealed class FSMMobIdle : FSMCharState
+{
+    public Character? target;
+
+    public override void Enter(Character owner, object[] @params)
+    {
+        target = owner.GetTarget();
+        owner.Renderer.PlayAnimation(EAnimationName.Idle, null);
+    }
+
+    public override void Execute(Character owner, float deltaTime)
+    {
+        if (((Monster)owner).CheckDeathAttacker())
+            return;
+        if (target is not null && !target.IsDeath())
+            owner.ChangeState(ECharState.Move);
+    }
+
+    public override void Exit(Character owner)
+    {
+    }
+
+    public override void OnAnimEvent(Character owner, EAnimEvent animEvent)
+    {
+    }
+
+    public override bool IsHitAble() => true;
+}

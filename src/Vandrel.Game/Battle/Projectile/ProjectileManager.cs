@@ -1,0 +1,77 @@
+using Vandrel.Game.Core.Define;
+using Vandrel.Game.Core.Numbers;
+using Vandrel.Game.Core.Pooling;
+
+namespace Vandrel.Game.Battle;
+
+/// <summary>Launches the pooled projectiles of the battle.</summary>
+public sealed class ProjectileManager : PoolManager
+{
+    private readonly object[] weaponParams = new object[1];
+
+    public BattleManager battleMgr = null!;
+
+    public ProjectileManager()
+    {
+        FolderPath = "Projectile";
+    }
+
+    public void CreateWeaponProjectile(EProjectile kind, Character owner, Character? target, BigData dmg, bool critical, PlayerWeapon weapon)
+    {
+        if (target is null || Take(kind) is not { } projectile)
+            return;
+        weaponParams[0] = weapon;
+        projectile.SetParams(weaponParams);
+        projectile.Init(owner, target, dmg, critical);
+    }
+
+    public void CreateProjectile(EProjectile kind, Character owner, Character? target, BigData dmg, bool critical)
+    {
+        if (target is not null)
+            Take(kind)?.Init(owner, target, dmg, critical);
+    }
+
+    public void CreateProjectile(EProjectile kind, Character owner, System.Numerics.Vector3 goal, Action<Character?>? callbackHit) =>
+        Take(kind)?.Init(owner, goal, callbackHit);
+
+    public void CreateProjectile(EProjectile kind, Character owner, System.Numerics.Vector3 start, Character target, BigData dmg, bool critical) =>
+        Take(kind)?.Init(owner, start, target, dmg, critical);
+
+    public void CreateProjectile(EProjectile kind, Character owner, System.Numerics.Vector3 start, System.Numerics.Vector3 goal, Action<Character?>? callbackHit) =>
+        Take(kind)?.Init(owner, start, goal, callbackHit);
+
+    public void AllClear() => ClearObjects();
+
+    /// <summary>Projectiles in flight now.</summary>
+    public int GetActiveCount()
+    {
+        var count = 0;
+        foreach (var pooled in Pools)
+        {
+            if (pooled.Active)
+                count++;
+        }
+
+        return count;
+    }
+
+    // The pool's own search takes the kind as an Enum; looking here first keeps a launch free of boxing.
+    private Pool? FindFree(EProjectile kind)
+    {
+        foreach (var pooled in Pools)
+        {
+            if (!pooled.Active && pooled.IsEqual((int)kind))
+                return pooled;
+        }
+
+        return null;
+    }
+
+    private Projectile? Take(EProjectile kind)
+    {
+        if ((FindFree(kind) ?? GetObject(kind)) is not Projectile projectile)
+            return null;
+        projectile.battleMgr = battleMgr;
+        return projectile;
+    }
+}

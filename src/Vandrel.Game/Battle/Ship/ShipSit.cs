@@ -1,0 +1,9 @@
+using Vandrel.Engine;
+
+namespace Vandrel.Game.Battle;
+
+/// <summary>A seat of the fortress; a soldier sitting on it is drawn at its order.</summary>
+public sealed class ShipSit : Component
+{
+    public int OrderInLayer;
+}

@@ -1,0 +1,23 @@
+using Vandrel.Game.Core.Define;
+
+namespace Vandrel.Game.Battle;
+
+/// <summary>A soldier holding still on its seat until the battle sets it going.</summary>
+public sealed class FSMPlayerCreate : FSMCharState
+{
+    public override void Enter(Character owner, object[] @params) => owner.Renderer.PlayAnimation(EAnimationName.Idle, null);
+
+    public override void Execute(Character owner, float deltaTime)
+    {
+    }
+
+    public override void Exit(Character owner)
+    {
+    }
+
+    public override void OnAnimEvent(Character owner, EAnimEvent animEvent)
+    {
+    }
+
+    public override bool IsHitAble() => false;
+}

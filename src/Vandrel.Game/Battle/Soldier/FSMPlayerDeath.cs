@@ -1,0 +1,23 @@
+using Vandrel.Game.Core.Define;
+
+namespace Vandrel.Game.Battle;
+
+/// <summary>A fallen soldier.</summary>
+public sealed class FSMPlayerDeath : FSMCharState
+{
+    public override void Enter(Character owner, object[] @params) => owner.Renderer.PlayAnimation(EAnimationName.Death, null);
+
+    public override void Execute(Character owner, float deltaTime)
+    {
+    }
+
+    public override void Exit(Character owner)
+    {
+    }
+
+    public override void OnAnimEvent(Character owner, EAnimEvent animEvent)
+    {
+    }
+
+    public override bool IsHitAble() => false;
+}

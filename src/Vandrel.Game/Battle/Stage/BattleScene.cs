@@ -1,0 +1,77 @@
+using System.Numerics;
+using Vandrel.Engine;
+using Vandrel.Engine.Rendering;
+using Vandrel.Game.Core.Contracts;
+
+namespace Vandrel.Game.Battle;
+
+/// <summary>
+/// Builds the battle scene: the battle manager with its twelve managers, the characters' register at the same origin,
+/// the camera and the battle's templates; the player model's and interface's battle hooks are bound to it. The origin sits at the front of the spawn band, so the fortress rolls at
+/// world y 1.1 and monsters come in between 1.1 and 1.66; the camera holds its height 0.
+/// </summary>
+public static class BattleScene
+{
+    public static readonly Vector3 Origin = new(0f, 1.1f, 0f);
+
+    /// <summary>How far right of the followed fortress the camera looks.</summary>
+    public static readonly Vector3 FollowOffset = new(1.2f, 0f, 0f);
+
+    public static BattleManager Build(Scene scene)
+    {
+        var camMgr = BuildCamera(scene);
+        var clips = BattleClipData.Load(scene.Resources, scene.Log);
+        MonsterTemplate.Register(scene.Templates, clips, camMgr);
+        SoldierTemplate.Register(scene.Templates, clips, camMgr);
+        ShipTemplates.Register(scene.Templates, clips, camMgr);
+        ProjectileTemplate.Register(scene.Templates);
+
+        var root = scene.CreateObject("Battle");
+        root.SetActive(false);
+        root.Transform.LocalPosition = Origin;
+        var battle = root.AddComponent<BattleManager>();
+        battle.camMgr = camMgr;
+        battle.mapMgr = root.CreateChild("Map").AddComponent<MapManager>();
+        battle.charMgr = root.CreateChild("Characters").AddComponent<CharacterManager>();
+        battle.charMgr.battleMgr = battle;
+        battle.projectileMgr = root.CreateChild("Projectiles").AddComponent<ProjectileManager>();
+        battle.projectileMgr.battleMgr = battle;
+        battle.effectMgr = root.CreateChild("Effects").AddComponent<EffectManager>();
+        battle.hitFxMgr = root.CreateChild("Hit numbers").AddComponent<HitFxManager>();
+        battle.hpGaugeMgr = root.CreateChild("HP gauges").AddComponent<HPGaugeManager>();
+        battle.skillMgr = root.CreateChild("Skills").AddComponent<SkillManager>();
+        battle.buffMgr = root.CreateChild("Buffs").AddComponent<BuffManager>();
+        battle.summonMgr = root.CreateChild("Summons").AddComponent<SummonManager>();
+        battle.delayAttackMgr = root.CreateChild("Delayed hits").AddComponent<DelayAttackManager>();
+        battle.talkingboxMgr = root.CreateChild("Speech bubbles").AddComponent<TalkingBoxManager>();
+        root.SetActive(true);
+        scene.Store.Replace(battle);
+        scene.Store.Replace(camMgr);
+        NeighbourServices.For(scene).Battle = new BattleServices(battle);
+        return battle;
+    }
+
+    private static CameraManager BuildCamera(Scene scene)
+    {
+        var root = scene.CreateObject("Battle Camera");
+        root.SetActive(false);
+        var view = root.CreateChild("Main Camera");
+        var camera = view.Add<Camera2D>(c =>
+        {
+            c.OrthographicSize = CameraMove.NormalSize;
+            c.BackgroundColor = new Color(0.42f, 0.62f, 0.78f);
+        });
+        var mover = root.Add<CameraMove>(m =>
+        {
+            m.FollowOffset = FollowOffset;
+            m.mainCam = camera;
+        });
+        var camMgr = root.Add<CameraManager>(c =>
+        {
+            c.CamMove = mover;
+            c.CamMain = camera;
+        });
+        root.SetActive(true);
+        return camMgr;
+    }
+}

@@ -1,0 +1,51 @@
+using System.Numerics;
+using Vandrel.Game.Core.Define;
+
+namespace Vandrel.Game.Battle;
+
+/// <summary>The battle's answers to the interface and the player model, from its managers.</summary>
+public sealed class BattleServices : IBattleServices
+{
+    private readonly BattleManager battle;
+
+    public BattleServices(BattleManager battle)
+    {
+        this.battle = battle;
+    }
+
+    public EGameType GetGameType() => battle.GetGameType();
+
+    public bool IsDungeon() => battle.IsDungeon();
+
+    public void RefreshDPS() => battle.RefreshDPS();
+
+    public void RefreshActivePlayerStatus() => battle.charMgr.RefreshActivePlayerStatus();
+
+    public void RefreshShipStatus() => battle.charMgr.RefreshShipStatus();
+
+    public void RefreshPlayerEquipment() => battle.charMgr.RefreshPlayerEquipment();
+
+    public void RefreshShipHP() => battle.charMgr.myShip?.RefreshHP();
+
+    public void CheckItemLevel()
+    {
+    }
+
+    public void RefreshTouchStatus()
+    {
+    }
+
+    public void ChangeScale(float realScale) => battle.ChangeScale(realScale);
+
+    public void RefreshMonsterAttackRange() => battle.charMgr.RefreshMonsterAttackRange();
+
+    public object? CreateEffect(EUIEffect effect, Vector3 worldPosition, object[]? parameters) => null;
+
+    public void InitTouchAttack()
+    {
+    }
+
+    public void ResetTouchAttack()
+    {
+    }
+}

@@ -1,0 +1,19 @@
+using Vandrel.Game.Core.FSM;
+
+namespace Vandrel.Game.Battle;
+
+/// <summary>A battle state with nothing to do on the steps it does not name.</summary>
+public abstract class BattleStateBase : FSMState<BattleManager>
+{
+    public override void Enter(BattleManager owner, object[] @params)
+    {
+    }
+
+    public override void Execute(BattleManager owner, float deltaTime)
+    {
+    }
+
+    public override void Exit(BattleManager owner)
+    {
+    }
+}

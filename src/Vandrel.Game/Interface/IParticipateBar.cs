@@ -1,0 +1,19 @@
+using Vandrel.Game.Core.Define;
+
+namespace Vandrel.Game.Interface;
+
+/// <summary>The participation bar of a game mode: the soldiers of the line-up and their skill buttons.</summary>
+public interface IParticipateBar
+{
+    /// <summary>Binds the bar to the player's participation slots and refreshes it.</summary>
+    void Init();
+
+    /// <summary>Ends the active-skill cooldown of every unlocked slot.</summary>
+    void ForceSkillEndCooling();
+
+    /// <summary>Redraws the buff icons of the slot showing that soldier.</summary>
+    void RefreshSlotBuff(ESoldierID soldierID);
+
+    /// <summary>The index of the first slot showing that soldier, or -1.</summary>
+    int FindSoldierIndex(ESoldierID soldierID);
+}

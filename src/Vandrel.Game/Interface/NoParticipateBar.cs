@@ -1,0 +1,40 @@
+using Vandrel.Game.Core.Define;
+using Vandrel.Game.Player;
+
+namespace Vandrel.Game.Interface;
+
+/// <summary>A participation bar before the interface binds its own: it finds soldiers in the player's participation slots.</summary>
+public sealed class NoParticipateBar : IParticipateBar
+{
+    private readonly EGameType type;
+
+    public NoParticipateBar(EGameType type)
+    {
+        this.type = type;
+    }
+
+    public void Init()
+    {
+    }
+
+    public void ForceSkillEndCooling()
+    {
+    }
+
+    public void RefreshSlotBuff(ESoldierID soldierID)
+    {
+    }
+
+    public int FindSoldierIndex(ESoldierID soldierID)
+    {
+        var model = GameManager.instance.playerData;
+        var position = model.GetSoldierSlotID(type);
+        for (var i = 0; i < GameDefine.ParticipateSlotMax; i++)
+        {
+            if (model.GetParticipateSlot(i) is { } slot && slot.GetSoldierID(position) == soldierID)
+                return i;
+        }
+
+        return -1;
+    }
+}

@@ -1,0 +1,115 @@
+using Vandrel.Engine;
+using Vandrel.Engine.Hosting;
+using Vandrel.Game.Battle;
+using Vandrel.Game.Core;
+using Vandrel.Game.Core.Contracts;
+using Vandrel.Game.Core.Define;
+using Vandrel.Game.Core.Numbers;
+using Vandrel.Game.Player;
+using Vandrel.Testing;
+
+namespace Vandrel.Game.Tests.Battle;
+
+/// <summary>
+/// A battle on a headless host at a fixed 1/60 s: the shipped data (or given tables), the battle scene built, soldiers
+/// seated by the test and the HUD, pop-ups and interface replaced by one recording fake.
+/// </summary>
+internal sealed class BattleWorld : IDisposable
+{
+    private const long FortressHPAbility = 201;
+
+    private readonly TestWorld world;
+
+    public BattleWorld(Tables? tables = null, int seed = 7)
+    {
+        world = new TestWorld(tables, options: new HeadlessOptions { Seed = seed, SkipDrawList = true });
+        Calls = new BattleFakes();
+        var services = NeighbourServices.For(Scene);
+        services.MainInterface = Calls;
+        services.HudMenu = Calls;
+        services.PopUps = Calls;
+        services.Notices = Calls;
+        Battle = BattleScene.Build(Scene);
+    }
+
+    public HeadlessHost Host => world.Host;
+
+    public Scene Scene => world.Scene;
+
+    public Rng Rng => world.Rng;
+
+    public BattleFakes Calls { get; }
+
+    public BattleManager Battle { get; }
+
+    public CharacterManager Characters => Battle.charMgr;
+
+    public PlayerData Model => GameManager.For(Scene).playerData;
+
+    public BattleData Stage => Model.GetBattleData();
+
+    public Ship? Fortress => Characters.myShip;
+
+    public IEnumerable<string> Errors => Host.LogLines.Errors;
+
+    /// <summary>Seats the soldiers in slots 0, 1, … with the weapons given.</summary>
+    public BattleWorld Seat(params (ESoldierID Soldier, long Weapon)[] soldiers)
+    {
+        for (var i = 0; i < soldiers.Length; i++)
+        {
+            Model.GetParticipateSlot(i).SetSoldier(0, soldiers[i].Soldier);
+            Model.GetSoldier(soldiers[i].Soldier).itemID = soldiers[i].Weapon;
+        }
+
+        return this;
+    }
+
+    /// <summary>Starts the main stage of that area and stage with the fortress at full HP.</summary>
+    public BattleWorld Start(long area = 1, int stage = 1)
+    {
+        Model.playerStage.curAreaID = area;
+        Model.playerStage.curStage = stage;
+        Stage.LoadStageScript(area, stage);
+        FullHP();
+        Battle.Init();
+        return this;
+    }
+
+    /// <summary>The fortress's HP ability at level 50 (1000 HP), its HP full.</summary>
+    public void FullHP()
+    {
+        Model.FindAbility(FortressHPAbility).Level = 50;
+        Model.CheckFortressHP();
+        Model.ResetFortressHP();
+    }
+
+    /// <summary>The fortress alone at the origin, standing in Idle, with no battle state running.</summary>
+    public Ship Arena()
+    {
+        FullHP();
+        Characters.InitShip();
+        var ship = Characters.myShip!;
+        ship.ChangeLocalPos(System.Numerics.Vector3.Zero);
+        ship.ChangeState(ECharState.Idle);
+        return ship;
+    }
+
+    /// <summary>A monster of that table row set up with the HP and power given, standing at world x (y 1.1).</summary>
+    public Monster Monster(long rowID, long hp, long power, float x, float attackSpeed = -1f, float moveSpeed = 0f, float range = -1f)
+    {
+        var row = GameDataManager.For(Scene).GetMonsterData(rowID)!;
+        var monster = Characters.CreateMonster(row.EMONSTER)!;
+        monster.InitData(row, new BigData(hp), new BigData(power), attackSpeed, moveSpeed, range);
+        monster.Move(new System.Numerics.Vector3(x, BattleScene.Origin.Y, 0f));
+        return monster;
+    }
+
+    public void Step(int frames = 1) => world.Step(frames);
+
+    public void StepSeconds(float seconds) => Host.StepSeconds(seconds);
+
+    public bool StepUntil(Func<bool> condition, float seconds) => Host.StepUntil(condition, (int)(seconds * 60f));
+
+    public void Dispose() => world.Dispose();
+
+}

@@ -1,0 +1,69 @@
+using System.Text.Json.Nodes;
+using BenchmarkDotNet.Attributes;
+using Vandrel.Engine.Assets;
+using Vandrel.Engine.Hosting;
+using Vandrel.Game;
+using Vandrel.Game.Battle;
+using Vandrel.Game.Player;
+using Vandrel.Screens;
+
+namespace Vandrel.Bench;
+
+/// <summary>
+/// One simulated second (60 headless frames, no draw list) of a main-stage fight: about 100 live monsters of a fixture
+/// area (100 a wave, too tough to die, against a fortress too strong to fall) against the fortress and seven seated soldiers of all three
+/// weapons. Goals: at least 1000 simulated seconds per second and nothing allocated in the steady fight.
+/// </summary>
+[MemoryDiagnoser]
+public class BattleSimBench
+{
+    private const int FramesPerSecond = 60;
+
+
+    private HeadlessHost host = null!;
+    private BattleManager battle = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        host = new HeadlessHost(new HeadlessOptions { Seed = 3, SkipDrawList = true });
+        var shipped = new Resources(AssetPaths.FindRoot(), new Vandrel.Engine.Diagnostics.Logger());
+        GameScene.Build(host.Scene, new GameStart { Tables = path => Patch(path, shipped.LoadJson(path)) });
+        battle = BattleScreens.StartFight(host.Scene);
+        var model = GameManager.For(host.Scene).playerData;
+        // A fortress that outlasts any run: the monsters swing at it as in a real fight.
+        model.GetFortressMaxHP().Init(1_000_000_000_000);
+        model.ResetFortressHP();
+        // Fill the field and let every pool and list reach its size.
+        host.StepSeconds(60f);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => host.Dispose();
+
+    [Benchmark]
+    public int SimulatedSecond()
+    {
+        host.Scene.MakeCurrent();
+        host.Step(FramesPerSecond);
+        return battle.charMgr.GetActiveMonsterCount();
+    }
+
+    private static JsonNode? Patch(string path, JsonNode? table)
+    {
+        if (path != "Data/Sheet_Area" || table?["dataArray"] is not JsonArray rows)
+            return table;
+        foreach (var row in rows)
+        {
+            if ((long?)row?["id"] != 1)
+                continue;
+            row!["monstercount"] = 100;
+            row["wave"] = 1000;
+            row["monsterhp"] = 1_000_000_000;
+            row["hprisevalue"] = 0;
+            row["monsterattackpower"] = 1;
+        }
+
+        return table;
+    }
+}

@@ -1,0 +1,73 @@
+using Vandrel.Engine;
+using Vandrel.Game.Battle;
+using Vandrel.Game.Core.Define;
+using Vandrel.Game.Player;
+
+namespace Vandrel.Screens;
+
+/// <summary>The battle as the player sees it: a wave in progress and a stage boss being fought, simulated up to the moment shown.</summary>
+public static class BattleScreens
+{
+    private const float Frame = 1f / 60f;
+
+    private const long FortressHPAbility = 201;
+
+    /// <summary>Seven soldiers of all three weapons.</summary>
+    public static readonly (ESoldierID Soldier, long Weapon)[] Crew =
+    [
+        (ESoldierID.Soldier_1_1, 2), (ESoldierID.Soldier_1_2, 3), (ESoldierID.Soldier_1_3, 1), (ESoldierID.Soldier_1_4, 5),
+        (ESoldierID.Soldier_1_5, 6), (ESoldierID.Soldier_2_3, 4), (ESoldierID.Soldier_2_1, 8),
+    ];
+
+    /// <summary>A wave: monsters walking in, shots in flight and a sword soldier on the ground.</summary>
+    public static void Stage(Scene scene)
+    {
+        var battle = StartFight(scene);
+        Simulate(scene, 60f, () => battle.curState == EBattleState.Battle && battle.charMgr.GetActiveMonsterCount() >= 4
+            && battle.projectileMgr.GetActiveCount() >= 2 && AnySwordOnGround(battle));
+    }
+
+    /// <summary>The stage boss in the fight, its entrance over.</summary>
+    public static void Boss(Scene scene)
+    {
+        var battle = StartFight(scene);
+        Simulate(scene, 240f, () => battle.curState == EBattleState.Boss && battle.fsmBoss is FSMBMBoss { battle: true });
+        Simulate(scene, 1.5f, () => false);
+    }
+
+    /// <summary>The battle scene built and its first stage started with the crew seated and a fortress of 1000 HP.</summary>
+    public static BattleManager StartFight(Scene scene)
+    {
+        var battle = BattleScene.Build(scene);
+        var model = GameManager.For(scene).playerData;
+        for (var i = 0; i < Crew.Length; i++)
+        {
+            model.GetParticipateSlot(i).SetSoldier(0, Crew[i].Soldier);
+            model.GetSoldier(Crew[i].Soldier).itemID = Crew[i].Weapon;
+        }
+
+        model.GetBattleData().LoadStageScript(1, 1);
+        model.FindAbility(FortressHPAbility).Level = 50;
+        model.CheckFortressHP();
+        model.ResetFortressHP();
+        battle.Init();
+        return battle;
+    }
+
+    private static bool AnySwordOnGround(BattleManager battle)
+    {
+        foreach (var soldier in battle.charMgr.players)
+        {
+            if (soldier.GetWeaponType() == EWeapon.Sword && soldier.IsOnGround())
+                return true;
+        }
+
+        return false;
+    }
+
+    private static void Simulate(Scene scene, float seconds, Func<bool> until)
+    {
+        for (var t = 0f; t < seconds && !until(); t += Frame)
+            scene.Step(Frame);
+    }
+}
