@@ -33,7 +33,7 @@ internal static class CreateRowTemplate
             bar.Foreground = gaugeFill;
             bar.Value = 1f;
         });
-        button.CreateCountLable = UIBuild.Label(create.Transform, "Count", "", UILooks.Hud, 0f, 30f, 6);
+        button.CreateCountLable = UIBuild.Label(create.Transform, "Count", "", UILooks.Hud, 0f, 34f, 6);
 
         var sort = UIBuild.Button(row, "SortButton", UILooks.Green, 110, 70, -200f, 0f, button.OnClick_ItemSorting);
         UIBuild.Label(sort.Transform, "Label", "ItemSorting", UILooks.ButtonText, 0f, 0f, 3, fixedWidth: 100);
@@ -55,9 +55,9 @@ internal static class CreateRowTemplate
     /// <summary>A blacksmith at the anvil: the figure and, on its shoulder, the hammer that the "Create" clip swings.</summary>
     private static Animator Blacksmith(Transform parent, float x, float facing, AnimationClip? clip)
     {
-        var figure = UIBuild.Group(parent, "Blacksmith", x, 2f);
+        var figure = UIBuild.Group(parent, "Blacksmith", x, -4f);
         figure.Transform.LocalScale = new Vector3(facing, 1f, 1f);
-        UIBuild.Sprite(figure.Transform, "Body", "House_Blacksmith_1", 44, 44, 0f, 0f, 2);
+        UIBuild.Sprite(figure.Transform, "Body", "House_Blacksmith_1", 40, 40, 0f, 0f, 2);
         var arm = UIBuild.Group(figure.Transform, "Arm", 10f, 10f);
         UIBuild.Sprite(arm.Transform, "Hammer", "Hammer_1", 30, 30, 10f, 10f, 3);
         var animator = arm.AddComponent<Animator>();

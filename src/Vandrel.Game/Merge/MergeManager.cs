@@ -5,7 +5,6 @@ using Vandrel.Engine.UI;
 using Vandrel.Game.Core.Contracts;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.Resource;
-using Vandrel.Game.Core.Singletons;
 using Vandrel.Game.Core.Sound;
 using Vandrel.Game.Core.Tolvane;
 using Vandrel.Game.Interface.Effects;
@@ -186,6 +185,8 @@ public sealed class MergeManager : Component, IMergeBoard
     {
         if (item.GetSlot() is not { } own)
             return;
+        // The layout may have rescaled the board since start-up.
+        CheckSlotGrobalSize();
         merge++;
         var cell = IsInSlot(item.Transform.Position);
         var player = GameManager.For(Scene).playerData;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Vandrel.Engine;
 using Vandrel.Engine.UI;
-using Vandrel.Game.Core.Contracts;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Player;
 

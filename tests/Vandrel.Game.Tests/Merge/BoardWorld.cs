@@ -1,11 +1,13 @@
 using Vandrel.Engine;
 using Vandrel.Engine.Hosting;
 using Vandrel.Engine.UI;
+using Vandrel.Game.Core.Contracts;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.Time;
 using Vandrel.Game.Interface;
 using Vandrel.Game.Merge;
 using Vandrel.Game.Player;
+using Vandrel.Game.Tests.Player;
 using Vandrel.Testing;
 
 namespace Vandrel.Game.Tests.Merge;
@@ -20,7 +22,7 @@ internal sealed class BoardWorld : IDisposable
 
     public BoardWorld()
     {
-        World = new TestWorld(options: new HeadlessOptions { ScreenWidth = 640, ScreenHeight = 1280, Seed = 1 });
+        World = new TestWorld(arrange: Arrange, options: new HeadlessOptions { ScreenWidth = 640, ScreenHeight = 1280, Seed = 1 });
         TimeManager.For(Scene).ResetTime(Now);
         Player.Init();
         Player.GetMissionData().Init();
@@ -31,6 +33,9 @@ internal sealed class BoardWorld : IDisposable
     }
 
     public TestWorld World { get; }
+
+    /// <summary>Stands in for the HUD menu and the pop-ups: what the board asks of them.</summary>
+    public RecordingServices Recorded { get; } = new();
 
     public Scene Scene => World.Scene;
 
@@ -57,6 +62,27 @@ internal sealed class BoardWorld : IDisposable
         Board.InitMergeData();
     }
 
+    /// <summary>Raises the forge's basic weapon id through the gem ability of weapon level (0.2 a level).</summary>
+    public void SetBasicItemID(long id) => Player.FindAbility(2).Level = (int)(id - 1) * 5;
+
+    /// <summary>Lets the weapon in cell <paramref name="from"/> go over cell <paramref name="to"/> (−1: off the board) after holding it <paramref name="held"/> seconds.</summary>
+    public void Drop(int from, int to, float held = 1f)
+    {
+        var item = Cell(from).itemObj!;
+        item.deltaTime = held;
+        item.Transform.Position = to < 0 ? new System.Numerics.Vector3(0f, 900f, 0f) : Cell(to).Transform.Position;
+        item.CheckDragEnd();
+    }
+
+    /// <summary>The application goes to the background and comes back.</summary>
+    public void PauseAndResume()
+    {
+        World.Host.Pause();
+        World.Host.Resume();
+    }
+
+    public int Count(string call) => Recorded.Calls.Count(c => c == call);
+
     public void ClearTutorial(ETutorial t) => Player.GetMissionData().Tutorials[(int)t] = true;
 
     public MergeSlot Cell(int i) => Board.mergeSlots[i];
@@ -67,4 +93,11 @@ internal sealed class BoardWorld : IDisposable
     public void Settle() => World.Host.StepSeconds(0.2f);
 
     public void Dispose() => World.Dispose();
+
+    private void Arrange(Scene scene)
+    {
+        var services = NeighbourServices.For(scene);
+        services.HudMenu = Recorded;
+        services.PopUps = Recorded;
+    }
 }

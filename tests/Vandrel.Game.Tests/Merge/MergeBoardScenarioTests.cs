@@ -1,5 +1,7 @@
+using System.Numerics;
 using Vandrel.Engine.UI;
 using Vandrel.Game.Core.Define;
+using Vandrel.Game.Interface;
 
 namespace Vandrel.Game.Tests.Merge;
 
@@ -35,5 +37,38 @@ public sealed class MergeBoardScenarioTests
         Assert.Equal([0L, 2L, 1L, 0L], w.Ids(4));
         Assert.False(w.Board.IsMerge());
         Assert.Equal(w.Cell(2).Transform.Position, w.Cell(2).itemObj!.Transform.Position);
+    }
+
+    [Fact]
+    public void A_new_weapon_shows_once_its_picture_has_flown_from_the_create_button_to_its_cell()
+    {
+        using var w = new BoardWorld();
+
+        w.Button.PlayCreftAni();
+        w.World.Host.StepSeconds(0.4f);
+        var view = w.Cell(0).itemObj!;
+        Assert.Equal(0f, view.GetFade());
+        var flying = UIManager.For(w.Scene).EffectMgr!.GetActiveObject(EUIEffect.BlackSmith)!;
+        var button = w.Button.Transform.Position;
+        Assert.True(Vector3.Distance(flying.Transform.Position, button) < Vector3.Distance(view.Transform.Position, button));
+
+        w.World.Host.StepSeconds(0.45f);
+        Assert.Equal(1f, view.GetFade());
+        Assert.Null(UIManager.For(w.Scene).EffectMgr!.GetActiveObject(EUIEffect.BlackSmith));
+    }
+
+    [Fact]
+    public void A_held_weapon_draws_above_the_hud_and_its_windows_and_below_the_pop_ups()
+    {
+        using var w = new BoardWorld();
+        w.SetCells(3);
+        var item = w.Cell(0).itemObj!;
+
+        item.OnPress(true);
+
+        Assert.InRange(item.panel!.Depth, 11, GameDefine.PopUpPanelDepth - 1);
+        item.OnPress(false);
+        w.Settle();
+        Assert.Equal(0, item.panel.Depth);
     }
 }
