@@ -28,6 +28,15 @@ public sealed class GameLauncherTests : IDisposable
     }
 
     [Fact]
+    public void The_language_option_is_kept_as_the_player_s_language_for_later_runs()
+    {
+        var exitCode = GameLauncher.Run(["--headless", "--frames", "2", "--language", "japanese", "--data-dir", folder], new GameStartUpEntry());
+
+        Assert.Equal(0, exitCode);
+        Assert.Contains("\"Language\": \"Japanese\"", ReadShared(Path.Combine(folder, "preferences.json")));
+    }
+
+    [Fact]
     public void Bad_options_end_with_exit_code_2_and_create_nothing()
     {
         var data = Path.Combine(folder, "never");
