@@ -37,6 +37,8 @@ public sealed class GameManagerTests
         w.Manager.StartUp();
         w.World.Step();
         Assert.True(UIManager.For(w.World.Scene).logo!.SceneObject.ActiveSelf);
+        Assert.Equal(GameManager.FrameRate, w.World.Scene.Clock.TargetFrameRate);
+        Assert.True(w.World.Scene.Clock.ScreenNeverSleeps);
 
         w.StepSeconds(LogoSeconds);
         Assert.False(UIManager.For(w.World.Scene).logo!.SceneObject.ActiveSelf);
