@@ -1,8 +1,8 @@
 using System.Numerics;
 using Vandrel.Engine;
+using Vandrel.Engine.Assets;
 using Vandrel.Engine.Rendering;
 using Vandrel.Engine.UI;
-using Vandrel.Game.Core.Animation;
 using Vandrel.Game.Interface.Common;
 
 namespace Vandrel.Game.Interface;
@@ -13,7 +13,9 @@ namespace Vandrel.Game.Interface;
 /// </summary>
 internal static class CreateRowTemplate
 {
-    private const string ClipFile = "Blacksmith";
+    private const string ClipFile = "Animations/Blacksmith.json";
+
+    private const string ClipSet = "Blacksmith";
 
     public static UIItemCreateButton Build(Transform row)
     {
@@ -21,8 +23,8 @@ internal static class CreateRowTemplate
         var create = UIBuild.Button(row, "CreateButton", UILooks.Yellow, 170, 100, 0f, 0f, null);
         var button = create.SceneObject.Add<UIItemCreateButton>();
         create.ClickEvent = button.OnClick_CreateItem;
-        var clip = AnimationClips.Load(scene, ClipFile, UIItemCreateButton.CreateState);
-        button.BlacksmithAnimator = [Blacksmith(create.Transform, -48f, 1f, clip), Blacksmith(create.Transform, 48f, -1f, clip)];
+        var clips = AnimationClipSets.Load(scene.Resources, ClipFile, scene.Log).Get(ClipSet) ?? [];
+        button.BlacksmithAnimator = [Blacksmith(create.Transform, -48f, 1f, clips), Blacksmith(create.Transform, 48f, -1f, clips)];
 
         var gaugeBack = UIBuild.Sprite(create.Transform, "Gauge", "Gauge_Back", 140, 14, 0f, -36f, 4);
         var gaugeFill = UIBuild.Sprite(gaugeBack.Transform, "Fill", "Gauge_Fill_Yellow", 140, 14, -70f, 0f, 5);
@@ -52,16 +54,16 @@ internal static class CreateRowTemplate
         return button;
     }
 
-    /// <summary>A blacksmith at the anvil: the figure and, on its shoulder, the hammer that the "Create" clip swings.</summary>
-    private static Animator Blacksmith(Transform parent, float x, float facing, AnimationClip? clip)
+    /// <summary>A blacksmith at the anvil: the figure and, on its shoulder, the arm whose hammer the "Create" clip swings.</summary>
+    private static Animator Blacksmith(Transform parent, float x, float facing, IReadOnlyList<AnimationClip> clips)
     {
         var figure = UIBuild.Group(parent, "Blacksmith", x, -4f);
         figure.Transform.LocalScale = new Vector3(facing, 1f, 1f);
         UIBuild.Sprite(figure.Transform, "Body", "House_Blacksmith_1", 40, 40, 0f, 0f, 2);
         var arm = UIBuild.Group(figure.Transform, "Arm", 10f, 10f);
         UIBuild.Sprite(arm.Transform, "Hammer", "Hammer_1", 30, 30, 10f, 10f, 3);
-        var animator = arm.AddComponent<Animator>();
-        if (clip is not null)
+        var animator = figure.AddComponent<Animator>();
+        foreach (var clip in clips)
             animator.AddState(clip);
         return animator;
     }

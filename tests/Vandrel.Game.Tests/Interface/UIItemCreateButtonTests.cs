@@ -45,6 +45,20 @@ public sealed class UIItemCreateButtonTests
     }
 
     [Fact]
+    public void A_press_swings_both_blacksmiths_hammers_and_they_come_to_rest()
+    {
+        using var w = new BoardWorld();
+        var arms = w.Button.BlacksmithAnimator.Select(a => a.Transform.Find("Arm")!).ToArray();
+
+        w.Button.PlayCreftAni();
+        w.World.Host.StepSeconds(0.15f);
+        Assert.All(arms, arm => Assert.InRange(arm.LocalRotation, 30f, 60f));
+        w.World.Host.StepSeconds(0.3f);
+
+        Assert.All(arms, arm => Assert.Equal(0f, arm.LocalRotation));
+    }
+
+    [Fact]
     public void A_press_on_a_full_board_is_refused_before_a_hammer_is_spent()
     {
         using var w = new BoardWorld();

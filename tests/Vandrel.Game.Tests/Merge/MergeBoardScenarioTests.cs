@@ -2,6 +2,7 @@ using System.Numerics;
 using Vandrel.Engine.UI;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Interface;
+using Vandrel.Game.Interface.Effects;
 using Vandrel.Game.Player;
 using Vandrel.Game.Tests.Network;
 
@@ -53,6 +54,9 @@ public sealed class MergeBoardScenarioTests
         var flying = UIManager.For(w.Scene).EffectMgr!.GetActiveObject(EUIEffect.BlackSmith)!;
         var button = w.Button.Transform.Position;
         Assert.True(Vector3.Distance(flying.Transform.Position, button) < Vector3.Distance(view.Transform.Position, button));
+        var picture = ((UIWeaponEffect)flying).ChangedImgs[0];
+        Assert.Equal(view.itemImg!.SpriteName, picture.SpriteName);
+        Assert.Equal(view.itemImg.Transform.LossyScale, picture.Transform.LossyScale);
 
         w.World.Host.StepSeconds(0.45f);
         Assert.Equal(1f, view.GetFade());

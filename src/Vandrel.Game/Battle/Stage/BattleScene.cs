@@ -25,6 +25,7 @@ public static class BattleScene
         SoldierTemplate.Register(scene.Templates, clips, camMgr);
         ShipTemplates.Register(scene.Templates, clips, camMgr);
         ProjectileTemplate.Register(scene.Templates);
+        SkillTemplates.Register(scene.Templates);
 
         var root = scene.CreateObject("Battle");
         root.SetActive(false);
@@ -40,8 +41,10 @@ public static class BattleScene
         battle.hitFxMgr = root.CreateChild("Hit numbers").AddComponent<HitFxManager>();
         battle.hpGaugeMgr = root.CreateChild("HP gauges").AddComponent<HPGaugeManager>();
         battle.skillMgr = root.CreateChild("Skills").AddComponent<SkillManager>();
+        battle.skillMgr.battleMgr = battle;
         battle.buffMgr = root.CreateChild("Buffs").AddComponent<BuffManager>();
         battle.summonMgr = root.CreateChild("Summons").AddComponent<SummonManager>();
+        battle.summonMgr.battleMgr = battle;
         battle.delayAttackMgr = root.CreateChild("Delayed hits").AddComponent<DelayAttackManager>();
         battle.talkingboxMgr = root.CreateChild("Speech bubbles").AddComponent<TalkingBoxManager>();
         root.SetActive(true);

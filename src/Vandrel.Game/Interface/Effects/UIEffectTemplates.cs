@@ -52,7 +52,10 @@ public static class UIEffectTemplates
     private static SceneObject BlackSmith(Scene scene, Transform? parent)
     {
         var effect = Root<UIWeaponEffect>(scene, parent, EUIEffect.BlackSmith);
-        effect.ChangedImgs = [effect.Transform.Add<UISprite>("Picture", s => s.Depth = 2)];
+        // The picture stands in a holder of the same share of its pixel size as the board's weapon pictures.
+        var holder = scene.CreateObject("Holder", effect.Transform);
+        holder.Transform.LocalScale = new Vector3(MergeBoardTemplate.PictureScale, MergeBoardTemplate.PictureScale, 1f);
+        effect.ChangedImgs = [holder.Transform.Add<UISprite>("Picture", s => s.Depth = 2)];
         return effect.SceneObject;
     }
 
