@@ -79,7 +79,7 @@ public static class SignInScreens
         });
         scene.Store.Replace(SignInPlatform.Desktop(new SignInSettings(), scene, identity));
         if (setup.StartUp)
-            GameScene.Build(scene, GameStart.Shipped);
+            GameScene.Build(scene, GameStart.Playing);
         else
             GameScreens.MainHud(scene);
         if (setup.Language is { } language)
