@@ -134,7 +134,7 @@ public static class GameLauncher
     {
         scene.Store.Replace(NetworkPlatform.Desktop(settings, scene));
         scene.Store.Replace(SignInPlatform.Desktop(new SignInSettings(), scene, identity));
-        GameScene.Build(scene, GameStart.Shipped);
+        GameScene.Build(scene, GameStart.Playing);
         entry.Start(scene, options);
     }
 

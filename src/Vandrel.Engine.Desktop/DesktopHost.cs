@@ -106,6 +106,7 @@ public sealed class DesktopHost : Game
         (audio as MonoGameAudioOutput)?.Update();
         renderList.Build(Scene);
         ApplyFrameRate();
+        ApplyTitle();
         if (Scene.Application.QuitRequested)
             Exit();
         base.Update(gameTime);
@@ -178,6 +179,12 @@ public sealed class DesktopHost : Game
     {
         var parameters = GraphicsDevice.PresentationParameters;
         Scene.Screen.Resize(parameters.BackBufferWidth, parameters.BackBufferHeight);
+    }
+
+    private void ApplyTitle()
+    {
+        if (Scene.Application.Title is { Length: > 0 } title && title != Window.Title)
+            Window.Title = title;
     }
 
     private void ApplyFrameRate()

@@ -11,6 +11,9 @@ public sealed class ApplicationEvents
 
     public bool IsPaused { get; private set; }
 
+    /// <summary>The title the game gives its window; null keeps the host's own. The desktop backend shows it.</summary>
+    public string? Title { get; set; }
+
     /// <summary>True once the game asked to quit; the host ends the run after the frame.</summary>
     public bool QuitRequested { get; private set; }
 

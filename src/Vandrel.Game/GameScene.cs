@@ -35,6 +35,8 @@ public static class GameScene
         services.EventLog = network.Log;
         BindPlayerModel(scene, GameManager.For(scene).playerData);
         UIMainTemplate.Create(scene);
+        if (start.Battle)
+            GameManager.For(scene).battleMgr = Battle.BattleScene.Build(scene);
     }
 
     /// <summary>

@@ -34,6 +34,7 @@ internal static class Program
             ["boot-provider"] = (SignInScreens.Provider, null),
             ["boot-nickname"] = (SignInScreens.NickName, null),
             ["boot-withdrawing"] = (SignInScreens.Withdrawing, null),
+            ["start-up"] = (SignInScreens.StartUp, null),
             ["battle-stage"] = (BattleScreens.Stage, null),
             ["battle-boss"] = (BattleScreens.Boss, null),
             ["dungeon-boss"] = (BattleScreens.DungeonBoss, null),

@@ -2,12 +2,14 @@ using System.Collections;
 using Vandrel.Engine;
 using Vandrel.Engine.Net;
 using Vandrel.Engine.UI;
+using Vandrel.Game;
 using Vandrel.Game.Core.Storage;
 using Vandrel.Game.Interface;
 using Vandrel.Game.Interface.Loading;
 using Vandrel.Game.Network;
 using Vandrel.Game.Platform;
 using Vandrel.Game.Platform.SignIn;
+using Vandrel.Game.Player;
 using Vandrel.Server;
 using Vandrel.Server.Accounts;
 using Vandrel.Server.Hosting;
@@ -39,6 +41,9 @@ public static class SignInScreens
         TakenNick = "Taken",
         Then = static (_, loading) => NickName(loading),
     });
+
+    /// <summary>The main screen right after the game's own start-up has signed in a returning player with a new board.</summary>
+    public static void StartUp(Scene scene) => Run(scene, new Setup { Returning = true, StartUp = true });
 
     /// <summary>A returning player whose account awaits deletion.</summary>
     public static void Withdrawing(Scene scene) => Run(scene, new Setup { Returning = true, WithdrawIn = TimeSpan.FromDays(5) });
@@ -73,7 +78,10 @@ public static class SignInScreens
             Browser = new DesktopUrlOpener(scene.Log),
         });
         scene.Store.Replace(SignInPlatform.Desktop(new SignInSettings(), scene, identity));
-        GameScreens.MainHud(scene);
+        if (setup.StartUp)
+            GameScene.Build(scene, GameStart.Playing);
+        else
+            GameScreens.MainHud(scene);
         if (setup.Language is { } language)
             Localization.Of(scene).SetLanguage(language);
 
@@ -94,7 +102,10 @@ public static class SignInScreens
 
         var loading = UIManager.For(scene).loading!;
         var host = scene.CreateObject("Screen SignIn").AddComponent<ScreenStartUp>();
-        host.StartRoutine(host.SignIn(loading, setup.Then));
+        if (setup.StartUp)
+            GameManager.For(scene).StartUp();
+        else
+            host.StartRoutine(host.SignIn(loading, setup.Then));
     }
 
     private static (string Uid, string Secret) SeedAccount(string database, string uuid, string nick, long? withdrawDue)
@@ -153,6 +164,9 @@ public static class SignInScreens
         public string? TakenNick { get; init; }
 
         public TimeSpan? WithdrawIn { get; init; }
+
+        /// <summary>The game's own start-up runs instead of the screen's sign-in.</summary>
+        public bool StartUp { get; init; }
 
         public Func<Scene, UILoading, IEnumerator>? Then { get; init; }
     }

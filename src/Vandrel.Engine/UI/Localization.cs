@@ -63,6 +63,10 @@ public sealed class Localization
         return key;
     }
 
+    /// <summary>The text of a key in the named language, else in English, else the key; the current language stays.</summary>
+    public string GetIn(string language, string key) =>
+        Load(language).TryGetValue(key, out var text) || english.TryGetValue(key, out text) ? text : key;
+
     /// <summary>The text of a key with its placeholders filled, numbers and dates in the invariant culture.</summary>
     public string Format(string key, params object?[] args)
     {

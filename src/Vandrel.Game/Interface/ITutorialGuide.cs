@@ -16,4 +16,7 @@ public interface ITutorialGuide
 
     /// <summary>Starts that tutorial unless it is cleared or another runs.</summary>
     void StartTutorial(ETutorial t);
+
+    /// <summary>Ends a running tutorial without clearing it (the game restarts).</summary>
+    void StopTutorial();
 }

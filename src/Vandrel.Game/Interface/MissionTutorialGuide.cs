@@ -27,4 +27,8 @@ public sealed class MissionTutorialGuide : ITutorialGuide
     public void StartTutorial(ETutorial t)
     {
     }
+
+    public void StopTutorial()
+    {
+    }
 }

@@ -14,4 +14,8 @@ public sealed class NoTutorialGuide : ITutorialGuide
     public void StartTutorial(ETutorial t)
     {
     }
+
+    public void StopTutorial()
+    {
+    }
 }

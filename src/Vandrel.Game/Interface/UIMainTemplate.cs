@@ -22,6 +22,8 @@ public static class UIMainTemplate
 
     private const int WindowPanelDepth = 10;
 
+    private const int LogoPanelDepth = 900;
+
     private static readonly Color[] GradeColors =
     {
         new(0.62f, 0.62f, 0.62f),
@@ -84,10 +86,25 @@ public static class UIMainTemplate
         manager.PopUpMgr = UIBuild.Group(Row(t, "PopUpRow", 0f, rows).Transform, "PopUps").Add<UIPopUpManager>();
         manager.loading = Loading.LoadingTemplate.Build(t);
         rows.Add(manager.loading.SceneObject);
+        manager.logo = Logo(t);
+        rows.Add(manager.logo.SceneObject);
 
         manager.ResizeObjs = [.. rows];
         main.SetActive(true);
         return main;
+    }
+
+    /// <summary>The logo over a dark full-screen panel above the loading screen, hidden until the start-up shows it.</summary>
+    private static UILogo Logo(Transform parent)
+    {
+        var root = UIBuild.Group(parent, "Logo", active: false);
+        var logo = root.Add<UILogo>();
+        logo.panel = root.Add<UIPanel>(p => p.Depth = LogoPanelDepth);
+        var cover = UIBuild.Sprite(root.Transform, "Cover", "UI_White", 2000, 2000);
+        cover.Color = new Color(0.06f, 0.05f, 0.08f);
+        cover.ColliderEnabled = true;
+        logo.logoWidget = UIBuild.Sprite(root.Transform, "Picture", "Title_1", 512, 176, 0f, 40f, 1);
+        return logo;
     }
 
     /// <summary>A centred row that the layout scales on narrow screens.</summary>

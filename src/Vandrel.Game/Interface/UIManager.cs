@@ -57,6 +57,9 @@ public sealed class UIManager : MonoSingleton<UIManager>, IMainInterface
 
     public UIEffectManager? EffectMgr;
 
+    /// <summary>The logo shown while the game starts.</summary>
+    public UILogo? logo;
+
     public SceneObject? AutoCollectingScale;
 
     public float fDefaultHeight = UILayoutRules.DefaultHeight;

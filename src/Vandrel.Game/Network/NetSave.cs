@@ -52,6 +52,13 @@ public sealed class NetSave : NetProtocol
 
     public void AutoSavePacket() => base.RequestSendPacket();
 
+    /// <summary>Drops the deferred save and the auto-save: nothing is due once the game is left.</summary>
+    public void CancelTimers()
+    {
+        Clock.DelActionTimer(reservation);
+        Clock.DelActionTimer(autoSave);
+    }
+
     // Outside the game, or before the player model has loaded, nothing is sent.
     protected override void CreatePacket()
     {

@@ -23,6 +23,15 @@ public sealed partial class NetworkManager
             RequestLogData(false);
     }
 
+    /// <summary>Leaves the game for a new sign-in: saves are refused and none stays due until the game is entered again.</summary>
+    public void LeaveInGame()
+    {
+        step = NetworkStep.Gateway;
+        save.CancelTimers();
+    }
+
+    public bool IsInGame() => step == NetworkStep.InGame;
+
     /// <summary>Asks for a save of the whole player state, throttled; nothing before the game is entered.</summary>
     public void RequestSaveData()
     {

@@ -8,11 +8,17 @@ public sealed class NoServerConnection : IServerConnection
 {
     public IEnumerator ProcessLogin() => NoFrames();
 
+    public bool IsInGame() => true;
+
     public void RequestSaveData()
     {
     }
 
     public void Clear()
+    {
+    }
+
+    public void LeaveInGame()
     {
     }
 

@@ -1,22 +1,88 @@
+using Vandrel.Game.Battle;
 using Vandrel.Game.Core.Contracts;
+using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.Singletons;
+using Vandrel.Game.Core.Time;
+using Vandrel.Game.Interface;
 using Vandrel.Game.Merge;
+using Vandrel.Game.Network;
+using Vandrel.Game.Platform;
 
 namespace Vandrel.Game.Player;
 
-/// <summary>The scene component where the game's own logic begins; it owns the player model.</summary>
-public sealed class GameManager : MonoSingleton<GameManager>
+/// <summary>
+/// The scene component where the game's own logic begins: it owns the player model, drives the start-up, runs the
+/// daily check and restarts the game on demand.
+/// </summary>
+public sealed partial class GameManager : MonoSingleton<GameManager>, IGameRestart
 {
-    public readonly PlayerData playerData = new();
+    public const int FrameRate = 60;
 
     /// <summary>The scene's merge board, once the interface has built it.</summary>
     public MergeManager? mergeMgr;
 
-    /// <summary>Runs when the application comes back with a loaded player model: the charges earned away, then the power-save screen closes.</summary>
+    /// <summary>The battle; the empty field stands in until the battle is bound.</summary>
+    public IBattleStage? battleMgr;
+
+    public NaverBehaviour naver = new();
+
+    public readonly PlayerData playerData = new();
+
+    private readonly Action onMidNight;
+
+    private ELanguage lan = ELanguage.English;
+
+    private bool started;
+
+    /// <summary>True from the end of the opening tutorial's wait until the next restart: the midnight check runs only then.</summary>
+    private bool inPlay;
+
+    public GameManager()
+    {
+        onMidNight = OnMidNight;
+    }
+
+    public ELanguage Language
+    {
+        get => lan;
+        set => lan = value;
+    }
+
+    private NeighbourServices Services => NeighbourServices.For(Scene);
+
+    /// <summary>
+    /// Starts the game once: frame rate and screen sleep, the language, the logo, the community bridge and the boot
+    /// routine. The midnight check is subscribed here, once for the whole run.
+    /// </summary>
+    public void StartUp()
+    {
+        if (started)
+            return;
+        started = true;
+        Services.Restarter = this;
+        battleMgr ??= EmptyBattleField.Create(Scene);
+        Scene.Clock.TargetFrameRate = FrameRate;
+        Scene.Clock.ScreenNeverSleeps = true;
+        InitLanguage();
+        UIManager.For(Scene).logo?.SceneObject.SetActive(true);
+        naver.Init();
+        TimeManager.For(Scene).Clock.MidNight += onMidNight;
+        StartRoutine(ProcessInit());
+    }
+
+    /// <summary>Every rewarded advert goes through here to the advertising service, unchanged.</summary>
+    public void RequestAD(Action<bool> result) => Services.Adverts.RequestAD(result);
+
+    /// <summary>Runs when the application comes back with a loaded player model: the charges earned while away, and the power-save screen closes.</summary>
     public void Refresh()
     {
-        var services = NeighbourServices.For(Scene);
-        services.ItemCreateButton.RefreshChargingCount();
-        services.ScreenSaver.Reset();
+        Services.ItemCreateButton.RefreshChargingCount();
+        Services.ScreenSaver.Reset();
+    }
+
+    private void OnMidNight()
+    {
+        if (inPlay)
+            CheckDailyAction();
     }
 }

@@ -1,5 +1,4 @@
 using Vandrel.Desktop;
-using Vandrel.Desktop.Boot;
 
 namespace Vandrel.Engine.Tests.Desktop;
 
@@ -12,7 +11,7 @@ public sealed class GameLauncherTests : IDisposable
     [Fact]
     public void Headless_run_steps_the_frames_and_logs_into_the_data_folder()
     {
-        var exitCode = GameLauncher.Run(["--headless", "--frames", "12", "--seed", "3", "--data-dir", folder], new BootSceneEntry());
+        var exitCode = GameLauncher.Run(["--headless", "--frames", "12", "--seed", "3", "--data-dir", folder], new GameStartUpEntry());
 
         Assert.Equal(0, exitCode);
         Assert.Contains("Ran 12 frames headless", ReadShared(Path.Combine(folder, GameLauncher.LogFileName)));
@@ -21,11 +20,20 @@ public sealed class GameLauncherTests : IDisposable
     [Fact]
     public void The_last_run_s_log_is_kept_beside_the_next_one()
     {
-        GameLauncher.Run(["--headless", "--frames", "3", "--data-dir", folder], new BootSceneEntry());
-        GameLauncher.Run(["--headless", "--frames", "4", "--data-dir", folder], new BootSceneEntry());
+        GameLauncher.Run(["--headless", "--frames", "3", "--data-dir", folder], new GameStartUpEntry());
+        GameLauncher.Run(["--headless", "--frames", "4", "--data-dir", folder], new GameStartUpEntry());
 
         Assert.Contains("Ran 3 frames headless", ReadShared(Path.Combine(folder, "vandrel.previous.log")));
         Assert.Contains("Ran 4 frames headless", ReadShared(Path.Combine(folder, GameLauncher.LogFileName)));
+    }
+
+    [Fact]
+    public void The_language_option_is_kept_as_the_player_s_language_for_later_runs()
+    {
+        var exitCode = GameLauncher.Run(["--headless", "--frames", "2", "--language", "japanese", "--data-dir", folder], new GameStartUpEntry());
+
+        Assert.Equal(0, exitCode);
+        Assert.Contains("\"Language\": \"Japanese\"", ReadShared(Path.Combine(folder, "preferences.json")));
     }
 
     [Fact]
@@ -33,7 +41,7 @@ public sealed class GameLauncherTests : IDisposable
     {
         var data = Path.Combine(folder, "never");
 
-        var exitCode = GameLauncher.Run(["--data-dir", data, "--frames", "none"], new BootSceneEntry());
+        var exitCode = GameLauncher.Run(["--data-dir", data, "--frames", "none"], new GameStartUpEntry());
 
         Assert.Equal(2, exitCode);
         Assert.False(Directory.Exists(data));

@@ -179,6 +179,10 @@ internal sealed class SteppingTutorial : ITutorialGuide
     public void StartTutorial(ETutorial t)
     {
     }
+
+    public void StopTutorial()
+    {
+    }
 }
 
 /// <summary>A power-save screen that counts how often its timer was re-armed.</summary>

@@ -66,6 +66,8 @@ internal sealed class RecordingServices : IMainInterface, IHudMenu, ITutorialGui
 
     public void StartTutorial(ETutorial t) => Calls.Add($"StartTutorial {t}");
 
+    public void StopTutorial() => Calls.Add("StopTutorial");
+
     public object? OpenPopUp(EPopUp kind, object[] @params)
     {
         Calls.Add($"OpenPopUp {kind}");

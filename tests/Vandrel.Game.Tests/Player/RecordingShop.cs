@@ -44,4 +44,10 @@ internal sealed class RecordingShop(List<string> calls) : IPurchases, INoticeBoa
     public void Clear()
     {
     }
+
+    public bool IsInGame() => true;
+
+    public void LeaveInGame()
+    {
+    }
 }

@@ -10,7 +10,7 @@ using Vandrel.Game.Player;
 namespace Vandrel.Game.Battle;
 
 /// <summary>The director of the battle: its managers, its state machine, the DPS totals, the spawns, the kills and the fortress's fate.</summary>
-public sealed class BattleManager : Component
+public sealed class BattleManager : Component, IBattleStage
 {
     private static readonly object[] NoParams = [];
 

@@ -1,0 +1,13 @@
+namespace Vandrel.Game.Platform;
+
+/// <summary>The community board bridge; there is no community service on the desktop, so it does nothing.</summary>
+public sealed class NaverBehaviour
+{
+    public void Init()
+    {
+    }
+
+    public void OnClickHomeBanner()
+    {
+    }
+}
