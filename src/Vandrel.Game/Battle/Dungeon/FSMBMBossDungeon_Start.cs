@@ -31,8 +31,7 @@ public sealed class FSMBMBossDungeon_Start : BattleStateBase
         DungeonSetup.LoadMapAndMusic(owner, row);
         DungeonSetup.InitShipAndPlayers(owner);
 
-        var bossRow = GameDataManager.instance.GetMonsterData(row.Monsterid);
-        boss = bossRow is null ? null : DungeonSetup.CreateStanding(owner, bossRow.ID, BossPos, new BigData(row.HP), new BigData(row.Power), BossAttackSpeed);
+        boss = DungeonSetup.CreateStanding(owner, row.Monsterid, BossPos, new BigData(row.HP), new BigData(row.Power), BossAttackSpeed);
         if (boss is not null)
         {
             boss.AddHPObserver(owner.hud.Dungeon.BossHP);
