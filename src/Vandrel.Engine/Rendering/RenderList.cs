@@ -55,6 +55,23 @@ public sealed class RenderList
         AddQuad(frame, quad * world, color, flash, flipX, flipY, key);
     }
 
+    /// <summary>Adds the pixels (x, y from the frame's top-left, w, h) of a sprite frame on a quad that <paramref name="quad"/> maps from the unit square.</summary>
+    internal void AddPart(SpriteFrame frame, int x, int y, int w, int h, Matrix3x2 quad, Color color, float flash, SortKey key)
+    {
+        Add(new DrawItem
+        {
+            Texture = frame.Texture,
+            SourceX = frame.X + x,
+            SourceY = frame.Y + y,
+            SourceWidth = w,
+            SourceHeight = h,
+            Transform = quad,
+            Color = color,
+            FlashAmount = flash,
+            Key = key,
+        });
+    }
+
     /// <summary>Adds a sprite frame's picture on a quad that <paramref name="quad"/> maps from the unit square.</summary>
     internal void AddQuad(SpriteFrame frame, Matrix3x2 quad, Color color, float flash, bool flipX, bool flipY, SortKey key)
     {

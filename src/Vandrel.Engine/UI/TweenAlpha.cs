@@ -1,6 +1,6 @@
 namespace Vandrel.Engine.UI;
 
-/// <summary>Tweens the alpha of the widget on its object, or of its panel when it has no widget.</summary>
+/// <summary>Tweens the alpha of the widget on its object, else of its panel, text mesh or sprite renderer.</summary>
 public sealed class TweenAlpha : UITweener
 {
     public float From { get; set; } = 1f;
@@ -14,5 +14,9 @@ public sealed class TweenAlpha : UITweener
             widget.Alpha = alpha;
         else if (SceneObject.GetComponent<UIPanel>() is { } panel)
             panel.Alpha = alpha;
+        else if (SceneObject.GetComponent<Text.TextMesh>() is { } text)
+            text.Alpha = alpha;
+        else if (SceneObject.GetComponent<Rendering.SpriteRenderer>() is { } sprite)
+            sprite.Alpha = alpha;
     }
 }

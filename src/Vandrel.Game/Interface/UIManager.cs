@@ -50,6 +50,9 @@ public sealed class UIManager : MonoSingleton<UIManager>, IMainInterface
 
     public UICurrencyEvent? currencyEvent;
 
+    /// <summary>The battle's touch attack; the battle scene puts it under the interface root.</summary>
+    public Battle.UITouchAttack? TouchAttack;
+
     public SceneObject? AutoCollectingScale;
 
     public float fDefaultHeight = UILayoutRules.DefaultHeight;

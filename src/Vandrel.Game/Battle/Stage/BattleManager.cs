@@ -85,6 +85,7 @@ public sealed class BattleManager : Component
         effectMgr.ClearObjects();
         charMgr.AllClear();
         projectileMgr.AllClear();
+        delayAttackMgr.AllClear();
     }
 
     public void ChangeBattleState(EBattleState next) => ChangeBattleState(next, NoParams);
