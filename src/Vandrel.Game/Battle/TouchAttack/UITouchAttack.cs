@@ -86,7 +86,7 @@ public sealed class UITouchAttack : UIWidget, IClickHandler
             && GameDefine.DistanceX(ship, target) < battleMgr.attackRange && battleMgr.IsInBattle())
         {
             Swing(target.GetHitPos() + RandomOffset());
-            var critical = GameDefine.RandomValue() <= ciriticalRate;
+            var critical = IsCritical(GameDefine.RandomValue(), ciriticalRate);
             battleMgr.delayAttackMgr.CreateObject(null, target, critical ? CriticalPower : AttackPower, critical, HitDelay);
             return;
         }
@@ -103,6 +103,9 @@ public sealed class UITouchAttack : UIWidget, IClickHandler
         var front = ship?.GetPosition() ?? battleMgr.Transform.Position;
         Swing(front + new Vector3(0.75f * battleMgr.attackRange + disc.X, disc.Y, 0f));
     }
+
+    /// <summary>A draw at or below the chance makes the hit critical.</summary>
+    public static bool IsCritical(float draw, float chance) => draw <= chance;
 
     public Vector3 RandomOffset() => randomPos = new Vector3(Scene.Rng.Range(-0.15f, 0.15f), Scene.Rng.Range(-0.15f, 0.15f), 0f);
 
