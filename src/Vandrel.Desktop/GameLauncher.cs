@@ -5,6 +5,8 @@ using Vandrel.Engine.Hosting;
 using Vandrel.Engine.Storage;
 using Vandrel.Engine.UI;
 using Vandrel.Game;
+using Vandrel.Game.Network;
+using Vandrel.Server;
 
 namespace Vandrel.Desktop;
 
@@ -21,6 +23,13 @@ public static class GameLauncher
         {
             Console.Error.WriteLine(error);
             Console.Error.WriteLine(LaunchOptionsParser.Usage);
+            return 2;
+        }
+
+        var settings = GameSettingsFile.Load(Path.Combine(AppContext.BaseDirectory, GameSettingsFile.FileName), options.Gateway, out error);
+        if (settings is null)
+        {
+            Console.Error.WriteLine(error);
             return 2;
         }
 
@@ -41,30 +50,42 @@ public static class GameLauncher
         if (file is not null)
             log.AddSink(file);
 
+        GameServer? server = null;
         try
         {
-            return options.Headless ? RunHeadless(options, entry, dataDirectory, log) : RunWindow(options, entry, dataDirectory, log);
+            if (options.Gateway is null)
+            {
+                server = LocalServer.Start(dataDirectory, settings.PayloadKey);
+                settings = settings with { Gateway_URL = server.GatewayUrl };
+            }
+
+            return options.Headless ? RunHeadless(options, entry, dataDirectory, log, settings) : RunWindow(options, entry, dataDirectory, log, settings);
         }
         catch (Exception ex)
         {
             log.Error($"The game stopped: {ex}");
             return 1;
         }
+        finally
+        {
+            // The game has quit (and posted its last save) before the local server stops.
+            server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
     }
 
-    private static int RunHeadless(LaunchOptions options, IGameEntry entry, string dataDirectory, Logger log)
+    private static int RunHeadless(LaunchOptions options, IGameEntry entry, string dataDirectory, Logger log, NetworkSettings settings)
     {
         using var host = new HeadlessHost(
             new HeadlessOptions { DataDirectory = dataDirectory, Seed = options.Seed, SystemLanguage = SystemLanguage(options) ?? DeviceInfo.LanguageFromEnvironment() },
             log);
-        StartGame(host.Scene, entry, options);
+        StartGame(host.Scene, entry, options, settings);
         host.Step(options.Frames!.Value);
         host.Quit();
         log.Info($"Ran {host.Scene.Clock.FrameCount} frames headless");
         return 0;
     }
 
-    private static int RunWindow(LaunchOptions options, IGameEntry entry, string dataDirectory, Logger log)
+    private static int RunWindow(LaunchOptions options, IGameEntry entry, string dataDirectory, Logger log, NetworkSettings settings)
     {
         var hostOptions = new DesktopHostOptions
         {
@@ -75,13 +96,14 @@ public static class GameLauncher
             Frames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
         };
-        using var host = new DesktopHost(hostOptions, scene => StartGame(scene, entry, options));
+        using var host = new DesktopHost(hostOptions, scene => StartGame(scene, entry, options, settings));
         host.Run();
         return host.ExitCode;
     }
 
-    private static void StartGame(Scene scene, IGameEntry entry, LaunchOptions options)
+    private static void StartGame(Scene scene, IGameEntry entry, LaunchOptions options, NetworkSettings settings)
     {
+        scene.Store.Replace(NetworkPlatform.Desktop(settings, scene));
         GameScene.Build(scene, GameStart.Shipped);
         entry.Start(scene, options);
     }

@@ -15,4 +15,7 @@ public sealed record LaunchOptions
     public int? Frames { get; init; }
 
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>The game server's gateway address; null runs the local server inside the game.</summary>
+    public string? Gateway { get; init; }
 }

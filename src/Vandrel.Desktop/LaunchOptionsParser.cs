@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vandrel.Engine.Net;
 using Vandrel.Engine.UI;
 
 namespace Vandrel.Desktop;
@@ -7,7 +8,7 @@ namespace Vandrel.Desktop;
 public static class LaunchOptionsParser
 {
     public const string Usage =
-        "Usage: Vandrel [--data-dir DIR] [--language NAME] [--seed N] [--headless --frames N] [--screenshot FILE --frames N]";
+        "Usage: Vandrel [--gateway URL] [--data-dir DIR] [--language NAME] [--seed N] [--headless --frames N] [--screenshot FILE --frames N]";
 
     /// <summary>The options, or null with <paramref name="error"/> saying what is wrong.</summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -21,6 +22,10 @@ public static class LaunchOptionsParser
             {
                 case "--headless":
                     options = options with { Headless = true };
+                    break;
+                case "--gateway":
+                    if (TakeValue(args, ref i, name, out var gateway, out error))
+                        options = ParseGateway(options, gateway!, out error);
                     break;
                 case "--data-dir":
                     if (TakeValue(args, ref i, name, out var folder, out error))
@@ -61,6 +66,12 @@ public static class LaunchOptionsParser
         if (options.ScreenshotPath is not null && options.Frames is null)
             return "--screenshot needs --frames N.";
         return null;
+    }
+
+    private static LaunchOptions ParseGateway(LaunchOptions options, string value, out string? error)
+    {
+        error = WebAddress.IsHttp(value) ? null : "--gateway needs an http or https address.";
+        return error is null ? options with { Gateway = value } : options;
     }
 
     private static LaunchOptions ParseLanguage(LaunchOptions options, string value, out string? error)

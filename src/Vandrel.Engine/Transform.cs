@@ -93,8 +93,11 @@ public sealed class Transform
     public Vector3 TransformPoint(Vector3 local)
     {
         var p = Vector2.Transform(new Vector2(local.X, local.Y), LocalToWorld);
-        return new Vector3(p, Position.Z + local.Z * LossyScale.Z);
+        return new Vector3(p, WorldZ + local.Z * LossyScale.Z);
     }
+
+    // The world z alone, without the 2D matrices that the full position needs.
+    private float WorldZ => Parent is null ? localPosition.Z : Parent.WorldZ + localPosition.Z * Parent.LossyScale.Z;
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {

@@ -21,13 +21,15 @@ public static class GameScene
         PopUps.PopUpTemplates.Register(scene.Templates);
         Interface.Notices.NoticeTemplate.Register(scene.Templates);
         // Each subsystem binds its own services here as it arrives; until then the stand-ins answer.
-        NeighbourServices.For(scene);
+        var services = NeighbourServices.For(scene);
         GameDataManager.For(scene);
         TimeManager.For(scene);
         LocalDataManager.For(scene);
         SoundManager.For(scene);
         LocalNotification.For(scene);
-        NetworkManager.For(scene);
+        var network = NetworkManager.For(scene);
+        services.Network = network;
+        services.EventLog = network.Log;
         BindPlayerModel(scene, GameManager.For(scene).playerData);
         UIMainTemplate.Create(scene);
     }

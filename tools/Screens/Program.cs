@@ -1,49 +1,59 @@
 using Vandrel.Engine;
 using Vandrel.Engine.Desktop;
 using Vandrel.Engine.Diagnostics;
-using Vandrel.Screens;
+
+namespace Vandrel.Screens;
 
 // Renders one named screen in a window and saves it as a PNG: VandrelScreens <screen> <file.png> [frames].
 // Each screenshot runs in its own process, since MonoGame allows one game window per process. The game's screens
 // build their scene as the game builds its own; the gallery shows the engine's widgets alone.
-var screens = new Dictionary<string, (Action<Scene> Build, (int, int)? Window)>(StringComparer.Ordinal)
+internal static class Program
 {
-    ["gallery"] = (scene => Gallery.Build(scene), null),
-    ["main-hud"] = (scene => GameScreens.MainHud(scene), null),
-    ["main-hud-narrow"] = (scene => GameScreens.MainHud(scene), (432, 960)),
-    ["window-levelup"] = (GameScreens.LevelUpWindow, null),
-    ["window-shop"] = (GameScreens.ShopWindow, null),
-    ["message-box"] = (PopUpScreens.MessageBox, null),
-    ["notices"] = (PopUpScreens.Notices, null),
-    ["player-state"] = (PlayerStateScreen.Build, null),
-    ["battle-stage"] = (BattleScreens.Stage, null),
-    ["battle-boss"] = (BattleScreens.Boss, null),
-};
+    public static int Main(string[] args)
+    {
+        var screens = new Dictionary<string, (Action<Scene> Build, (int, int)? Window)>(StringComparer.Ordinal)
+        {
+            ["gallery"] = (scene => Gallery.Build(scene), null),
+            ["main-hud"] = (scene => GameScreens.MainHud(scene), null),
+            ["main-hud-narrow"] = (scene => GameScreens.MainHud(scene), (432, 960)),
+            ["window-levelup"] = (GameScreens.LevelUpWindow, null),
+            ["window-shop"] = (GameScreens.ShopWindow, null),
+            ["message-box"] = (PopUpScreens.MessageBox, null),
+            ["notices"] = (PopUpScreens.Notices, null),
+            ["player-state"] = (PlayerStateScreen.Build, null),
+            ["net-error"] = (NetScreens.Error, null),
+            ["net-update"] = (NetScreens.Update, null),
+            ["net-offline"] = (NetScreens.Offline, null),
+            ["battle-stage"] = (BattleScreens.Stage, null),
+            ["battle-boss"] = (BattleScreens.Boss, null),
+        };
 
-if (args.Length < 2 || !screens.TryGetValue(args[0], out var screen))
-{
-    Console.Error.WriteLine($"Usage: VandrelScreens <{string.Join('|', screens.Keys)}> <file.png> [frames]");
-    return 2;
-}
+        if (args.Length < 2 || !screens.TryGetValue(args[0], out var screen))
+        {
+            Console.Error.WriteLine($"Usage: VandrelScreens <{string.Join('|', screens.Keys)}> <file.png> [frames]");
+            return 2;
+        }
 
-var frames = 20;
-if (args.Length > 2 && (!int.TryParse(args[2], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out frames) || frames < 1))
-{
-    Console.Error.WriteLine($"frames needs a whole number of at least 1, not '{args[2]}'");
-    return 2;
-}
+        var frames = 20;
+        if (args.Length > 2 && (!int.TryParse(args[2], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out frames) || frames < 1))
+        {
+            Console.Error.WriteLine($"frames needs a whole number of at least 1, not '{args[2]}'");
+            return 2;
+        }
 
-var log = new Logger();
-log.AddSink(new ConsoleLogSink());
-var data = Directory.CreateTempSubdirectory("vandrel-screens-").FullName;
-try
-{
-    var options = new DesktopHostOptions { DataDirectory = data, Log = log, Frames = frames, ScreenshotPath = args[1], Seed = 1, WindowSize = screen.Window };
-    using var host = new DesktopHost(options, screen.Build);
-    host.Run();
-    return host.ExitCode;
-}
-finally
-{
-    Directory.Delete(data, recursive: true);
+        var log = new Logger();
+        log.AddSink(new ConsoleLogSink());
+        var data = Directory.CreateTempSubdirectory("vandrel-screens-").FullName;
+        try
+        {
+            var options = new DesktopHostOptions { DataDirectory = data, Log = log, Frames = frames, ScreenshotPath = args[1], Seed = 1, WindowSize = screen.Window };
+            using var host = new DesktopHost(options, screen.Build);
+            host.Run();
+            return host.ExitCode;
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
 }

@@ -12,6 +12,8 @@ public sealed class Animator : Component
     private readonly Dictionary<int, AnimationClip> states = new();
     private readonly Dictionary<int, float> floats = new();
     private readonly Dictionary<AnimationClip, Transform?[]> trackTargets = new();
+    private AnimationClip? lastTracked;
+    private Transform?[]? lastTargets;
     private AnimationClip? clip;
     private float time;
     private int loops;
@@ -145,8 +147,11 @@ public sealed class Animator : Component
 
     private Transform?[] TrackTargets(AnimationClip c)
     {
+        if (ReferenceEquals(c, lastTracked))
+            return lastTargets!;
+        lastTracked = c;
         if (trackTargets.TryGetValue(c, out var targets))
-            return targets;
+            return lastTargets = targets;
         targets = new Transform?[c.Tracks.Count];
         for (var i = 0; i < targets.Length; i++)
         {
@@ -156,7 +161,7 @@ public sealed class Animator : Component
         }
 
         trackTargets[c] = targets;
-        return targets;
+        return lastTargets = targets;
     }
 
     private Transform? Resolve(string path)

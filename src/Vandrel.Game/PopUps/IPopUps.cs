@@ -15,6 +15,12 @@ public interface IPopUps
     /// <summary>Closes every open pop-up.</summary>
     void Clear();
 
+    /// <summary>The open pop-up of that kind, or none.</summary>
+    object? FindActivePopUp(EPopUp kind);
+
+    /// <summary>Redraws every open pop-up.</summary>
+    void Refresh();
+
     /// <summary>Sizes the background of every open pop-up to the layout again.</summary>
     void RefreshPopUpSize();
 

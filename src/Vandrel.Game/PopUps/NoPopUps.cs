@@ -13,6 +13,12 @@ public sealed class NoPopUps : IPopUps
     {
     }
 
+    public object? FindActivePopUp(EPopUp kind) => null;
+
+    public void Refresh()
+    {
+    }
+
     public void RefreshPopUpSize()
     {
     }

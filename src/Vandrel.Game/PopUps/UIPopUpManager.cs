@@ -126,6 +126,8 @@ public sealed class UIPopUpManager : Component, IPopUps
 
     object? IPopUps.GetLastActivePopUp() => GetLastActivePopUp();
 
+    object? IPopUps.FindActivePopUp(EPopUp kind) => FindActivePopUp(kind);
+
     /// <summary>A closed pop-up of that name, else a new one from its template, made hidden under the manager.</summary>
     private UIPopUp? GetPopUp(string name)
     {

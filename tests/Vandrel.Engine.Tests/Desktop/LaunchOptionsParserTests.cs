@@ -8,10 +8,10 @@ public sealed class LaunchOptionsParserTests
     public void Every_option_is_read()
     {
         var options = LaunchOptionsParser.Parse(
-            ["--data-dir", "saves", "--language", "korean", "--seed", "-7", "--screenshot", "shot.png", "--frames", "60"], out var error);
+            ["--data-dir", "saves", "--language", "korean", "--seed", "-7", "--screenshot", "shot.png", "--frames", "60", "--gateway", "https://play.test/gateway"], out var error);
 
         Assert.Null(error);
-        Assert.Equal(new LaunchOptions { DataDirectory = "saves", Language = "Korean", Seed = -7, ScreenshotPath = "shot.png", Frames = 60 }, options);
+        Assert.Equal(new LaunchOptions { DataDirectory = "saves", Language = "Korean", Seed = -7, ScreenshotPath = "shot.png", Frames = 60, Gateway = "https://play.test/gateway" }, options);
     }
 
     [Fact]
@@ -41,6 +41,8 @@ public sealed class LaunchOptionsParserTests
     [InlineData("--frames 1.5", "--frames needs a whole number of at least 1")]
     [InlineData("--language Klingon", "Unknown language 'Klingon'; use one of English, Korean")]
     [InlineData("--headless", "--headless needs --frames N")]
+    [InlineData("--gateway ftp://host/gateway", "--gateway needs an http or https address")]
+    [InlineData("--gateway gateway", "--gateway needs an http or https address")]
     [InlineData("--screenshot a.png", "--screenshot needs --frames N")]
     [InlineData("--headless --screenshot a.png --frames 2", "cannot be combined with --headless")]
     public void A_mistake_is_named_and_nothing_starts(string line, string message)

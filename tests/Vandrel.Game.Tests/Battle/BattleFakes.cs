@@ -81,6 +81,12 @@ internal sealed class BattleFakes : IMainInterface, IHudMenu, IPopUps, INoticeBo
 
     public bool ABB() => false;
 
+    public object? FindActivePopUp(EPopUp kind) => null;
+
+    public void Refresh()
+    {
+    }
+
     public object? OpenPopUp(EPopUp kind, object[] @params)
     {
         Calls.Add($"OpenPopUp {kind}");

@@ -97,4 +97,33 @@ public class BattleManagerTests
         Assert.Equal(0, world.Stage.genCount);
         Assert.Contains(world.Errors, e => e.Contains("CreateMonster", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void The_first_spawn_comes_a_second_into_the_fight_and_the_next_a_fifth_of_a_second_later()
+    {
+        using var world = new BattleWorld().Start();
+        Assert.True(world.StepUntil(() => world.Battle.curState == EBattleState.Battle, 10f));
+        var start = world.Scene.Clock.Time;
+
+        Assert.True(world.StepUntil(() => world.Stage.genCount == 1, 2f));
+        var first = world.Scene.Clock.Time - start;
+        Assert.True(world.StepUntil(() => world.Stage.genCount == 2, 2f));
+        var second = world.Scene.Clock.Time - start - first;
+
+        Assert.InRange(first, 1.0, 1.05);
+        Assert.InRange(second, 0.19, 0.22);
+    }
+
+    [Fact]
+    public void With_the_breakthrough_on_the_fortress_and_soldiers_break_through_on_the_tick_the_boss_comes()
+    {
+        using var world = new BattleWorld().Seat((ESoldierID.Soldier_1_1, 2)).Start();
+        Assert.True(world.StepUntil(() => world.Battle.curState == EBattleState.Battle, 10f));
+        world.Calls.Breakthrough = true;
+
+        Assert.True(world.StepUntil(() => world.Battle.curState == EBattleState.Boss, 120f));
+
+        Assert.True(world.Fortress!.IsState(ECharState.Breakthrough));
+        Assert.True(world.Characters.IsActivePlayerBattleState(ECharState.Breakthrough));
+    }
 }

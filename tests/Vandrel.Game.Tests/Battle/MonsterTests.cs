@@ -105,4 +105,28 @@ public class MonsterTests
         Assert.Null(monster.DeathAttacker);
         Assert.Same(monster, world.Characters.GetLeftMonster(false));
     }
+
+    [Fact]
+    public void A_long_distance_reach_is_rolled_in_its_setup_band_and_in_the_wider_band_on_a_rescale()
+    {
+        using var world = new BattleWorld();
+        world.Arena();
+        var r = world.Battle.GetScaledAttackRange();
+        var archer = world.Monster(10, hp: 10, power: 1, x: 3f);
+
+        Assert.InRange(archer.status.attackRange, 0.52f * r, 0.65f * r);
+        archer.RefreshAttackRange();
+        Assert.InRange(archer.status.attackRange, 0.65f * r - 0.2f, 0.65f * r + 0.2f);
+    }
+
+    [Fact]
+    public void A_raid_monster_says_it_cannot_be_stunned()
+    {
+        using var world = new BattleWorld();
+        var raid = world.Monster(1, hp: 10, power: 1, x: 3f);
+        var row = raid.data!;
+        raid.data = new Vandrel.Game.Core.GameData.Sheet_MonsterData { ID = row.ID, EMONSTER = row.EMONSTER, EMONGRADE = EMonGrade.Raid, Size = row.Size };
+
+        Assert.False(raid.CanStuck());
+    }
 }

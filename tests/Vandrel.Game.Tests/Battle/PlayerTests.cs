@@ -89,4 +89,23 @@ public class PlayerTests
     {
         Assert.Equal(aim, FSMPlayerAttack.BowAim(new Vector3(dx, dy, 0f), Vector3.Zero), 4);
     }
+
+    [Fact]
+    public void A_stun_with_a_push_slides_right_for_a_fifth_of_a_second_and_idles_after_its_time()
+    {
+        var (world, soldier) = Seated(ESoldierID.Soldier_1_1, 2);
+        using var _ = world;
+        soldier.Transform.SetParent(world.Battle.Transform);
+        var start = soldier.GetPosition().X;
+
+        soldier.ChangeState(ECharState.Stuck, [0.3f, 1.0f]);
+        world.StepSeconds(0.25f);
+        var pushed = soldier.GetPosition().X - start;
+        Assert.True(soldier.IsState(ECharState.Stuck));
+        world.StepSeconds(0.07f);
+
+        Assert.InRange(pushed, 0.9f, 1.0f);
+        Assert.Equal(pushed, soldier.GetPosition().X - start, 4);
+        Assert.False(soldier.IsState(ECharState.Stuck));
+    }
 }

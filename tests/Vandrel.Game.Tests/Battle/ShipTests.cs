@@ -77,4 +77,24 @@ public class ShipTests
         Assert.Equal(ship.GetSitPos(0), soldier.GetPosition());
         Assert.False(soldier.IsOnGround());
     }
+
+    [Fact]
+    public void The_shot_after_a_double_shot_is_never_a_double()
+    {
+        using var world = new BattleWorld();
+        var ship = world.Arena();
+        world.Monster(1, hp: 1_000_000, power: 0, x: 2f);
+        ship.ChangeState(ECharState.Move);
+        world.Step();
+        var battle = (Vandrel.Game.Battle.FSMShipBattle)ship.state.Move!;
+        Assert.Equal(EActionState.Action, battle.attackState);
+        battle.doubleAttack = true;
+        var cooling = battle.attackCooling;
+
+        battle.OnAnimEvent(ship, EAnimEvent.Attack_Bow);
+
+        Assert.False(battle.doubleAttack);
+        Assert.Equal(cooling, battle.attackCooling);
+        Assert.Equal(EActionState.ActionEnd, battle.attackState);
+    }
 }

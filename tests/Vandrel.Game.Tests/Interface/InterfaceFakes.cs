@@ -40,6 +40,12 @@ internal sealed class RecordingPopUps : IPopUps
 
     public void RefreshPopUpSize() => Resizes++;
 
+    public object? FindActivePopUp(EPopUp kind) => null;
+
+    public void Refresh()
+    {
+    }
+
     public bool ABB()
     {
         if (!TopOpen)

@@ -79,6 +79,10 @@ internal sealed class RecordingServices : IMainInterface, IHudMenu, ITutorialGui
 
     public void Clear() => Calls.Add("ClearPopUps");
 
+    public object? FindActivePopUp(EPopUp kind) => null;
+
+    public void Refresh() => Calls.Add("RefreshPopUps");
+
     public void RefreshPopUpSize()
     {
     }

@@ -255,7 +255,8 @@ public sealed class CharacterManager : Component
             var m = monsters[i];
             if (!includeDie && m.status.IsDie)
                 continue;
-            var x = m.GetPosition().X;
+            // Monsters stay under this object, which is only moved, never turned or scaled: local x orders as world x.
+            var x = m.Transform.LocalPosition.X;
             if (x < bestX)
             {
                 best = m;
@@ -270,13 +271,13 @@ public sealed class CharacterManager : Component
     {
         Monster? best = null;
         var bestDistance = float.MaxValue;
-        var from = owner.GetPosition();
+        var from = owner.GetPosition() - Transform.Position;
         for (var i = 0; i < monsters.Count; i++)
         {
             var m = monsters[i];
             if (!includeDie && m.status.IsDie)
                 continue;
-            var distance = Vector3.DistanceSquared(from, m.GetPosition());
+            var distance = Vector3.DistanceSquared(from, m.Transform.LocalPosition);
             if (distance < bestDistance)
             {
                 best = m;

@@ -45,6 +45,10 @@ public sealed class NeighbourServices
 
     public ILoadingScreen Loading { get; set; } = new NoLoadingScreen();
 
+    public IGameRestart Restarter { get; set; } = new NoGameRestart();
+
+    public ISignInWrappers SignIn { get; set; } = new NoSignInWrappers();
+
     public IPlayerServices Player { get; set; } = new NoPlayerServices();
 
     public IBattleServices Battle { get; set; } = new NoBattleServices();

@@ -1,0 +1,71 @@
+using System.Text.Json.Nodes;
+using Vandrel.Game.Core.Define;
+using Vandrel.Game.Core.Time;
+using Vandrel.Game.Player;
+
+namespace Vandrel.Game.Network;
+
+/// <summary>Fetches one ranking from "/rank/{kind}"; pending from the request until its packet is given back.</summary>
+public sealed class NetRank : NetProtocol
+{
+    /// <summary>The ranking being asked for; None while no ranking request is pending.</summary>
+    public ERank part;
+
+    public NetRank(NetworkManager manager)
+        : base(manager)
+    {
+    }
+
+    protected override void CreatePacket() => InitSignedBody("/rank/" + part);
+
+    public override void ClearPacket()
+    {
+        part = ERank.None;
+        base.ClearPacket();
+    }
+
+    protected override bool ProcessSuccessData()
+    {
+        if (Data is not { } data)
+            return true;
+        var ranking = Manager.PlayerModel.GetRankData(part);
+        ranking.updateTime = TimeManager.For(Manager.Scene).GetServerTimeSec();
+        if (data["top"] is JsonArray top)
+        {
+            for (var i = 0; i < top.Count; i++)
+            {
+                if (top[i] is JsonObject entry)
+                    ReadTop(entry, ranking.GetTopRank(i));
+            }
+        }
+
+        if (data["self"] is JsonObject self)
+            ReadEntry(self, ranking.self);
+        return true;
+    }
+
+    private static void ReadTop(JsonObject entry, TopRank target)
+    {
+        ReadEntry(entry, target);
+        if (JsonRead.Int(entry, "fortress") is { } fortress && Enum.IsDefined((EBody)fortress))
+            target.fortress = (EBody)fortress;
+        if (JsonRead.Int(entry, "cannon") is { } cannon && Enum.IsDefined((ECannon)cannon))
+            target.cannon = (ECannon)cannon;
+        target.skibbet.Clear();
+        if (entry["skibbet"] is not JsonObject soldiers)
+            return;
+        foreach (var (name, value) in soldiers)
+        {
+            if (JsonRead.TryMember(name, out ESoldierID soldier) && value is JsonValue weapon && weapon.TryGetValue(out int weaponID))
+                target.AddSkibbet(soldier, weaponID);
+        }
+    }
+
+    private static void ReadEntry(JsonObject entry, TopRank target)
+    {
+        target.rank = JsonRead.Int(entry, "rank") ?? target.rank;
+        target.uid = JsonRead.Text(entry, "uid") ?? target.uid;
+        target.nick = JsonRead.Text(entry, "nick") ?? target.nick;
+        target.score = JsonRead.Int(entry, "score") ?? target.score;
+    }
+}

@@ -1,0 +1,106 @@
+using System.Buffers;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Vandrel.Game.Core.Time;
+
+namespace Vandrel.Game.Network;
+
+/// <summary>
+/// Saves the whole player state to "/save": at most about once a second, a call that comes too soon deferred by a
+/// timer, and an auto-save three minutes after the last answer.
+/// </summary>
+public sealed class NetSave : NetProtocol
+{
+    public const string Path = "/save";
+
+    private static readonly TimeSpan AutoSaveDelay = TimeSpan.FromMinutes(3);
+
+    private readonly Action reservation;
+    private readonly Action autoSave;
+
+    /// <summary>Server seconds when the last save body was built; 0 before the first.</summary>
+    public long lastSendTime;
+
+    /// <summary>The throttle interval in seconds.</summary>
+    public readonly int WaitTime = 1;
+
+    public NetSave(NetworkManager manager)
+        : base(manager)
+    {
+        reservation = ReservationPacket;
+        autoSave = AutoSavePacket;
+    }
+
+    private TimeManager Clock => TimeManager.For(Manager.Scene);
+
+    /// <summary>Queues the save, or defers it to the next whole second, or drops it while a deferred one is pending.</summary>
+    public override void RequestSendPacket()
+    {
+        var now = Clock.GetServerTimeSec();
+        if (Clock.IsAlreadyAdded(reservation))
+            return;
+        if (lastSendTime + WaitTime >= now)
+            Clock.AddActionTimer(Clock.GetServerDateTime().AddSeconds(lastSendTime + WaitTime - now), reservation);
+        else
+            base.RequestSendPacket();
+    }
+
+    public void ReservationPacket() => base.RequestSendPacket();
+
+    /// <summary>Moves the auto-save to three minutes from now.</summary>
+    public void RequestAutoSave() => Clock.RefreshTimer(autoSave, Clock.GetServerDateTime() + AutoSaveDelay);
+
+    public void AutoSavePacket() => base.RequestSendPacket();
+
+    // Outside the game, or before the player model has loaded, nothing is sent.
+    protected override void CreatePacket()
+    {
+        if (!InGame)
+        {
+            EndUnsent();
+            return;
+        }
+
+        lastSendTime = Clock.GetServerTimeSec();
+        if (CreateBody() is not { } body)
+        {
+            EndUnsent();
+            return;
+        }
+
+        packet!.Init(Manager.Game_URL + Path);
+        packet.JSON_Send = body;
+    }
+
+    /// <summary>The save body: token, version and the user data as a record; none when the player model refuses.</summary>
+    internal JsonObject? CreateBody()
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(buffer))
+        {
+            if (!Manager.PlayerModel.SaveUserData(writer))
+                return null;
+        }
+
+        if (JsonNode.Parse(buffer.WrittenSpan) is not JsonObject userData)
+        {
+            Manager.Scene.Log.Error("NetSave: the player model wrote no user-data object; nothing is saved");
+            return null;
+        }
+
+        return new JsonObject
+        {
+            ["accessToken"] = Manager.Game_Token,
+            ["version"] = Manager.GameVersion,
+            ["record"] = new JsonObject { [Manager.UserData] = userData },
+        };
+    }
+
+    protected override bool ProcessSuccessData()
+    {
+        if (InGame && JsonRead.Text(Data, "accessToken") is { } token)
+            Manager.Game_Token = token;
+        RequestAutoSave();
+        return true;
+    }
+}

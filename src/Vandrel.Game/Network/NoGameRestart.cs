@@ -1,0 +1,9 @@
+using Vandrel.Game.Core.Contracts;
+
+namespace Vandrel.Game.Network;
+
+/// <summary>Stands in until the start-up is bound: a restart only empties the request queue.</summary>
+public sealed class NoGameRestart : IGameRestart
+{
+    public void Restart() => NeighbourServices.Current.Network.Clear();
+}

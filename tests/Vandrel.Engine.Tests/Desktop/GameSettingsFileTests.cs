@@ -1,0 +1,52 @@
+using Vandrel.Desktop;
+using Vandrel.Game.Network;
+
+namespace Vandrel.Engine.Tests.Desktop;
+
+public sealed class GameSettingsFileTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("vandrel-settings-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    private string Write(string json)
+    {
+        var path = Path.Combine(folder, GameSettingsFile.FileName);
+        File.WriteAllText(path, json);
+        return path;
+    }
+
+    [Fact]
+    public void The_file_and_the_command_line_gateway_make_the_settings_and_a_missing_file_gives_the_defaults()
+    {
+        var settings = GameSettingsFile.Load(Write("{\"PayloadKey\":\"k3y!\",\"StorePage\":\"https://store.test/v\"}"), "http://10.0.0.2:5080/gateway", out var error);
+
+        Assert.Null(error);
+        Assert.Equal(new NetworkSettings { PayloadKey = "k3y!", StorePage = "https://store.test/v", Gateway_URL = "http://10.0.0.2:5080/gateway" }, settings);
+        Assert.Equal(new NetworkSettings(), GameSettingsFile.Load(Path.Combine(folder, "none.json"), null, out _));
+    }
+
+    [Theory]
+    [InlineData("{\"PayloadKey\":\"\"}", "PayloadKey")]
+    [InlineData("{\"PayloadKey\":\"secret with space\"}", "PayloadKey")]
+    [InlineData("{\"PayloadKey\":\"0123456789abcdef0123456789abcdef0\"}", "PayloadKey")]
+    [InlineData("{\"PayloadKey\":\"schlüssel\"}", "PayloadKey")]
+    [InlineData("{\"StorePage\":\"javascript:alert(1)\"}", "StorePage")]
+    [InlineData("{\"OneStorePage\":\"file:///etc/passwd\"}", "OneStorePage")]
+    public void An_unusable_setting_stops_start_up_naming_the_setting_and_never_its_value(string json, string setting)
+    {
+        Assert.Null(GameSettingsFile.Load(Write(json), null, out var error));
+
+        Assert.Contains("The setting " + setting + " ", error);
+        Assert.DoesNotContain("space", error);
+        Assert.DoesNotContain("passwd", error);
+        Assert.DoesNotContain("alert", error);
+    }
+
+    [Fact]
+    public void A_settings_file_that_is_no_JSON_is_named()
+    {
+        Assert.Null(GameSettingsFile.Load(Write("PayloadKey=abc"), null, out var error));
+        Assert.Equal("The settings file game-settings.json could not be read.", error);
+    }
+}
