@@ -15,7 +15,10 @@ public static class GameLauncher
 {
     public const string LogFileName = "vandrel.log";
 
-    /// <summary>Runs the game and gives the process exit code: 0 done, 1 failed, 2 bad options.</summary>
+    private const string NoDataFolder =
+        "There is no per-user data folder: neither XDG_DATA_HOME nor HOME names one. Give a folder with --data-dir DIR.";
+
+    /// <summary>Runs the game and gives the process exit code: 0 done (or help printed), 1 failed, 2 bad options.</summary>
     public static int Run(IReadOnlyList<string> args, IGameEntry entry)
     {
         var options = LaunchOptionsParser.Parse(args, out var error);
@@ -26,6 +29,12 @@ public static class GameLauncher
             return 2;
         }
 
+        if (options.Help)
+        {
+            Console.WriteLine(LaunchOptionsParser.Help);
+            return 0;
+        }
+
         var settings = GameSettingsFile.Load(Path.Combine(AppContext.BaseDirectory, GameSettingsFile.FileName), options.Gateway, out error);
         if (settings is null)
         {
@@ -33,10 +42,17 @@ public static class GameLauncher
             return 2;
         }
 
+        var located = DataFolder.Locate(options.DataDirectory, Environment.GetEnvironmentVariable);
+        if (located is null)
+        {
+            Console.Error.WriteLine(NoDataFolder);
+            return 2;
+        }
+
         string dataDirectory;
         try
         {
-            dataDirectory = DataFolder.Resolve(options.DataDirectory);
+            dataDirectory = DataFolder.Create(located);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
         {
@@ -78,6 +94,8 @@ public static class GameLauncher
         using var host = new HeadlessHost(
             new HeadlessOptions { DataDirectory = dataDirectory, Seed = options.Seed, SystemLanguage = SystemLanguage(options) ?? DeviceInfo.LanguageFromEnvironment() },
             log);
+        if (UnreadablePreferences(host.Scene) is { } problem)
+            return problem;
         StartGame(host.Scene, entry, options, settings);
         host.Step(options.Frames!.Value);
         host.Quit();
@@ -87,6 +105,12 @@ public static class GameLauncher
 
     private static int RunWindow(LaunchOptions options, IGameEntry entry, string dataDirectory, Logger log, NetworkSettings settings)
     {
+        if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } noDisplay)
+        {
+            Console.Error.WriteLine(noDisplay);
+            return 1;
+        }
+
         var hostOptions = new DesktopHostOptions
         {
             DataDirectory = dataDirectory,
@@ -97,6 +121,8 @@ public static class GameLauncher
             ScreenshotPath = options.ScreenshotPath,
         };
         using var host = new DesktopHost(hostOptions, scene => StartGame(scene, entry, options, settings));
+        if (UnreadablePreferences(host.Scene) is { } problem)
+            return problem;
         host.Run();
         return host.ExitCode;
     }
@@ -108,6 +134,15 @@ public static class GameLauncher
         entry.Start(scene, options);
     }
 
+    /// <summary>Exit code 1 with a message when the preferences file exists but cannot be read; the game must not start over it.</summary>
+    private static int? UnreadablePreferences(Scene scene)
+    {
+        if (scene.Preferences.ReadProblem is not { } problem)
+            return null;
+        Console.Error.WriteLine($"The preferences file {scene.Preferences.FilePath} cannot be read ({problem}). It was left as it is: mend it, or start with another --data-dir.");
+        return 1;
+    }
+
     private static string? SystemLanguage(LaunchOptions options) =>
         options.Language is { } name ? GameLanguages.Find(name)?.DeviceLanguage : null;
 
@@ -115,7 +150,7 @@ public static class GameLauncher
     {
         try
         {
-            return new FileLogSink(path);
+            return FileLogSink.KeepingPrevious(path);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

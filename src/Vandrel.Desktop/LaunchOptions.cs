@@ -18,4 +18,6 @@ public sealed record LaunchOptions
 
     /// <summary>The game server's gateway address; null runs the local server inside the game.</summary>
     public string? Gateway { get; init; }
+    /// <summary>Print the options and exit instead of starting.</summary>
+    public bool Help { get; init; }
 }

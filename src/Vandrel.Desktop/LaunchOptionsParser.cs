@@ -8,13 +8,30 @@ namespace Vandrel.Desktop;
 public static class LaunchOptionsParser
 {
     public const string Usage =
-        "Usage: Vandrel [--gateway URL] [--data-dir DIR] [--language NAME] [--seed N] [--headless --frames N] [--screenshot FILE --frames N]";
+        "Usage: Vandrel [--gateway URL] [--data-dir DIR] [--language NAME] [--seed N] [--headless --frames N] [--screenshot FILE --frames N] [--help]";
 
-    /// <summary>The options, or null with <paramref name="error"/> saying what is wrong.</summary>
+    /// <summary>The usage with every option explained, printed for --help.</summary>
+    public static string Help => string.Join(
+        Environment.NewLine,
+        Usage,
+        "",
+        "  --gateway URL                 the game server's gateway (http or https); without it the local server runs in the game",
+        "  --data-dir DIR                keep preferences and the log in DIR instead of the per-user data folder",
+        "                                ($XDG_DATA_HOME/Vandrel, else $HOME/.local/share/Vandrel)",
+        $"  --language NAME               start in the named language ({GameLanguages.Names}; case ignored)",
+        "  --seed N                      seed the random source, for a repeatable run",
+        "  --headless --frames N         run N frames with no window and exit",
+        "  --screenshot FILE --frames N  render N frames in the window, save the last one as a PNG and exit",
+        "  --frames N                    alone: close the window after N frames",
+        "  -h, --help                    print this help and exit");
+
+    /// <summary>The options, or null with <paramref name="error"/> saying what is wrong. Asking for help wins over everything else.</summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
-        var options = new LaunchOptions();
         error = null;
+        if (args.Contains("--help") || args.Contains("-h"))
+            return new LaunchOptions { Help = true };
+        var options = new LaunchOptions();
         for (var i = 0; i < args.Count && error is null; i++)
         {
             var name = args[i];

@@ -12,13 +12,17 @@ namespace Vandrel.Engine;
 public abstract class Component
 {
     private SceneObject? sceneObject;
+
+    // Kept beside the object: renderers and updates read them every frame.
+    private Transform? transform;
+    private Scene? scene;
     private bool enabled = true;
 
-    public SceneObject SceneObject => sceneObject ?? throw new InvalidOperationException("Component is not attached to an object.");
+    public SceneObject SceneObject => sceneObject ?? throw NotAttached();
 
-    public Transform Transform => SceneObject.Transform;
+    public Transform Transform => transform ?? throw NotAttached();
 
-    public Scene Scene => SceneObject.Scene;
+    public Scene Scene => scene ?? throw NotAttached();
 
     public string Name => SceneObject.Name;
 
@@ -48,7 +52,17 @@ public abstract class Component
 
     internal int CreatedFrame { get; private set; }
 
-    internal long Sequence { get; private set; }
+    /// <summary>This component's routines that have not finished; made with the first one.</summary>
+    internal List<Routine>? OwnRoutines { get; set; }
+
+    /// <summary>Calls this component has waiting in the scene's invoke list.</summary>
+    internal int PendingInvokes { get; set; }
+
+    // This component's places in the scene's lists, kept by those lists.
+    private int slotInAll = -1;
+    private int slotInUpdate = -1;
+    private int slotInLateUpdate = -1;
+    private int slotInRenderers = -1;
 
     protected virtual void Awake()
     {
@@ -103,8 +117,9 @@ public abstract class Component
         if (sceneObject is not null)
             throw new InvalidOperationException("A component belongs to one object only.");
         sceneObject = owner;
+        transform = owner.Transform;
+        scene = owner.Scene;
         CreatedFrame = owner.Scene.Clock.FrameCount;
-        Sequence = owner.Scene.NextSequence();
     }
 
     internal void RefreshLive()
@@ -140,6 +155,23 @@ public abstract class Component
             Scene.OnComponentDisabled(this);
         }
     }
+
+    internal ref int SlotIn(ComponentListKind kind)
+    {
+        switch (kind)
+        {
+            case ComponentListKind.Update:
+                return ref slotInUpdate;
+            case ComponentListKind.LateUpdate:
+                return ref slotInLateUpdate;
+            case ComponentListKind.Renderers:
+                return ref slotInRenderers;
+            default:
+                return ref slotInAll;
+        }
+    }
+
+    private static InvalidOperationException NotAttached() => new("Component is not attached to an object.");
 
     internal void RunStart() => Scene.Guard(this, "Start", static c => c.Start());
 

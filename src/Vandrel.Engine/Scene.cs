@@ -18,17 +18,13 @@ public sealed class Scene
     [ThreadStatic]
     private static Scene? current;
 
-    private static readonly Predicate<Component> IsDestroyedComponent = static c => c.IsDestroyed;
-
-    private readonly List<SceneObject> roots = new();
-    private readonly List<Component> components = new();
-    private readonly List<Component> updaters = new();
-    private readonly List<Component> lateUpdaters = new();
+    private SiblingList roots;
+    private readonly ComponentList<Component> components = new(ComponentListKind.All);
+    private readonly ComponentList<Component> updaters = new(ComponentListKind.Update);
+    private readonly ComponentList<Component> lateUpdaters = new(ComponentListKind.LateUpdate);
     private readonly List<Component> pendingStart = new();
     private readonly List<SceneObject> destroyQueue = new();
-    private readonly List<Renderer> renderers = new();
-    private long sequence;
-    private bool hasDestroyedComponents;
+    private readonly ComponentList<Renderer> renderers = new(ComponentListKind.Renderers);
 
     public Scene(SceneServices services)
     {
@@ -84,15 +80,19 @@ public sealed class Scene
     /// <summary>Runs at the very end of every frame, after destruction.</summary>
     public event Action? FrameEnded;
 
+    /// <summary>Changes whenever a renderer's nearest sorting group may have changed (a move in the tree, a group turned on or off).</summary>
+    internal int GroupingVersion { get; private set; }
+
     internal RoutineScheduler Routines { get; }
 
     internal InvokeScheduler Invokes { get; }
 
-    internal IReadOnlyList<Renderer> Renderers => renderers;
+    /// <summary>Every renderer of the scene in creation order, enabled or not (null where one left); a renderer draws while it is live.</summary>
+    internal ReadOnlySpan<Renderer?> Renderers => renderers.Span;
 
     public int RootCount => roots.Count;
 
-    public SceneObject GetRoot(int index) => roots[index];
+    public SceneObject GetRoot(int index) => roots[index].SceneObject;
 
     public void MakeCurrent() => current = this;
 
@@ -107,7 +107,7 @@ public sealed class Scene
 
     public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
-        foreach (var component in components)
+        foreach (var component in components.Span)
         {
             if (component is T match && !component.IsDestroyed && (includeInactive || component.SceneObject.ActiveInHierarchy))
                 return match;
@@ -118,7 +118,7 @@ public sealed class Scene
 
     public void FindObjectsOfType<T>(List<T> results, bool includeInactive = false) where T : class
     {
-        foreach (var component in components)
+        foreach (var component in components.Span)
         {
             if (component is T match && !component.IsDestroyed && (includeInactive || component.SceneObject.ActiveInHierarchy))
                 results.Add(match);
@@ -129,8 +129,9 @@ public sealed class Scene
     public SceneObject? Find(string path)
     {
         var parts = path.Split('/');
-        foreach (var root in roots)
+        for (var r = 0; r < roots.Count; r++)
         {
+            var root = roots[r].SceneObject;
             if (root.Name != parts[0] || root.IsDestroyPending)
                 continue;
             var t = root.Transform;
@@ -167,31 +168,27 @@ public sealed class Scene
         FrameEnded?.Invoke();
     }
 
-    internal long NextSequence() => ++sequence;
-
     internal void Register(Component component)
     {
         components.Add(component);
-        var phases = UpdatePhases.Of(component.GetType());
+        pendingStart.Add(component);
+        var phases = ComponentPhases.Of(component.GetType());
         if (phases.Update)
             updaters.Add(component);
         if (phases.LateUpdate)
             lateUpdaters.Add(component);
-        pendingStart.Add(component);
+        if (component is Renderer renderer)
+            renderers.Add(renderer);
     }
 
     internal void OnComponentEnabled(Component component)
     {
-        if (component is Renderer renderer)
-            renderers.Add(renderer);
         if (component is Camera2D camera && MainCamera is null)
             MainCamera = camera;
     }
 
     internal void OnComponentDisabled(Component component)
     {
-        if (component is Renderer renderer)
-            renderers.Remove(renderer);
         if (component == MainCamera)
             MainCamera = FirstLiveCamera();
     }
@@ -208,23 +205,25 @@ public sealed class Scene
         }
     }
 
+    internal void NoteGroupingChanged() => GroupingVersion++;
+
     internal void QueueDestroy(SceneObject sceneObject) => destroyQueue.Add(sceneObject);
 
-    internal void AddRoot(SceneObject sceneObject) => roots.Add(sceneObject);
+    internal void AddRoot(SceneObject sceneObject) => roots.Add(sceneObject.Transform);
 
-    internal void RemoveRoot(SceneObject sceneObject) => roots.Remove(sceneObject);
+    internal void RemoveRoot(SceneObject sceneObject) => roots.Remove(sceneObject.Transform);
 
-    internal int RootIndexOf(SceneObject sceneObject) => roots.IndexOf(sceneObject);
+    internal int RootIndexOf(SceneObject sceneObject) => roots.IndexOf(sceneObject.Transform);
 
     internal void SetRootIndex(SceneObject sceneObject, int index)
     {
-        roots.Remove(sceneObject);
-        roots.Insert(Math.Clamp(index, 0, roots.Count), sceneObject);
+        roots.Remove(sceneObject.Transform);
+        roots.Insert(index, sceneObject.Transform);
     }
 
     private Camera2D? FirstLiveCamera()
     {
-        foreach (var component in components)
+        foreach (var component in components.Span)
         {
             if (component is Camera2D { IsActiveAndEnabled: true } camera)
                 return camera;
@@ -259,30 +258,34 @@ public sealed class Scene
         pendingStart.RemoveRange(kept, pendingStart.Count - kept);
     }
 
-    private void RunUpdate() => RunPhase(late: false);
+    private void RunUpdate() => RunPhase(updaters, late: false);
 
-    private void RunLateUpdate() => RunPhase(late: true);
+    private void RunLateUpdate() => RunPhase(lateUpdaters, late: true);
 
-    private void RunPhase(bool late)
+    private void RunPhase(ComponentList<Component> phase, bool late)
     {
-        // Only components that override the phase take part in it, in creation order.
-        var callees = late ? lateUpdaters : updaters;
-        var count = callees.Count;
-        for (var i = 0; i < count; i++)
+        // Components added during the phase wait for the next frame; a throwing one is logged and the phase goes on.
+        var members = phase.Span;
+        var i = 0;
+        while (i < members.Length)
         {
-            var component = callees[i];
-            if (!component.IsLive || !component.IsStarted)
-                continue;
             try
             {
-                if (late)
-                    component.LateUpdate();
-                else
-                    component.Update();
+                for (; i < members.Length; i++)
+                {
+                    var component = members[i];
+                    if (component is null || !component.IsLive || !component.IsStarted)
+                        continue;
+                    if (late)
+                        component.LateUpdate();
+                    else
+                        component.Update();
+                }
             }
             catch (Exception ex)
             {
-                Log.Error($"{(late ? "LateUpdate" : "Update")} of {component.GetType().Name} on '{component.SceneObject.Name}' failed: {ex}");
+                var failed = members[i++]!;
+                Log.Error($"{(late ? "LateUpdate" : "Update")} of {failed.GetType().Name} on '{failed.SceneObject.Name}' failed: {ex}");
             }
         }
     }
@@ -297,18 +300,12 @@ public sealed class Scene
                 continue;
             DestroySubtree(target);
             if (target.Transform.Parent is null)
-                roots.Remove(target);
+                roots.Remove(target.Transform);
             else
                 target.Transform.DetachFromParent();
         }
 
         destroyQueue.Clear();
-        if (!hasDestroyedComponents)
-            return;
-        components.RemoveAll(IsDestroyedComponent);
-        updaters.RemoveAll(IsDestroyedComponent);
-        lateUpdaters.RemoveAll(IsDestroyedComponent);
-        hasDestroyedComponents = false;
     }
 
     private void DestroySubtree(SceneObject target)
@@ -322,7 +319,17 @@ public sealed class Scene
         // Children an OnDestroy created (a parting effect) leave too, or they would run on detached from the tree.
         DestroyChildren(target);
         target.IsDestroyed = true;
-        hasDestroyedComponents |= target.Components.Count > 0;
+        foreach (var component in target.Components)
+            Unregister(component);
+    }
+
+    private void Unregister(Component component)
+    {
+        components.Remove(component);
+        updaters.Remove(component);
+        lateUpdaters.Remove(component);
+        if (component is Renderer renderer)
+            renderers.Remove(renderer);
     }
 
     private void DestroyChildren(SceneObject target)

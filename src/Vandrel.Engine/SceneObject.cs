@@ -1,3 +1,5 @@
+using Vandrel.Engine.Rendering;
+
 namespace Vandrel.Engine;
 
 /// <summary>A node of the scene tree: a name, a transform, an active flag and a list of components.</summary>
@@ -41,6 +43,9 @@ public sealed class SceneObject
     public bool IsDestroyed { get; internal set; }
 
     internal List<Component> Components => components;
+
+    /// <summary>The first sorting group added to this object, kept at hand for the renderers below it.</summary>
+    internal SortingGroup? SortingGroup { get; private set; }
 
     public SceneObject CreateChild(string name) => Scene.CreateObject(name, Transform);
 
@@ -161,6 +166,8 @@ public sealed class SceneObject
             throw new InvalidOperationException($"Cannot add a component to destroyed object '{Name}'.");
         component.Bind(this);
         components.Add(component);
+        if (component is SortingGroup group)
+            SortingGroup ??= group;
         Scene.Register(component);
         component.RefreshLive();
     }

@@ -2,13 +2,23 @@ using System.Numerics;
 
 namespace Vandrel.Engine;
 
-/// <summary>Position, z rotation (degrees) and scale of a scene object, relative to its parent.</summary>
+/// <summary>
+/// Position, z rotation (degrees) and scale of a scene object, relative to its parent. The world values are kept
+/// between frames and worked out again only after this transform or one above it changed.
+/// </summary>
 public sealed class Transform
 {
-    private readonly List<Transform> children = new();
+    private SiblingList children;
     private Vector3 localPosition;
     private float localRotation;
     private Vector3 localScale = Vector3.One;
+
+    // Valid while worldDirty is false. A dirty transform always has a dirty subtree, so marking stops at one.
+    private bool worldDirty = true;
+    private Matrix3x2 world;
+    private float worldZ;
+    private float worldRotation;
+    private Vector3 worldScale;
 
     internal Transform(SceneObject sceneObject)
     {
@@ -21,43 +31,73 @@ public sealed class Transform
 
     public int ChildCount => children.Count;
 
+    /// <summary>This transform's place in the sibling list that holds it; kept by that list.</summary>
+    internal int Slot { get; set; } = -1;
+
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set => localPosition = value;
+        set
+        {
+            localPosition = value;
+            MarkWorldDirty();
+        }
     }
 
     /// <summary>Rotation about z in degrees, relative to the parent.</summary>
     public float LocalRotation
     {
         get => localRotation;
-        set => localRotation = value;
+        set
+        {
+            localRotation = value;
+            MarkWorldDirty();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set => localScale = value;
+        set
+        {
+            localScale = value;
+            MarkWorldDirty();
+        }
     }
 
     public Vector3 Position
     {
-        get => Parent is null ? localPosition : Parent.TransformPoint(localPosition);
-        set => localPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
+        get
+        {
+            var m = World();
+            return new Vector3(m.M31, m.M32, worldZ);
+        }
+        set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
     public float Rotation
     {
-        get => Parent is null ? localRotation : Parent.Rotation + localRotation;
-        set => localRotation = Parent is null ? value : value - Parent.Rotation;
+        get
+        {
+            World();
+            return worldRotation;
+        }
+        set => LocalRotation = Parent is null ? value : value - Parent.Rotation;
     }
 
     /// <summary>Scale in world space, ignoring the skew that rotated non-uniform parents would add.</summary>
-    public Vector3 LossyScale => Parent is null ? localScale : Parent.LossyScale * localScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            World();
+            return worldScale;
+        }
+    }
 
     public Transform GetChild(int index) => children[index];
 
-    public int GetSiblingIndex() => Parent?.children.IndexOf(this) ?? SceneObject.Scene.RootIndexOf(SceneObject);
+    public int GetSiblingIndex() => Parent is null ? SceneObject.Scene.RootIndexOf(SceneObject) : Parent.children.IndexOf(this);
 
     public void SetSiblingIndex(int index)
     {
@@ -76,46 +116,26 @@ public sealed class Transform
     public void SetAsFirstSibling() => SetSiblingIndex(0);
 
     /// <summary>The 2D part of the local-to-world transform (scale, then rotation, then translation).</summary>
-    public Matrix3x2 LocalToWorld
-    {
-        get
-        {
-            // Scale then rotation, with the translation in the last row; an unturned object skips the sine and cosine.
-            var local = localRotation == 0f
-                ? Matrix3x2.CreateScale(localScale.X, localScale.Y)
-                : Matrix3x2.CreateScale(localScale.X, localScale.Y) * Matrix3x2.CreateRotation(localRotation * (MathF.PI / 180f));
-            local.M31 = localPosition.X;
-            local.M32 = localPosition.Y;
-            return Parent is null ? local : local * Parent.LocalToWorld;
-        }
-    }
+    public Matrix3x2 LocalToWorld => World();
 
     public Vector3 TransformPoint(Vector3 local)
     {
-        var p = Vector2.Transform(new Vector2(local.X, local.Y), LocalToWorld);
-        return new Vector3(p, WorldZ + local.Z * LossyScale.Z);
+        var m = World();
+        var p = Vector2.Transform(new Vector2(local.X, local.Y), m);
+        return new Vector3(p, worldZ + local.Z * worldScale.Z);
     }
 
-    // The world z alone, without the 2D matrices that the full position needs.
-    private float WorldZ => Parent is null ? localPosition.Z : Parent.WorldZ + localPosition.Z * Parent.LossyScale.Z;
-
-    public Vector3 InverseTransformPoint(Vector3 world)
+    public Vector3 InverseTransformPoint(Vector3 point)
     {
-        Matrix3x2.Invert(LocalToWorld, out var inverse);
-        var p = Vector2.Transform(new Vector2(world.X, world.Y), inverse);
-        var scaleZ = LossyScale.Z;
-        return new Vector3(p, scaleZ == 0f ? 0f : (world.Z - Position.Z) / scaleZ);
+        Matrix3x2.Invert(World(), out var inverse);
+        var p = Vector2.Transform(new Vector2(point.X, point.Y), inverse);
+        var scaleZ = worldScale.Z;
+        return new Vector3(p, scaleZ == 0f ? 0f : (point.Z - worldZ) / scaleZ);
     }
 
     public Transform? Find(string name)
     {
-        foreach (var child in children)
-        {
-            if (child.SceneObject.Name == name)
-                return child;
-        }
-
-        return null;
+        return children.Find(name);
     }
 
     /// <summary>Builds a child object named <paramref name="name"/> carrying a new <typeparamref name="T"/>, configured once attached.</summary>
@@ -145,9 +165,9 @@ public sealed class Transform
         if (parent is not null && parent.SceneObject.IsDestroyed)
             throw new InvalidOperationException($"Cannot parent '{SceneObject.Name}' under destroyed object '{parent.SceneObject.Name}'.");
 
-        var worldPosition = Position;
-        var worldRotation = Rotation;
-        var worldScale = LossyScale;
+        var keptPosition = Position;
+        var keptRotation = Rotation;
+        var keptScale = LossyScale;
 
         if (Parent is null)
             SceneObject.Scene.RemoveRoot(SceneObject);
@@ -160,15 +180,17 @@ public sealed class Transform
         else
             parent.children.Add(this);
 
+        MarkWorldDirty();
+        SceneObject.Scene.NoteGroupingChanged();
         if (worldPositionStays)
         {
-            Position = worldPosition;
-            Rotation = worldRotation;
+            Position = keptPosition;
+            Rotation = keptRotation;
             var parentScale = parent?.LossyScale ?? Vector3.One;
-            localScale = new Vector3(
-                parentScale.X == 0f ? 0f : worldScale.X / parentScale.X,
-                parentScale.Y == 0f ? 0f : worldScale.Y / parentScale.Y,
-                parentScale.Z == 0f ? 0f : worldScale.Z / parentScale.Z);
+            LocalScale = new Vector3(
+                parentScale.X == 0f ? 0f : keptScale.X / parentScale.X,
+                parentScale.Y == 0f ? 0f : keptScale.Y / parentScale.Y,
+                parentScale.Z == 0f ? 0f : keptScale.Z / parentScale.Z);
         }
 
         SceneObject.RefreshActiveInHierarchy();
@@ -180,9 +202,58 @@ public sealed class Transform
         parent.children.Add(this);
     }
 
+    private Matrix3x2 World()
+    {
+        if (!worldDirty)
+            return world;
+        // Scale, then rotation, then translation, written out.
+        var local = Matrix3x2.CreateRotation(localRotation * (MathF.PI / 180f));
+        local.M11 *= localScale.X;
+        local.M12 *= localScale.X;
+        local.M21 *= localScale.Y;
+        local.M22 *= localScale.Y;
+        local.M31 = localPosition.X;
+        local.M32 = localPosition.Y;
+        if (Parent is null)
+        {
+            world = local;
+            worldZ = localPosition.Z;
+            worldRotation = localRotation;
+            worldScale = localScale;
+        }
+        else
+        {
+            world = local * Parent.World();
+            worldZ = Parent.worldZ + localPosition.Z * Parent.worldScale.Z;
+            worldRotation = Parent.worldRotation + localRotation;
+            worldScale = Parent.worldScale * localScale;
+        }
+
+        worldDirty = false;
+        return world;
+    }
+
+    private void MarkWorldDirty()
+    {
+        if (worldDirty)
+            return;
+        worldDirty = true;
+        if (children.Count > 0)
+            MarkChildrenDirty();
+    }
+
+    private void MarkChildrenDirty()
+    {
+        for (var i = 0; i < children.Count; i++)
+            children[i].MarkWorldDirty();
+    }
+
     internal void DetachFromParent()
     {
-        Parent?.children.Remove(this);
+        if (Parent is null)
+            return;
+        Parent.children.Remove(this);
         Parent = null;
+        MarkWorldDirty();
     }
 }

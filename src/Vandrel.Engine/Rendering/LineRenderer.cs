@@ -67,7 +67,7 @@ public sealed class LineRenderer : Renderer
             var across = new Vector2(-along.Y, along.X) * (Width / length);
             var corner = from - across / 2f;
             var quad = new Matrix3x2(along.X, along.Y, across.X, across.Y, corner.X, corner.Y);
-            list.AddQuad(frame, quad, Color, 0f, false, false, key with { Part = i });
+            list.AddQuad(frame, quad, Color, 0f, false, false, key);
         }
     }
 }

@@ -175,7 +175,7 @@ public sealed class ParticleEmitter : Renderer
             var size = StartSize + (EndSize - StartSize) * life;
             var quad = centred * Matrix3x2.CreateScale(size * widthFactor, size) * turn
                 * Matrix3x2.CreateTranslation(p.Position.X, p.Position.Y);
-            list.AddQuad(frame, local ? quad * world : quad, color, 0f, false, false, key with { Part = i });
+            list.AddQuad(frame, local ? quad * world : quad, color, 0f, false, false, key);
         }
     }
 

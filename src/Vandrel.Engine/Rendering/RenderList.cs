@@ -8,12 +8,20 @@ public sealed class RenderList
 {
     private readonly Comparison<int> compareOrder;
     private DrawItem[] items = new DrawItem[256];
+    private ulong[] keys = new ulong[256];
     private int[] order = new int[256];
+
+    // Every key of this frame fitted its packed form; otherwise the frame sorts by the full keys.
+    private bool packed;
 
     public RenderList()
     {
         // One delegate for the list's life: sorting through an IComparer would wrap it in a new delegate every frame.
-        compareOrder = (x, y) => items[x].Key.CompareTo(items[y].Key);
+        compareOrder = (x, y) =>
+        {
+            var c = items[x].Key.CompareTo(items[y].Key);
+            return c != 0 ? c : x.CompareTo(y);
+        };
     }
 
     public int Count { get; private set; }
@@ -25,69 +33,79 @@ public sealed class RenderList
     public void Build(Scene scene)
     {
         Count = 0;
-        var renderers = scene.Renderers;
-        for (var i = 0; i < renderers.Count; i++)
-            renderers[i].Collect(this);
+        packed = true;
+        foreach (var renderer in scene.Renderers)
+        {
+            if (renderer is { IsLive: true })
+                renderer.Collect(this);
+        }
+
+        if (packed)
+            SortPacked();
+        else
+            SortFull();
+    }
+
+    public void Add(in DrawItem item) => Append(item.Key) = item;
+
+    private ref DrawItem Append(in SortKey key)
+    {
+        if (Count == items.Length)
+        {
+            Array.Resize(ref items, items.Length * 2);
+            Array.Resize(ref keys, keys.Length * 2);
+            Array.Resize(ref order, order.Length * 2);
+        }
+
+        if (packed)
+            packed = key.TryPack(Count, out keys[Count]);
+        return ref items[Count++];
+    }
+
+    private void SortPacked()
+    {
+        var sorted = keys.AsSpan(0, Count);
+        sorted.Sort();
+        for (var i = 0; i < sorted.Length; i++)
+            order[i] = SortKey.IndexOf(sorted[i]);
+    }
+
+    private void SortFull()
+    {
         for (var i = 0; i < Count; i++)
             order[i] = i;
         order.AsSpan(0, Count).Sort(compareOrder);
     }
 
-    public void Add(in DrawItem item)
-    {
-        if (Count == items.Length)
-        {
-            Array.Resize(ref items, items.Length * 2);
-            Array.Resize(ref order, order.Length * 2);
-        }
-
-        items[Count++] = item;
-    }
-
-    /// <summary>Adds a sprite frame as a quad placed by <paramref name="world"/>, in sprite pixels scaled by its pixels per unit.</summary>
-    internal void AddSprite(SpriteFrame frame, Matrix3x2 world, Color color, float flash, bool flipX, bool flipY, SortKey key)
-    {
-        var unitsW = frame.Width / frame.PixelsPerUnit;
-        var unitsH = frame.Height / frame.PixelsPerUnit;
-        var pivotX = flipX ? 1f - frame.PivotX : frame.PivotX;
-        var pivotY = flipY ? 1f - frame.PivotY : frame.PivotY;
-        var quad = Matrix3x2.CreateScale(unitsW, unitsH) * Matrix3x2.CreateTranslation(-pivotX * unitsW, -pivotY * unitsH);
-        AddQuad(frame, quad * world, color, flash, flipX, flipY, key);
-    }
-
     /// <summary>Adds the pixels (x, y from the frame's top-left, w, h) of a sprite frame on a quad that <paramref name="quad"/> maps from the unit square.</summary>
-    internal void AddPart(SpriteFrame frame, int x, int y, int w, int h, Matrix3x2 quad, Color color, float flash, SortKey key)
+    internal void AddPart(SpriteFrame frame, int x, int y, int w, int h, in Matrix3x2 quad, in Color color, float flash, in SortKey key)
     {
-        Add(new DrawItem
-        {
-            Texture = frame.Texture,
-            SourceX = frame.X + x,
-            SourceY = frame.Y + y,
-            SourceWidth = w,
-            SourceHeight = h,
-            Transform = quad,
-            Color = color,
-            FlashAmount = flash,
-            Key = key,
-        });
+        AddQuad(frame, quad, color, flash, false, false, key);
+        ref var item = ref items[Count - 1];
+        item.SourceX = frame.X + x;
+        item.SourceY = frame.Y + y;
+        item.SourceWidth = w;
+        item.SourceHeight = h;
     }
 
     /// <summary>Adds a sprite frame's picture on a quad that <paramref name="quad"/> maps from the unit square.</summary>
-    internal void AddQuad(SpriteFrame frame, Matrix3x2 quad, Color color, float flash, bool flipX, bool flipY, SortKey key)
+    internal void AddQuad(SpriteFrame frame, in Matrix3x2 quad, in Color color, float flash, bool flipX, bool flipY, in SortKey key)
     {
-        Add(new DrawItem
-        {
-            Texture = frame.Texture,
-            SourceX = frame.X,
-            SourceY = frame.Y,
-            SourceWidth = frame.Width,
-            SourceHeight = frame.Height,
-            Transform = quad,
-            Color = color,
-            FlashAmount = flash,
-            FlipX = flipX,
-            FlipY = flipY,
-            Key = key,
-        });
+        // Written in place: the slot is reused from earlier frames, so every field is set.
+        ref var item = ref Append(key);
+        item.Texture = frame.Texture;
+        item.SourceX = frame.X;
+        item.SourceY = frame.Y;
+        item.SourceWidth = frame.Width;
+        item.SourceHeight = frame.Height;
+        item.Transform = quad;
+        item.Color = color;
+        item.FlashAmount = flash;
+        item.FlipX = flipX;
+        item.FlipY = flipY;
+        item.ScreenSpace = false;
+        item.HasClip = false;
+        item.ClipX = item.ClipY = item.ClipWidth = item.ClipHeight = 0;
+        item.Key = key;
     }
 }

@@ -3,12 +3,16 @@ namespace Vandrel.Engine.Rendering;
 /// <summary>A component that puts draw items into the frame's <see cref="RenderList"/> while enabled and active.</summary>
 public abstract class Renderer : Component
 {
-    private string sortingLayer = SortingLayers.Default;
+    private LayerSlot layer = new(SortingLayers.Default);
+
+    // The nearest live sorting group above, as of the scene's grouping version.
+    private SortingGroup? group;
+    private int groupVersion = -1;
 
     public string SortingLayer
     {
-        get => sortingLayer;
-        set => sortingLayer = value;
+        get => layer.Name;
+        set => layer = new LayerSlot(value);
     }
 
     public int SortingOrder { get; set; }
@@ -18,15 +22,28 @@ public abstract class Renderer : Component
     /// <summary>The sort key of this renderer, or of its nearest <see cref="SortingGroup"/> when it has one.</summary>
     internal SortKey ResolveSortKey()
     {
-        var layers = Scene.SortingLayers;
-        var own = new SortKey(layers.IndexOf(sortingLayer), SortingOrder, 0, 0, Sequence);
-        for (var t = Transform; t is not null; t = t.Parent)
+        var scene = Scene;
+        var layers = scene.SortingLayers;
+        var ownLayer = layer.IndexIn(layers);
+        if (groupVersion != scene.GroupingVersion)
         {
-            var group = t.SceneObject.GetComponent<SortingGroup>();
-            if (group is { IsActiveAndEnabled: true })
-                return new SortKey(layers.IndexOf(group.SortingLayer), group.SortingOrder, own.Layer, own.Order, Sequence);
+            group = FindGroup();
+            groupVersion = scene.GroupingVersion;
         }
 
-        return own;
+        return group is null
+            ? new SortKey(ownLayer, SortingOrder, 0, 0)
+            : new SortKey(group.Layer.IndexIn(layers), group.SortingOrder, ownLayer, SortingOrder);
+    }
+
+    private SortingGroup? FindGroup()
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            if (t.SceneObject.SortingGroup is { IsActiveAndEnabled: true } found)
+                return found;
+        }
+
+        return null;
     }
 }

@@ -7,8 +7,12 @@ public sealed class SortingLayers
 
     private readonly List<string> names = new() { Default };
 
+    /// <summary>Counts the definitions, so renderers know when to look their layer up again.</summary>
+    internal int Version { get; private set; }
+
     public void Define(params string[] layerNames)
     {
+        Version++;
         names.Clear();
         names.Add(Default);
         foreach (var name in layerNames)

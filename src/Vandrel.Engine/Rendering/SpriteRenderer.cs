@@ -7,6 +7,7 @@ namespace Vandrel.Engine.Rendering;
 public sealed class SpriteRenderer : Renderer
 {
     private SpriteSlot sprite;
+    private SpriteQuad quad;
 
     public SpriteFrame? Sprite
     {
@@ -40,16 +41,21 @@ public sealed class SpriteRenderer : Renderer
 
     internal override void Collect(RenderList list)
     {
-        if (Sprite is null)
+        var frame = sprite.Frame;
+        if (frame is null)
             return;
         var color = Color;
         var alpha = color.A * Alpha;
         if (alpha <= 0f)
             return;
-        if (DrawMode == SpriteDrawMode.Sliced && Sprite.HasBorder)
-            AddSliced(list, Sprite, color with { A = alpha });
-        else
-            list.AddSprite(Sprite, Transform.LocalToWorld, color with { A = alpha }, EffectAmount, FlipX, FlipY, ResolveSortKey());
+        if (DrawMode == SpriteDrawMode.Sliced && frame.HasBorder)
+        {
+            AddSliced(list, frame, color with { A = alpha });
+            return;
+        }
+
+        var placed = quad.For(frame, FlipX, FlipY) * Transform.LocalToWorld;
+        list.AddQuad(frame, placed, color with { A = alpha }, EffectAmount, FlipX, FlipY, ResolveSortKey());
     }
 
     /// <summary>Nine pieces around the sprite's pivot; borders wider than the size shrink in proportion.</summary>
@@ -90,8 +96,8 @@ public sealed class SpriteRenderer : Renderer
                 var h = ys[row + 1] - ys[row];
                 if (w <= 0f || h <= 0f || sxs[col + 1] <= sxs[col] || sys[row + 1] <= sys[row])
                     continue;
-                var quad = new Matrix3x2(w, 0f, 0f, h, xs[col], ys[row]);
-                list.AddPart(frame, sxs[col], frame.Height - sys[row + 1], sxs[col + 1] - sxs[col], sys[row + 1] - sys[row], quad * world, color, EffectAmount, key with { Part = row * 3 + col });
+                var piece = new Matrix3x2(w, 0f, 0f, h, xs[col], ys[row]) * world;
+                list.AddPart(frame, sxs[col], frame.Height - sys[row + 1], sxs[col + 1] - sxs[col], sys[row + 1] - sys[row], piece, color, EffectAmount, key);
             }
         }
     }

@@ -97,7 +97,7 @@ public sealed class TrailRenderer : Renderer
             var across = new Vector2(-along.Y, along.X) * (Width * life / length);
             var corner = from - across / 2f;
             var quad = new Matrix3x2(along.X, along.Y, across.X, across.Y, corner.X, corner.Y);
-            list.AddQuad(frame, quad, Color with { A = Color.A * life }, 0f, false, false, key with { Part = i });
+            list.AddQuad(frame, quad, Color with { A = Color.A * life }, 0f, false, false, key);
         }
     }
 }

@@ -14,14 +14,22 @@ internal sealed class InvokeScheduler
     public void Add(Component owner, Action action, float seconds)
     {
         entries.Add(new Entry(owner, action, scene.Clock.Time + Math.Max(0f, seconds), scene.Clock.FrameCount));
+        owner.PendingInvokes++;
     }
 
-    public void Cancel(Component owner, Action action) => entries.RemoveAll(e => e.Owner == owner && e.Action.Equals(action));
+    public void Cancel(Component owner, Action action)
+    {
+        if (owner.PendingInvokes > 0)
+            owner.PendingInvokes -= entries.RemoveAll(e => e.Owner == owner && e.Action.Equals(action));
+    }
 
+    /// <summary>Drops every pending call of <paramref name="owner"/>; free for a component that has none (most of them).</summary>
     public void CancelAll(Component owner)
     {
-        if (entries.Count > 0)
-            entries.RemoveAll(e => e.Owner == owner);
+        if (owner.PendingInvokes == 0)
+            return;
+        entries.RemoveAll(e => e.Owner == owner);
+        owner.PendingInvokes = 0;
     }
 
     public bool IsPending(Component owner, Action action)
@@ -47,6 +55,7 @@ internal sealed class InvokeScheduler
             if (entry.ArmedFrame >= frame || time < entry.DueTime)
                 continue;
             entries.RemoveAt(i--);
+            entry.Owner.PendingInvokes--;
             if (entry.Owner.IsDestroyed)
                 continue;
             try

@@ -27,19 +27,22 @@ internal sealed class RoutineScheduler
 
         var routine = new Routine(owner, body);
         routines.Add(routine);
+        (owner.OwnRoutines ??= new List<Routine>(2)).Add(routine);
         Advance(routine, inEndOfFrame: false);
         return routine;
     }
 
-    public void Stop(Routine routine) => routine.IsDone = true;
+    public void Stop(Routine routine) => Finish(routine);
 
+    /// <summary>Stops the routines of one component, found from the component: the scene's other routines are not looked at.</summary>
     public void StopAll(Component owner)
     {
-        foreach (var routine in routines)
-        {
-            if (routine.Owner == owner)
-                routine.IsDone = true;
-        }
+        var own = owner.OwnRoutines;
+        if (own is null || own.Count == 0)
+            return;
+        foreach (var routine in own)
+            routine.IsDone = true;
+        own.Clear();
     }
 
     public void Tick(bool endOfFrame)
@@ -110,7 +113,7 @@ internal sealed class RoutineScheduler
                 routine.Stack.RemoveAt(routine.Stack.Count - 1);
                 if (routine.Stack.Count == 0)
                 {
-                    routine.IsDone = true;
+                    Finish(routine);
                     return;
                 }
 
@@ -159,9 +162,17 @@ internal sealed class RoutineScheduler
         }
     }
 
+    private static void Finish(Routine routine)
+    {
+        if (routine.IsDone)
+            return;
+        routine.IsDone = true;
+        routine.Owner.OwnRoutines?.Remove(routine);
+    }
+
     private void Fail(Routine routine, Exception ex)
     {
-        routine.IsDone = true;
+        Finish(routine);
         scene.Log.Error($"Routine of {routine.Owner.GetType().Name} on '{routine.Owner.SceneObject.Name}' failed: {ex}");
     }
 }

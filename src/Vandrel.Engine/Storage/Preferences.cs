@@ -10,6 +10,8 @@ namespace Vandrel.Engine.Storage;
 /// </summary>
 public sealed class Preferences
 {
+    private static readonly byte[] ByteOrderMark = [0xEF, 0xBB, 0xBF];
+
     private readonly SortedDictionary<string, string> values = new(StringComparer.Ordinal);
     private readonly string? path;
     private readonly Logger log;
@@ -29,6 +31,12 @@ public sealed class Preferences
     public string? FilePath => path;
 
     public bool IsDirty { get; private set; }
+
+    /// <summary>
+    /// Why the file could not be read, or null. While set the store starts empty and never writes, so the file
+    /// stays exactly as it was for the player to mend.
+    /// </summary>
+    public string? ReadProblem { get; private set; }
 
     public bool HasKey(string key) => values.ContainsKey(key);
 
@@ -69,7 +77,7 @@ public sealed class Preferences
     /// <summary>Writes the file now when anything changed since the last write.</summary>
     public void Save()
     {
-        if (!IsDirty)
+        if (!IsDirty || ReadProblem is not null)
             return;
         IsDirty = false;
         if (path is null)
@@ -124,38 +132,62 @@ public sealed class Preferences
 
     private void Load(string file)
     {
-        if (!File.Exists(file))
+        if (!File.Exists(file) && !Directory.Exists(file))
             return;
+        byte[] bytes;
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllBytes(file));
-            if (document.RootElement.ValueKind != JsonValueKind.Object)
-                throw new JsonException("the top level is not an object");
-            foreach (var property in document.RootElement.EnumerateObject())
-            {
-                if (property.Value.ValueKind != JsonValueKind.String)
-                    throw new JsonException($"value of '{property.Name}' is not text");
-                values[property.Name] = property.Value.GetString()!;
-            }
+            bytes = File.ReadAllBytes(file);
         }
-        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            ReadProblem = ex.Message;
+            log.Error($"Preferences file {file} could not be read ({ex.Message}); it is left as it is and nothing is written over it");
+            return;
+        }
+
+        try
+        {
+            Parse(bytes);
+        }
+        catch (JsonException ex)
         {
             values.Clear();
             MoveAside(file, ex.Message);
         }
     }
 
+    private void Parse(ReadOnlyMemory<byte> bytes)
+    {
+        if (bytes.Span.StartsWith(ByteOrderMark))
+            bytes = bytes[ByteOrderMark.Length..];
+        using var document = JsonDocument.Parse(bytes);
+        if (document.RootElement.ValueKind != JsonValueKind.Object)
+            throw new JsonException("the top level is not an object");
+        foreach (var property in document.RootElement.EnumerateObject())
+        {
+            if (property.Value.ValueKind == JsonValueKind.String)
+                values[property.Name] = property.Value.GetString()!;
+            else
+                log.Warning($"Preferences entry '{property.Name}' is not text ({property.Value.ValueKind}); that entry is dropped");
+        }
+    }
+
     private void MoveAside(string file, string reason)
     {
-        var aside = $"{file}.corrupt-{DateTime.UtcNow:yyyyMMddHHmmss}";
+        var stamp = $"{file}.corrupt-{DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture)}";
+        var aside = stamp;
         try
         {
-            File.Move(file, aside, overwrite: true);
-            log.Warning($"Preferences file {file} was unreadable ({reason}); moved to {aside}, starting with defaults");
+            // Never over an earlier copy: each one may hold settings the player wants back.
+            for (var copy = 2; File.Exists(aside) || Directory.Exists(aside); copy++)
+                aside = $"{stamp}-{copy.ToString(CultureInfo.InvariantCulture)}";
+            File.Move(file, aside, overwrite: false);
+            log.Warning($"Preferences file {file} does not parse ({reason}); moved to {aside}, starting with defaults");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            log.Error($"Preferences file {file} was unreadable ({reason}) and could not be moved aside: {ex.Message}");
+            log.Error($"Preferences file {file} does not parse ({reason}) and could not be moved aside: {ex.Message}");
         }
     }
 }

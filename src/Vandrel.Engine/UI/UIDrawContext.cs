@@ -12,7 +12,6 @@ public sealed class UIDrawContext
     private bool hasClip;
     private ClipRect clip;
     private float alpha;
-    private long sequence;
 
     internal UIDrawContext(Texture white)
     {
@@ -29,7 +28,6 @@ public sealed class UIDrawContext
     {
         list = target;
         PixelsPerUnit = pixelsPerUnit;
-        sequence = 0;
     }
 
     internal void SetWidget(UIWidget widget, Matrix3x2 designToScreen)
@@ -70,7 +68,7 @@ public sealed class UIDrawContext
             ClipY = clip.Y,
             ClipWidth = clip.Width,
             ClipHeight = clip.Height,
-            Key = new SortKey(0, 0, 0, 0, sequence++) { Overlay = 1 },
+            Key = new SortKey(0, 0, 0, 0) { Overlay = 1 },
         };
         list.Add(item);
     }

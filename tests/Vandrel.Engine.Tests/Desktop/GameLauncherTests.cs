@@ -19,6 +19,16 @@ public sealed class GameLauncherTests : IDisposable
     }
 
     [Fact]
+    public void The_last_run_s_log_is_kept_beside_the_next_one()
+    {
+        GameLauncher.Run(["--headless", "--frames", "3", "--data-dir", folder], new BootSceneEntry());
+        GameLauncher.Run(["--headless", "--frames", "4", "--data-dir", folder], new BootSceneEntry());
+
+        Assert.Contains("Ran 3 frames headless", ReadShared(Path.Combine(folder, "vandrel.previous.log")));
+        Assert.Contains("Ran 4 frames headless", ReadShared(Path.Combine(folder, GameLauncher.LogFileName)));
+    }
+
+    [Fact]
     public void Bad_options_end_with_exit_code_2_and_create_nothing()
     {
         var data = Path.Combine(folder, "never");

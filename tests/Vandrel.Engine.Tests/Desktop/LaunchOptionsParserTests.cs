@@ -1,4 +1,5 @@
 using Vandrel.Desktop;
+using Vandrel.Engine.UI;
 
 namespace Vandrel.Engine.Tests.Desktop;
 
@@ -18,6 +19,27 @@ public sealed class LaunchOptionsParserTests
     public void No_options_start_the_window_with_defaults()
     {
         Assert.Equal(new LaunchOptions(), LaunchOptionsParser.Parse([], out _));
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    [InlineData("--frames 0 --help")]
+    [InlineData("--language Klingon -h")]
+    public void Asking_for_help_is_not_a_mistake_whatever_else_is_given(string line)
+    {
+        var options = LaunchOptionsParser.Parse(line.Split(' '), out var error);
+
+        Assert.Null(error);
+        Assert.True(options!.Help);
+    }
+
+    [Fact]
+    public void The_help_names_every_option()
+    {
+        foreach (var option in new[] { "--data-dir", "--language", "--seed", "--headless", "--frames", "--screenshot", "--help" })
+            Assert.Contains(option, LaunchOptionsParser.Help);
+        Assert.Contains(GameLanguages.Names, LaunchOptionsParser.Help);
     }
 
     [Theory]

@@ -2,8 +2,30 @@ using Vandrel.Engine.Diagnostics;
 
 namespace Vandrel.Engine.Tests.Diagnostics;
 
-public class FileLogSinkTests
+public sealed class FileLogSinkTests : IDisposable
 {
+    private readonly string folder = Directory.CreateTempSubdirectory("vandrel-log-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public void Each_start_keeps_the_last_run_s_log_beside_the_new_one_for_one_generation()
+    {
+        var path = Path.Combine(folder, "vandrel.log");
+        foreach (var run in new[] { "first run", "second run", "third run" })
+        {
+            using var sink = FileLogSink.KeepingPrevious(path);
+            sink.Write(LogLevel.Info, run);
+        }
+
+        Assert.Contains("third run", File.ReadAllText(path));
+        var previous = File.ReadAllText(FileLogSink.PreviousPath(path));
+        Assert.Contains("second run", previous);
+        Assert.DoesNotContain("first run", previous);
+        Assert.Equal(Path.Combine(folder, "vandrel.previous.log"), FileLogSink.PreviousPath(path));
+        Assert.Equal(2, Directory.GetFiles(folder).Length);
+    }
+
     [Fact]
     public void A_log_file_on_a_full_disk_drops_its_lines_instead_of_failing_the_caller()
     {

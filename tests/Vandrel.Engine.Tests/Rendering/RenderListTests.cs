@@ -49,6 +49,47 @@ public class RenderListTests : IDisposable
     }
 
     [Fact]
+    public void A_sprite_moved_under_a_group_or_a_group_turned_off_sorts_anew_on_the_next_frame()
+    {
+        var group = host.Scene.CreateObject("group").AddComponent<SortingGroup>();
+        group.SortingOrder = 5;
+        Sprite("middle", "Default", 3);
+        Sprite("member", "Default", 0, group.Transform);
+        var mover = Sprite("mover", "Default", 1);
+        Assert.Equal(new[] { "mover", "middle", "member" }, DrawOrder());
+
+        mover.Transform.SetParent(group.Transform);
+        Assert.Equal(new[] { "middle", "member", "mover" }, DrawOrder());
+
+        group.Enabled = false;
+        Assert.Equal(new[] { "member", "mover", "middle" }, DrawOrder());
+    }
+
+    [Fact]
+    public void Layers_defined_after_the_sprites_were_drawn_take_effect_on_the_next_frame()
+    {
+        Sprite("front", "Front", 0);
+        Sprite("back", "Back", 0);
+        Assert.Equal(new[] { "front", "back" }, DrawOrder());
+
+        host.Scene.SortingLayers.Define("Back", "Front");
+        Assert.Equal(new[] { "back", "front" }, DrawOrder());
+    }
+
+    [Theory]
+    [InlineData(-40000, 40000)]
+    [InlineData(int.MinValue, int.MaxValue)]
+    public void Orders_far_outside_the_usual_range_still_sort_by_order_then_creation(int lowest, int highest)
+    {
+        Sprite("high", "Default", highest);
+        Sprite("zero-first", "Default", 0);
+        Sprite("low", "Default", lowest);
+        Sprite("zero-second", "Default", 0);
+
+        Assert.Equal(new[] { "low", "zero-first", "zero-second", "high" }, DrawOrder());
+    }
+
+    [Fact]
     public void A_sprite_quad_is_placed_by_its_pivot_and_the_camera_maps_world_to_screen()
     {
         var camera = host.Scene.CreateObject("camera").AddComponent<Camera2D>();

@@ -137,6 +137,25 @@ public class RoutineTests : IDisposable
     }
 
     [Fact]
+    public void Hiding_a_parent_stops_the_routines_below_it_and_no_others()
+    {
+        var panel = host.Scene.CreateObject("panel");
+        var item = host.Scene.CreateObject("item", panel.Transform).AddComponent<Runner>();
+        var hidden = item.StartRoutine(Tagged(Wait.Seconds(0.25f), "item"));
+        runner.StartRoutine(Tagged(Wait.Seconds(0.25f), "runner"));
+        var finished = runner.StartRoutine(Tagged(null, "finished"));
+        host.Step();
+
+        panel.SetActive(false);
+        panel.SetActive(true);
+        host.Step(3);
+
+        Assert.Equal(new[] { "finished@1", "runner@3" }, journal);
+        Assert.True(hidden!.IsDone);
+        Assert.True(finished!.IsDone);
+    }
+
+    [Fact]
     public void A_throwing_routine_is_logged_and_stopped()
     {
         var routine = runner.StartRoutine(Body());

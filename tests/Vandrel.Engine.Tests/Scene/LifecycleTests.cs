@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Vandrel.Engine.Hosting;
 
 namespace Vandrel.Engine.Tests.Scene;
@@ -176,5 +177,65 @@ public class LifecycleTests : IDisposable
         Assert.Null(host.Scene.FindObjectOfType<Probe>());
         Assert.Same(probe, host.Scene.FindObjectOfType<Probe>(includeInactive: true));
         Assert.Same(off, host.Scene.Find("root/off"));
+    }
+
+    [Fact]
+    public void Each_phase_calls_the_components_that_take_part_in_it_inherited_overrides_included_in_creation_order()
+    {
+        var shared = host.Scene.CreateObject("shared");
+        shared.AddComponent(new LateOnly { Journal = journal, Tag = "late" });
+        shared.AddComponent(new InheritsUpdate { Journal = journal, Tag = "inherited" });
+        AddProbe("probe");
+        host.Step();
+
+        Assert.Equal(
+            new[] { "inherited.Update", "probe.Update", "late.LateUpdate", "probe.LateUpdate" },
+            journal.Where(j => j.EndsWith("Update", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void A_destroyed_object_is_let_go_by_the_scene_while_others_live_on()
+    {
+        var gone = CreateAmongOthersAndDestroy();
+        host.Step();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(gone.IsAlive);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private WeakReference CreateAmongOthersAndDestroy()
+    {
+        var doomed = host.Scene.CreateObject("doomed");
+        doomed.AddComponent<Probe>();
+        for (var i = 0; i < 5; i++)
+            AddProbe($"kept{i}");
+        host.Step();
+        doomed.Destroy();
+        return new WeakReference(doomed.GetComponent<Probe>());
+    }
+
+    private class UpdatesOnly : Component
+    {
+        public List<string> Journal { get; init; } = new();
+
+        public string Tag { get; init; } = "";
+
+        protected internal override void Update() => Journal.Add($"{Tag}.Update");
+    }
+
+    private sealed class InheritsUpdate : UpdatesOnly
+    {
+    }
+
+    private sealed class LateOnly : Component
+    {
+        public List<string> Journal { get; init; } = new();
+
+        public string Tag { get; init; } = "";
+
+        protected internal override void LateUpdate() => Journal.Add($"{Tag}.LateUpdate");
     }
 }

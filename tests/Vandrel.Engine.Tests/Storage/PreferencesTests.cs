@@ -63,7 +63,7 @@ public class PreferencesTests : IDisposable
     [Theory]
     [InlineData("{ not json")]
     [InlineData("[1, 2]")]
-    [InlineData("{\"a\": 5}")]
+    [InlineData("{\"a\": ")]
     public void A_corrupt_file_is_moved_aside_and_defaults_are_used(string content)
     {
         Directory.CreateDirectory(folder);
@@ -75,6 +75,53 @@ public class PreferencesTests : IDisposable
         Assert.False(File.Exists(FilePath));
         Assert.Single(Directory.GetFiles(folder, "preferences.json.corrupt-*"));
         Assert.Single(log.Warnings);
+    }
+
+    [Fact]
+    public void Files_set_aside_never_replace_one_set_aside_before()
+    {
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(FilePath, "{ first");
+        Open();
+        File.WriteAllText(FilePath, "{ second");
+        Open();
+
+        var aside = Directory.GetFiles(folder, "preferences.json.corrupt-*").Select(File.ReadAllText).Order();
+        Assert.Equal(new[] { "{ first", "{ second" }, aside);
+    }
+
+    [Fact]
+    public void A_file_that_cannot_be_read_is_left_as_it_is_and_never_written_over()
+    {
+        // Something the store cannot read stands where the file should be (a folder: unreadable as a file, even for root).
+        Directory.CreateDirectory(FilePath);
+
+        var prefs = Open();
+        prefs.SetString("Language", "Thai");
+        prefs.Save();
+
+        Assert.NotNull(prefs.ReadProblem);
+        Assert.True(Directory.Exists(FilePath));
+        Assert.Empty(Directory.GetFiles(folder, "preferences.json.*"));
+        Assert.Contains(log.Errors, e => e.Contains(FilePath, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("\uFEFF{\"Language\": \"Thai\", \"Sound\": \"1\"}")]
+    [InlineData("{\"Language\": \"Thai\", \"Volume\": 0.5, \"Sound\": \"1\"}")]
+    [InlineData("{\"Language\": \"Thai\", \"Flags\": [true], \"Sound\": \"1\", \"Nothing\": null}")]
+    public void A_byte_order_mark_is_accepted_and_a_value_of_the_wrong_kind_drops_that_entry_alone(string content)
+    {
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(FilePath, content);
+
+        var prefs = Open();
+
+        Assert.Equal("Thai", prefs.GetString("Language"));
+        Assert.Equal(1, prefs.GetInt("Sound"));
+        Assert.False(prefs.HasKey("Volume"));
+        Assert.True(File.Exists(FilePath));
+        Assert.Empty(Directory.GetFiles(folder, "preferences.json.corrupt-*"));
     }
 
     [Fact]

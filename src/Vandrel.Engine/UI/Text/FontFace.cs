@@ -12,13 +12,16 @@ internal sealed class FontFace
     private readonly Dictionary<int, int> glyphIds = new();
 
     private readonly float emToHeight;
+    private readonly int glyphCount;
 
+    /// <param name="data">A font file that passed <see cref="FontFileCheck"/>.</param>
     public FontFace(int index, string name, IFontSource source, byte[] data)
     {
         Index = index;
         Name = name;
         this.source = source;
         emToHeight = EmToHeight(data);
+        glyphCount = FontFileCheck.GlyphCount(data);
     }
 
     public int Index { get; }
@@ -31,6 +34,9 @@ internal sealed class FontFace
         if (glyphIds.TryGetValue(codepoint, out var id))
             return id;
         id = source.GetGlyphId(codepoint) ?? -1;
+        // A character map may name glyphs the font does not have; the rasteriser would read past its metrics.
+        if (id >= glyphCount)
+            id = -1;
         glyphIds[codepoint] = id;
         return id;
     }

@@ -175,7 +175,10 @@ public sealed class FontLibrary
         try
         {
             var data = File.ReadAllBytes(path);
-            faces[index] = new FontFace(index, Files[index], loader.Load(data), data);
+            if (FontFileCheck.Problem(data) is { } problem)
+                log.Error($"Malformed font Fonts/{Files[index]}: {problem}; its text comes from the next font of its chain");
+            else
+                faces[index] = new FontFace(index, Files[index], loader.Load(data), data);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

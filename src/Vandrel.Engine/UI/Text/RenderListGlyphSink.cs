@@ -10,14 +10,12 @@ internal struct RenderListGlyphSink : IGlyphSink
     private readonly RenderList list;
     private readonly Matrix3x2 world;
     private readonly SortKey key;
-    private int part;
 
     public RenderListGlyphSink(RenderList list, Matrix3x2 world, SortKey key)
     {
         this.list = list;
         this.world = world;
         this.key = key;
-        part = 0;
     }
 
     public void Add(Texture page, in Glyph glyph, float x, float y, float w, float h, Color color)
@@ -33,7 +31,7 @@ internal struct RenderListGlyphSink : IGlyphSink
             SourceHeight = glyph.Height,
             Transform = Matrix3x2.CreateScale(w, h) * Matrix3x2.CreateTranslation(x, y) * world,
             Color = color,
-            Key = key with { Part = part++ },
+            Key = key,
         });
     }
 }
