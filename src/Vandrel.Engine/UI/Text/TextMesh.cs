@@ -118,14 +118,17 @@ public sealed class TextMesh : Renderer, IRevealableText
     /// <summary>The object's units per layout unit.</summary>
     private float Scale => fontSize / LayoutSize;
 
-    protected override void OnEnable()
+    // Listening for the mesh's whole life: a pooled text is shown and hidden often, and each change of an event's
+    // handlers allocates.
+    protected override void Awake()
     {
         localization = Localization.Of(Scene);
         localization.LanguageChanged += Relayout;
-        Relayout();
     }
 
-    protected override void OnDisable()
+    protected override void OnEnable() => Relayout();
+
+    protected override void OnDestroy()
     {
         if (localization is not null)
             localization.LanguageChanged -= Relayout;

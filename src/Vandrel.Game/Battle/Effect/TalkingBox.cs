@@ -47,10 +47,11 @@ public class TalkingBox : Pool
         Chase();
     }
 
-    /// <summary>The box width for a text: its width without colour mark-up, times 0.03, plus 0.08.</summary>
+    /// <summary>The box width for a text: its width without colour mark-up (the tags take no room), times 0.03, plus 0.08.</summary>
     public float MeasureWidth(string contents)
     {
-        textMesh.Text = ColorMarkup.Strip(contents);
+        textMesh.SupportMarkup = true;
+        textMesh.Text = contents;
         var width = textMesh.Size.X * WidthPerTextUnit + WidthMargin;
         textMesh.Text = string.Empty;
         return width;
