@@ -26,6 +26,8 @@ internal static class Program
             ["net-offline"] = (NetScreens.Offline, null),
             ["battle-stage"] = (BattleScreens.Stage, null),
             ["battle-boss"] = (BattleScreens.Boss, null),
+            ["battle-talk"] = (BattleVisualScreens.Talk, null),
+            ["battle-touch"] = (BattleVisualScreens.Touch, null),
         };
 
         if (args.Length < 2 || !screens.TryGetValue(args[0], out var screen))

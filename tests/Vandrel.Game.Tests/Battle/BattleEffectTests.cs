@@ -261,7 +261,8 @@ public class BattleEffectTests
         boxes.CreateBox(soldier, marked);
 
         Assert.Equal(plainWidth, box.boxSize.X, 4);
-        Assert.Equal(new Vector2(plainWidth, 0.19f), box.boxImg.Size);
+        Assert.Equal(plainWidth, box.boxImg.Size.X * TalkingBoxTemplate.BoxScale, 4);
+        Assert.Equal(0.19f, box.boxImg.Size.Y * TalkingBoxTemplate.BoxScale, 4);
         Assert.Equal(marked, box.textMesh.Text);
         Assert.True(box.boxSize.X > TalkingBox.WidthMargin);
     }

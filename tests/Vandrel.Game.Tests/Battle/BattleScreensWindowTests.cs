@@ -7,6 +7,8 @@ public sealed class BattleScreensWindowTests
     [WindowTheory]
     [InlineData("battle-stage")]
     [InlineData("battle-boss")]
+    [InlineData("battle-talk")]
+    [InlineData("battle-touch")]
     public void A_battle_screen_renders_its_fight_into_a_picture_of_its_window(string screen)
     {
         using var shot = new WindowShot(screen + ".png");

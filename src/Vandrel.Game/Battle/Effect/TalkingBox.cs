@@ -19,7 +19,7 @@ public class TalkingBox : Pool
 
     public Character? chaseObj;
 
-    /// <summary>The bubble, drawn sliced at the measured size.</summary>
+    /// <summary>The bubble, drawn sliced at the measured size (in the bubble's units, whatever the picture's own scale).</summary>
     public SpriteRenderer boxImg = null!;
 
     public TextMesh textMesh = null!;
@@ -37,7 +37,7 @@ public class TalkingBox : Pool
             textMesh.Language = font;
         var width = MeasureWidth(contents);
         boxSize.X = width;
-        boxImg.Size = new Vector2(width, boxSize.Y);
+        boxImg.Size = new Vector2(width, boxSize.Y) / boxImg.Transform.LocalScale.X;
         base.Init();
         SoundManager.For(Scene).PlaySkibbetSound();
         textMesh.Text = contents;

@@ -14,8 +14,11 @@ public static class TalkingBoxTemplate
     public const int SortingOrder = 60;
 
     /// <summary>The bubble's scale and how far above the speaker's feet it floats.</summary>
-    public const float Scale = 1.6f;
+    public const float Scale = 2f;
     public const float Height = 0.75f;
+
+    /// <summary>The box picture's scale, so that its corners suit a box of about 0.2 units.</summary>
+    public const float BoxScale = 0.25f;
 
     /// <summary>The text's scale in the bubble: a text of width w takes w x 0.03 of the box.</summary>
     public const float TextScale = TalkingBox.WidthPerTextUnit;
@@ -29,7 +32,9 @@ public static class TalkingBoxTemplate
         var bubble = root.CreateChild("Bubble");
         bubble.Transform.LocalPosition = new Vector3(0f, Height, 0f);
         bubble.Transform.LocalScale = new Vector3(Scale, Scale, 1f);
-        var box = bubble.Add<SpriteRenderer>(s =>
+        var frame = bubble.CreateChild("Box");
+        frame.Transform.LocalScale = new Vector3(BoxScale, BoxScale, 1f);
+        var box = frame.Add<SpriteRenderer>(s =>
         {
             s.SpriteName = "TalkingBox";
             s.DrawMode = SpriteDrawMode.Sliced;
