@@ -6,6 +6,7 @@ using Vandrel.Engine.Storage;
 using Vandrel.Engine.UI;
 using Vandrel.Game;
 using Vandrel.Game.Network;
+using Vandrel.Game.Platform.SignIn;
 using Vandrel.Server;
 
 namespace Vandrel.Desktop;
@@ -67,15 +68,17 @@ public static class GameLauncher
             log.AddSink(file);
 
         GameServer? server = null;
+        // The desktop's stand-in identity provider signs with a key made for this run; the local server trusts it.
+        using var identity = LocalIdentityProvider.FromSettings(new SignInSettings(), TimeProvider.System);
         try
         {
             if (options.Gateway is null)
             {
-                server = LocalServer.Start(dataDirectory, settings.PayloadKey);
+                server = LocalServer.Start(dataDirectory, settings.PayloadKey, identity);
                 settings = settings with { Gateway_URL = server.GatewayUrl };
             }
 
-            return options.Headless ? RunHeadless(options, entry, dataDirectory, log, settings) : RunWindow(options, entry, dataDirectory, log, settings);
+            return options.Headless ? RunHeadless(options, entry, dataDirectory, log, settings, identity) : RunWindow(options, entry, dataDirectory, log, settings, identity);
         }
         catch (Exception ex)
         {
@@ -89,21 +92,21 @@ public static class GameLauncher
         }
     }
 
-    private static int RunHeadless(LaunchOptions options, IGameEntry entry, string dataDirectory, Logger log, NetworkSettings settings)
+    private static int RunHeadless(LaunchOptions options, IGameEntry entry, string dataDirectory, Logger log, NetworkSettings settings, LocalIdentityProvider identity)
     {
         using var host = new HeadlessHost(
             new HeadlessOptions { DataDirectory = dataDirectory, Seed = options.Seed, SystemLanguage = SystemLanguage(options) ?? DeviceInfo.LanguageFromEnvironment() },
             log);
         if (UnreadablePreferences(host.Scene) is { } problem)
             return problem;
-        StartGame(host.Scene, entry, options, settings);
+        StartGame(host.Scene, entry, options, settings, identity);
         host.Step(options.Frames!.Value);
         host.Quit();
         log.Info($"Ran {host.Scene.Clock.FrameCount} frames headless");
         return 0;
     }
 
-    private static int RunWindow(LaunchOptions options, IGameEntry entry, string dataDirectory, Logger log, NetworkSettings settings)
+    private static int RunWindow(LaunchOptions options, IGameEntry entry, string dataDirectory, Logger log, NetworkSettings settings, LocalIdentityProvider identity)
     {
         if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } noDisplay)
         {
@@ -120,16 +123,17 @@ public static class GameLauncher
             Frames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
         };
-        using var host = new DesktopHost(hostOptions, scene => StartGame(scene, entry, options, settings));
+        using var host = new DesktopHost(hostOptions, scene => StartGame(scene, entry, options, settings, identity));
         if (UnreadablePreferences(host.Scene) is { } problem)
             return problem;
         host.Run();
         return host.ExitCode;
     }
 
-    private static void StartGame(Scene scene, IGameEntry entry, LaunchOptions options, NetworkSettings settings)
+    private static void StartGame(Scene scene, IGameEntry entry, LaunchOptions options, NetworkSettings settings, LocalIdentityProvider identity)
     {
         scene.Store.Replace(NetworkPlatform.Desktop(settings, scene));
+        scene.Store.Replace(SignInPlatform.Desktop(new SignInSettings(), scene, identity));
         GameScene.Build(scene, GameStart.Shipped);
         entry.Start(scene, options);
     }

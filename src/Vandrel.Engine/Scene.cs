@@ -10,7 +10,7 @@ namespace Vandrel.Engine;
 
 /// <summary>
 /// One running game world: the object tree, its components and the services they use.
-/// A frame runs: input → Start of new components → Update → invokes and routines → LateUpdate →
+/// A frame runs: work posted to the main thread → input → Start of new components → Update → invokes and routines → LateUpdate →
 /// end-of-frame routines → destruction of destroyed objects → preferences flush. Drawing follows.
 /// </summary>
 public sealed class Scene
@@ -62,6 +62,9 @@ public sealed class Scene
     public InputState Input { get; } = new();
 
     public ApplicationEvents Application { get; } = new();
+
+    /// <summary>Work other threads hand to this scene; it runs at the start of the next frame.</summary>
+    public MainThreadQueue MainThread { get; } = new();
 
     public IAudioOutput Audio { get; }
 
@@ -155,6 +158,7 @@ public sealed class Scene
     {
         current = this;
         Clock.Advance(unscaledDelta, realDelta);
+        MainThread.Run(Log);
         Input.BeginFrame();
         InputDispatch?.Invoke();
         StartPending();

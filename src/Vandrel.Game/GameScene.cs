@@ -20,6 +20,8 @@ public static class GameScene
         // Templates first, so that the interface built below can make its pop-ups and notices.
         PopUps.PopUpTemplates.Register(scene.Templates);
         Interface.Notices.NoticeTemplate.Register(scene.Templates);
+        Merge.MergeBoardTemplate.Register(scene.Templates);
+        Interface.Effects.UIEffectTemplates.Register(scene.Templates);
         // Each subsystem binds its own services here as it arrives; until then the stand-ins answer.
         var services = NeighbourServices.For(scene);
         GameDataManager.For(scene);
@@ -27,6 +29,7 @@ public static class GameScene
         LocalDataManager.For(scene);
         SoundManager.For(scene);
         LocalNotification.For(scene);
+        Platform.FirebaseAuth.For(scene);
         var network = NetworkManager.For(scene);
         services.Network = network;
         services.EventLog = network.Log;
@@ -43,6 +46,8 @@ public static class GameScene
         var services = NeighbourServices.For(scene);
         if (services.Player is NoPlayerServices)
             services.Player = player;
+        if (services.Tutorial is NoTutorialGuide)
+            services.Tutorial = new MissionTutorialGuide(player);
         SoundManager.For(scene).Volumes = player;
         var local = LocalDataManager.For(scene);
         local.Pausing += player.SaveData;

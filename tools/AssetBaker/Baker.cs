@@ -36,13 +36,14 @@ public sealed class Baker(string root, IReadOnlyCollection<string> onlyAtlases)
             return false;
         }
         var context = new PaintContext(new IconLibrary(npm.ModulesFolder), typeface, manifest.Styles);
-        var painters = Painters(context);
+        using var logos = new LogoPainter(context, Path.Combine(Assets, "Fonts"));
+        var painters = Painters(context, logos);
         var ok = BakeAtlases(manifest, painters, typeface) && (onlyAtlases.Count > 0 || BakeSounds(manifest));
         Console.WriteLine(ok ? "AssetBaker: done." : "AssetBaker: failed.");
         return ok;
     }
 
-    static Dictionary<string, ISpritePainter> Painters(PaintContext context)
+    static Dictionary<string, ISpritePainter> Painters(PaintContext context, LogoPainter logos)
     {
         var layers = new LayerPainter(context);
         return new Dictionary<string, ISpritePainter>(StringComparer.Ordinal)
@@ -52,7 +53,7 @@ public sealed class Baker(string root, IReadOnlyCollection<string> onlyAtlases)
             ["fortress"] = new FortressPainter(context),
             ["map"] = new MapPainter(context, layers),
             ["effect"] = new EffectPainter(layers),
-            ["logo"] = new LogoPainter(context),
+            ["logo"] = logos,
         };
     }
 

@@ -4,6 +4,7 @@ using Vandrel.Engine.Assets;
 using Vandrel.Engine.Hosting;
 using Vandrel.Game;
 using Vandrel.Game.Battle;
+using Vandrel.Game.Core.Define;
 using Vandrel.Game.Player;
 using Vandrel.Screens;
 
@@ -12,16 +13,24 @@ namespace Vandrel.Bench;
 /// <summary>
 /// One simulated second (60 headless frames, no draw list) of a main-stage fight: about 100 live monsters of a fixture
 /// area (100 a wave, too tough to die, against a fortress too strong to fall) against the fortress and seven seated soldiers of all three
-/// weapons. Goals: at least 1000 simulated seconds per second and nothing allocated in the steady fight.
+/// weapons, each casting its active skill whenever its cooldown allows, their passive skills running.
+/// Goals: at least 1000 simulated seconds per second and nothing allocated in the steady fight.
 /// </summary>
 [MemoryDiagnoser]
 public class BattleSimBench
 {
     private const int FramesPerSecond = 60;
 
+    // Soldiers whose active skills cover a ground hit, a nova, summons thrown and standing, and buffs.
+    private static readonly (ESoldierID Soldier, long Weapon)[] SkillCrew =
+    [
+        (ESoldierID.Soldier_2_3, 1), (ESoldierID.Soldier_3_3, 1), (ESoldierID.Soldier_3_1, 2), (ESoldierID.Soldier_2_7, 2),
+        (ESoldierID.Soldier_3_2, 3), (ESoldierID.Soldier_4_2, 3), (ESoldierID.Soldier_2_5, 3),
+    ];
 
     private HeadlessHost host = null!;
     private BattleManager battle = null!;
+    private AutoSkillCaster caster = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -31,11 +40,22 @@ public class BattleSimBench
         GameScene.Build(host.Scene, new GameStart { Tables = path => Patch(path, shipped.LoadJson(path)) });
         battle = BattleScreens.StartFight(host.Scene);
         var model = GameManager.For(host.Scene).playerData;
+        for (var i = 0; i < SkillCrew.Length; i++)
+        {
+            model.GetParticipateSlot(i).SetSoldier(0, SkillCrew[i].Soldier);
+            model.GetSoldier(SkillCrew[i].Soldier).itemID = SkillCrew[i].Weapon;
+        }
+
+        battle.charMgr.RefreshStagePlayer();
+        caster = host.Scene.CreateObject("Skill switch").AddComponent<AutoSkillCaster>();
+        caster.battle = battle;
         // A fortress that outlasts any run: the monsters swing at it as in a real fight.
         model.GetFortressMaxHP().Init(1_000_000_000_000);
         model.ResetFortressHP();
         // Fill the field and let every pool and list reach its size.
         host.StepSeconds(60f);
+        if (caster.Casts < SkillCrew.Length)
+            throw new InvalidOperationException("the crew did not cast its skills: " + caster.Casts);
     }
 
     [GlobalCleanup]

@@ -182,6 +182,8 @@ public sealed class GameDataManager : MonoSingleton<GameDataManager>
 
     public Sheet_FortressCostumeData[] GetFortressDatas() => sheet_FortressCostume.dataArray;
 
+    public Sheet_SkillData[] GetSkillDatas() => sheet_Skill.dataArray;
+
     public Sheet_SkillData? GetSkillData(long key)
     {
         if (sheet_SkillDic.TryGetValue(key, out var skill))

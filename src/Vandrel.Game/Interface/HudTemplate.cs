@@ -6,6 +6,7 @@ using Vandrel.Game.Core.Define;
 using Vandrel.Game.Interface.Common;
 using Vandrel.Game.Interface.Menu;
 using Vandrel.Game.Interface.Tab;
+using Vandrel.Game.Merge;
 
 namespace Vandrel.Game.Interface;
 
@@ -146,17 +147,13 @@ internal static class HudTemplate
         return stage;
     }
 
-    /// <summary>The board's frame and its empty cells; the board itself is added by the merge screen.</summary>
-    public static void BoardRow(Transform row)
+    /// <summary>The board's frame with the merge board's cells on it.</summary>
+    public static MergeManager BoardRow(Transform row)
     {
         var board = UIBuild.Group(row, "MergeBoard", 0f, -BoardY);
         var frame = UIBuild.Sprite(board.Transform, "Frame", "Panel_Base", 660, 430, 0f, BoardY);
         frame.Color = new Color(0.75f, 0.62f, 0.45f);
-        for (var i = 0; i < BoardColumns * BoardRows; i++)
-        {
-            var p = CellPosition(i);
-            UIBuild.Sprite(board.Transform, "Cell " + i, "Panel_Inner", 74, 74, p.X, p.Y, 1).Color = new Color(0.55f, 0.45f, 0.33f, 0.9f);
-        }
+        return MergeBoardTemplate.Build(board, BoardColumns * BoardRows);
     }
 
     /// <summary>The bottom menu of main-window buttons and the marker over the open window's button.</summary>

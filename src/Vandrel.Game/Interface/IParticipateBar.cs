@@ -14,6 +14,9 @@ public interface IParticipateBar
     /// <summary>Redraws the buff icons of the slot showing that soldier.</summary>
     void RefreshSlotBuff(ESoldierID soldierID);
 
+    /// <summary>Cuts the remaining active-skill cooldown of the slot showing that soldier by the fraction <paramref name="per"/>.</summary>
+    void ActiveSkill_CoolingDown(Battle.Character target, float per);
+
     /// <summary>The index of the first slot showing that soldier, or -1.</summary>
     int FindSoldierIndex(ESoldierID soldierID);
 }

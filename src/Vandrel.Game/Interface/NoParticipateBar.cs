@@ -25,6 +25,10 @@ public sealed class NoParticipateBar : IParticipateBar
     {
     }
 
+    public void ActiveSkill_CoolingDown(Battle.Character target, float per)
+    {
+    }
+
     public int FindSoldierIndex(ESoldierID soldierID)
     {
         var model = GameManager.instance.playerData;

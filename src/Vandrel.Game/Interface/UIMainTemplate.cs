@@ -2,6 +2,7 @@ using System.Numerics;
 using Vandrel.Engine;
 using Vandrel.Engine.Rendering;
 using Vandrel.Engine.UI;
+using Vandrel.Game.Interface.Effects;
 using Vandrel.Game.Interface.Notices;
 using Vandrel.Game.PopUps;
 
@@ -63,9 +64,16 @@ public static class UIMainTemplate
         HudTemplate.SubMenuRow(Row(t, "SubMenuRow", HudTemplate.SubMenuY, rows).Transform, menu);
         manager.MainStatus = HudTemplate.StatusRow(Row(t, "StatusRow", HudTemplate.StatusY, rows).Transform);
         manager.MainStage = HudTemplate.StageRow(Row(t, "StageRow", HudTemplate.ParticipateY, rows).Transform);
-        UIBuild.Group(Row(t, "CreateRow", HudTemplate.CreateY, rows).Transform, "Create");
-        HudTemplate.BoardRow(Row(t, "BoardRow", HudTemplate.BoardY, rows).Transform);
+        var create = CreateRowTemplate.Build(UIBuild.Group(Row(t, "CreateRow", HudTemplate.CreateY, rows).Transform, "Create").Transform);
+        menu.ItemCreateBtn = create;
+        var board = HudTemplate.BoardRow(Row(t, "BoardRow", HudTemplate.BoardY, rows).Transform);
         var marker = HudTemplate.BottomRow(Row(t, "BottomRow", HudTemplate.BottomMenuY, rows).Transform, menu);
+
+        // The board's effects play over the board, above the HUD like a held weapon.
+        manager.EffectMgr = Row(t, "EffectRow", HudTemplate.BoardY, rows).Add<UIEffectManager>();
+        create.Effects = manager.EffectMgr;
+        board.Effects = manager.EffectMgr;
+        board.CreateButton = create.Transform;
 
         var windows = Row(t, "WindowRow", MainWindowTemplate.WindowY, rows);
         windows.Add<UIPanel>(p => p.Depth = WindowPanelDepth);
@@ -74,6 +82,8 @@ public static class UIMainTemplate
         // Notices and pop-ups carry their own panels, which put them above the windows.
         manager.NotiMgr = UIBuild.Group(Row(t, "NoticeRow", NoticeY, rows).Transform, "Notices").Add<UINotificationManager>();
         manager.PopUpMgr = UIBuild.Group(Row(t, "PopUpRow", 0f, rows).Transform, "PopUps").Add<UIPopUpManager>();
+        manager.loading = Loading.LoadingTemplate.Build(t);
+        rows.Add(manager.loading.SceneObject);
 
         manager.ResizeObjs = [.. rows];
         main.SetActive(true);

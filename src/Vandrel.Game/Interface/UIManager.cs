@@ -7,9 +7,11 @@ using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.Singletons;
 using Vandrel.Game.Core.Time;
 using Vandrel.Game.Interface.Common;
+using Vandrel.Game.Interface.Effects;
 using Vandrel.Game.Interface.Menu;
 using Vandrel.Game.Interface.Notices;
 using Vandrel.Game.Interface.Tab;
+using Vandrel.Game.Network;
 using Vandrel.Game.PopUps;
 
 namespace Vandrel.Game.Interface;
@@ -52,6 +54,11 @@ public sealed class UIManager : MonoSingleton<UIManager>, IMainInterface
 
     /// <summary>The battle's touch attack; the battle scene puts it under the interface root.</summary>
     public Battle.UITouchAttack? TouchAttack;
+
+    /// <summary>The loading screen of the start-up, the restarts and the stage starts.</summary>
+    public Loading.UILoading? loading;
+
+    public UIEffectManager? EffectMgr;
 
     public SceneObject? AutoCollectingScale;
 
@@ -243,6 +250,8 @@ public sealed class UIManager : MonoSingleton<UIManager>, IMainInterface
             services.MainInterface = this;
         if (Menu is not null && services.HudMenu is NoHudMenu)
             services.HudMenu = Menu;
+        if (loading is not null && services.Loading is NoLoadingScreen)
+            services.Loading = loading;
         if (NotiMgr is not null && services.Notices is NoNoticeBoard)
             services.Notices = NotiMgr;
         if (PopUpMgr is not null && services.PopUps is NoPopUps)

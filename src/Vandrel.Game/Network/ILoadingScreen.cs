@@ -1,4 +1,4 @@
-using Vandrel.Game.Core.GameData;
+using System.Collections;
 
 namespace Vandrel.Game.Network;
 
@@ -22,4 +22,23 @@ public interface ILoadingScreen
 
     /// <summary>The agreement panel's accepted flag.</summary>
     bool CheckAgreement();
+
+    /// <summary>Opens the agreement panel.</summary>
+    void InitAgreement();
+
+    /// <summary>Opens the login panel.</summary>
+    void InitLogin();
+
+    void CloseLogin();
+
+    /// <summary>Waits while the player is on the login panel.</summary>
+    IEnumerator WaitLogin();
+
+    /// <summary>Opens the nickname panel.</summary>
+    void InitNickName();
+
+    void CloseNickName();
+
+    /// <summary>The nickname typed on the nickname panel.</summary>
+    string NickName { get; }
 }

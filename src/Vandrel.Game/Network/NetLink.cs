@@ -26,18 +26,19 @@ public sealed class NetLink : NetProtocol
         AccountChangeCallback = AccountChange;
         var body = InitSignedBody("/link");
         var user = Manager.PlayerModel.userInfo;
+        var accId = "";
         if (user.TempGoogleID.Length > 0)
         {
             body["accType"] = 1;
-            body["accId"] = user.TempGoogleID;
+            body["accId"] = accId = user.TempGoogleID;
         }
         else if (user.TempAppleID.Length > 0)
         {
             body["accType"] = 2;
-            body["accId"] = user.TempAppleID;
+            body["accId"] = accId = user.TempAppleID;
         }
 
-        body["idToken"] = Manager.Services.SignIn.ProviderToken;
+        body["idToken"] = Manager.Services.SignIn.TokenFor(accId);
     }
 
     protected override bool ProcessSuccessData()
@@ -49,6 +50,7 @@ public sealed class NetLink : NetProtocol
         if (user.TempAppleID.Length > 0)
             local.Set(LocalDataManager.Key.AppleID, user.TempAppleID);
         Manager.PlayerModel.SetLinkedID(user.TempGoogleID, user.TempAppleID);
+        Manager.Services.SignIn.ForgetTokens();
         ClearTemporaryIds();
         Manager.Services.PopUps.Refresh();
         Manager.RequestSaveData();

@@ -49,6 +49,9 @@ public sealed partial class NetworkManager : IServerConnection
 
     public NetworkStep step;
 
+    public readonly NetGateway gateway;
+    public readonly NetCheckUser checkUser;
+    public readonly NetLogin login;
     public readonly NetSave save;
     public readonly NetLogs logs;
     public readonly NetPing ping;
@@ -63,6 +66,9 @@ public sealed partial class NetworkManager : IServerConnection
 
     public NetworkManager()
     {
+        gateway = new NetGateway(this);
+        checkUser = new NetCheckUser(this);
+        login = new NetLogin(this);
         save = new NetSave(this);
         logs = new NetLogs(this);
         ping = new NetPing(this);
@@ -106,6 +112,8 @@ public sealed partial class NetworkManager : IServerConnection
         queue.Clear();
         step = NetworkStep.Gateway;
         Game_Token = "";
+        login.waitPacket = false;
+        Services.SignIn.DropAttempts();
     }
 
     /// <summary>The first free packet of the pool, or a new one added to it.</summary>

@@ -9,12 +9,6 @@ public sealed partial class NetworkManager
 {
     public const string Error_MailExpire = "Error_MailExpire";
 
-    /// <summary>The sign-in; until it is built the game starts without signing in and sends nothing.</summary>
-    public IEnumerator ProcessLogin()
-    {
-        yield break;
-    }
-
     /// <summary>
     /// The end of a sign-in: the game is entered, the ping and the auto-save are armed, a log kept on the device is
     /// taken up and a log not yet uploaded is sent.

@@ -1,4 +1,4 @@
-using Vandrel.Game.Core.GameData;
+using System.Collections;
 
 namespace Vandrel.Game.Network;
 
@@ -24,4 +24,31 @@ public sealed class NoLoadingScreen : ILoadingScreen
     public bool NeedAgreement() => false;
 
     public bool CheckAgreement() => true;
+
+    public void InitAgreement()
+    {
+    }
+
+    public void InitLogin()
+    {
+    }
+
+    public void CloseLogin()
+    {
+    }
+
+    public IEnumerator WaitLogin()
+    {
+        yield break;
+    }
+
+    public void InitNickName()
+    {
+    }
+
+    public void CloseNickName()
+    {
+    }
+
+    public string NickName => "";
 }

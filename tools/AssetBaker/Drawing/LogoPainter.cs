@@ -3,16 +3,28 @@ using SkiaSharp;
 
 namespace AssetBaker.Drawing;
 
-/// <summary>The game's title lettering: rounded bold text, a warm gradient, a thick dark rim and a drop shadow.</summary>
-public sealed class LogoPainter(PaintContext context) : ISpritePainter
+/// <summary>
+/// The game's title lettering: rounded bold text, a warm gradient, a thick dark rim and a drop shadow. A sprite may
+/// name a font file of assets/Fonts ("font") for lettering the baker's own typeface lacks.
+/// </summary>
+public sealed class LogoPainter(PaintContext context, string fontsFolder) : ISpritePainter, IDisposable
 {
+    readonly Dictionary<string, SKTypeface> fonts = new(StringComparer.Ordinal);
+
+    public void Dispose()
+    {
+        foreach (var font in fonts.Values)
+            font.Dispose();
+        fonts.Clear();
+    }
+
     public void Paint(SKCanvas canvas, SpriteSpec sprite)
     {
         var text = sprite.Node["text"]!.GetValue<string>();
         var top = Hex.Color(sprite.Node["fill"]) ?? new SKColor(0xff, 0xe0, 0x5a);
         var bottom = Hex.Color(sprite.Node["fill2"]) ?? new SKColor(0xff, 0x8a, 0x1e);
         var rim = Hex.Color(sprite.Node["rim"]) ?? new SKColor(0x5a, 0x2a, 0x12);
-        using var font = new SKFont(context.Typeface, sprite.Height * 0.62f) { Edging = SKFontEdging.Antialias };
+        using var font = new SKFont(Typeface(sprite), sprite.Height * 0.62f) { Edging = SKFontEdging.Antialias };
         var width = font.MeasureText(text);
         var limit = sprite.Width * 0.9f;
         if (width > limit)
@@ -44,5 +56,17 @@ public sealed class LogoPainter(PaintContext context) : ISpritePainter
         paint.Color = new SKColor(255, 255, 255, 110);
         canvas.DrawRect(SKRect.Create(b.Left, b.Top, b.Width, b.Height * 0.38f), paint);
         canvas.Restore();
+    }
+
+    SKTypeface Typeface(SpriteSpec sprite)
+    {
+        if (sprite.Node["font"]?.GetValue<string>() is not { } file)
+            return context.Typeface;
+        if (fonts.TryGetValue(file, out var known))
+            return known;
+        var path = Path.Combine(fontsFolder, Path.GetFileName(file));
+        var typeface = SKTypeface.FromFile(path) ?? throw new InvalidDataException($"cannot read the font {path}");
+        fonts[file] = typeface;
+        return typeface;
     }
 }

@@ -65,15 +65,24 @@ public class Character : Pool
     public virtual void AddBuff(BuffObject buffObj)
     {
         Buffs.Add(buffObj);
-        status.AddBuffStatus(buffObj.skillEffect, buffObj.value);
-        status.CheckRecalculatePower(buffObj.skillEffect);
+        status.AddBuffStatus(buffObj.GetBuffType(), buffObj.addedValue);
+        status.CheckRecalculatePower(buffObj.GetBuffType());
     }
 
     public virtual void DeleteBuff(BuffObject buffObj)
     {
-        status.DelBuffStatus(buffObj.skillEffect, buffObj.value);
-        status.CheckRecalculatePower(buffObj.skillEffect);
         Buffs.Remove(buffObj);
+        // The slot becomes the sum of what the remaining buffs added, so no rounding is left once they are gone.
+        var type = buffObj.GetBuffType();
+        var rest = 0f;
+        foreach (var buff in Buffs)
+        {
+            if (buff.GetBuffType() == type)
+                rest += buff.addedValue;
+        }
+
+        status.DelBuffStatus(type, status.buffStatus[(int)type] - rest);
+        status.CheckRecalculatePower(type);
     }
 
     public virtual void ClearBuffs()
@@ -81,7 +90,7 @@ public class Character : Pool
         while (Buffs.Count > 0)
         {
             var count = Buffs.Count;
-            Buffs[0].ClearBuff(this);
+            Buffs[0].ClearBuff();
             if (Buffs.Count == count)
                 Buffs.RemoveAt(0);
         }
@@ -209,7 +218,7 @@ public class Character : Pool
         while (UsingSkills.Count > 0)
         {
             var count = UsingSkills.Count;
-            UsingSkills[0].CloseSkill(this);
+            UsingSkills[0].CloseSkill();
             if (UsingSkills.Count == count)
                 UsingSkills.RemoveAt(0);
         }
@@ -219,7 +228,7 @@ public class Character : Pool
     {
         foreach (var skill in UsingSkills)
         {
-            if (skill.DBData?.ID == id)
+            if (skill.IsSkill(id))
                 return true;
         }
 

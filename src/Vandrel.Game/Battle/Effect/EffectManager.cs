@@ -37,6 +37,9 @@ public sealed class EffectManager : PoolManager
         return made;
     }
 
+    /// <summary>An effect following a character, facing right, skipped under power save.</summary>
+    public Effect? CreateEffect(EEffect effect, Character chase) => CreateEffect(effect, chase.SceneObject, EDirection.ToRight, true);
+
     public Effect? CreateEffect(EEffect effect, SceneObject chase, EDirection dir, Color color)
     {
         var made = CreateEffect(effect, chase, dir, true);

@@ -40,6 +40,18 @@ public static class ProjectileTemplate
 
     public static ProjectileLook LookOf(EProjectile kind) => Array.Find(Looks, l => l.Kind == kind) ?? Looks[0];
 
+    /// <summary>The kind's speed in units per second.</summary>
+    public static float SpeedOf(EProjectile kind)
+    {
+        foreach (var look in Looks)
+        {
+            if (look.Kind == kind)
+                return look.Speed;
+        }
+
+        return Looks[0].Speed;
+    }
+
     private static SceneObject Build(Scene scene, Transform? parent, ProjectileLook look)
     {
         var root = scene.CreateObject(look.Kind.ToString(), parent);

@@ -44,6 +44,7 @@ public static class BattleScene
         HPGaugeTemplate.Register(scene.Templates);
         TalkingBoxTemplate.Register(scene.Templates);
         DelayAttackManager.Register(scene.Templates);
+        SkillTemplates.Register(scene.Templates);
 
         var root = scene.CreateObject("Battle");
         root.SetActive(false);
@@ -60,8 +61,10 @@ public static class BattleScene
         battle.hitFxMgr = root.CreateChild("Hit numbers").AddComponent<HitFxManager>();
         battle.hpGaugeMgr = root.CreateChild("HP gauges").AddComponent<HPGaugeManager>();
         battle.skillMgr = root.CreateChild("Skills").AddComponent<SkillManager>();
+        battle.skillMgr.battleMgr = battle;
         battle.buffMgr = root.CreateChild("Buffs").AddComponent<BuffManager>();
         battle.summonMgr = root.CreateChild("Summons").AddComponent<SummonManager>();
+        battle.summonMgr.battleMgr = battle;
         battle.delayAttackMgr = root.CreateChild("Delayed hits").AddComponent<DelayAttackManager>();
         battle.talkingboxMgr = root.CreateChild("Speech bubbles").AddComponent<TalkingBoxManager>();
         root.SetActive(true);

@@ -55,5 +55,7 @@ public sealed class NeighbourServices
 
     public IMergeBoard MergeBoard { get; set; } = new NoMergeBoard();
 
+    public ISeatDrop Seats { get; set; } = new NoSeatDrop();
+
     public static NeighbourServices For(Scene scene) => scene.Store.GetOrAdd(static _ => new NeighbourServices());
 }

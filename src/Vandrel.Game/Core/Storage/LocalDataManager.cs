@@ -41,6 +41,9 @@ public sealed class LocalDataManager : MonoSingleton<LocalDataManager>
         Log,
         Language,
         Agreement,
+
+        /// <summary>The account's secret from the server; never logged, shown or copied elsewhere.</summary>
+        AccountSecret,
     }
 
     /// <summary>Runs when the application pauses or quits, before the store is flushed: the player model saves here.</summary>

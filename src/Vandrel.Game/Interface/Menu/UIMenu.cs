@@ -26,17 +26,15 @@ public sealed class UIMenu : Component, IHudMenu
     /// <summary>The side buttons outside the columns; the tutorial reaches Rearrange at 1.</summary>
     public UISubMenu[] subMenus = [];
 
+    public UIItemCreateButton? ItemCreateBtn;
+
     private NeighbourServices Services => NeighbourServices.For(Scene);
 
-    /// <summary>Prepares the HUD's timed widgets for a run (none of them stands on this screen yet).</summary>
-    public void Init()
-    {
-    }
+    /// <summary>Prepares the HUD's timed widgets for a run.</summary>
+    public void Init() => ItemCreateBtn?.Init();
 
-    /// <summary>Stops the HUD's timed widgets until the next <see cref="Init"/> (none of them stands on this screen yet).</summary>
-    public void Reset()
-    {
-    }
+    /// <summary>Stops the HUD's timed widgets until the next <see cref="Init"/>.</summary>
+    public void Reset() => ItemCreateBtn?.Reset();
 
     public UIMainMenu? FindMenu(EMainWindow window)
     {

@@ -1,8 +1,0 @@
-using Vandrel.Engine;
-
-namespace Vandrel.Game.Battle;
-
-/// <summary>Buffs and debuffs of the battle; none is made until the skills are built.</summary>
-public sealed class BuffManager : Component
-{
-}

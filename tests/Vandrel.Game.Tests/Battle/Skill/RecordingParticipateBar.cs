@@ -1,0 +1,26 @@
+using Vandrel.Game.Core.Define;
+using Vandrel.Game.Interface;
+
+namespace Vandrel.Game.Tests.Battle.Skill;
+
+/// <summary>A participation bar that records the cooldown cuts and buff-icon redraws it is asked for.</summary>
+internal sealed class RecordingParticipateBar : IParticipateBar
+{
+    public List<(Game.Battle.Character Target, float Per)> CoolingDowns { get; } = [];
+
+    public List<ESoldierID> BuffRedraws { get; } = [];
+
+    public void Init()
+    {
+    }
+
+    public void ForceSkillEndCooling()
+    {
+    }
+
+    public void RefreshSlotBuff(ESoldierID soldierID) => BuffRedraws.Add(soldierID);
+
+    public void ActiveSkill_CoolingDown(Game.Battle.Character target, float per) => CoolingDowns.Add((target, per));
+
+    public int FindSoldierIndex(ESoldierID soldierID) => -1;
+}

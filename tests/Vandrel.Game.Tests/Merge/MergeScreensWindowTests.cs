@@ -1,0 +1,20 @@
+using Vandrel.Testing;
+
+namespace Vandrel.Game.Tests.Merge;
+
+public sealed class MergeScreensWindowTests
+{
+    [WindowTheory]
+    [InlineData("merge-board")]
+    [InlineData("merge-drag")]
+    [InlineData("cell-purchase")]
+    public void A_merge_board_screen_renders_without_errors_into_a_picture_of_its_window(string screen)
+    {
+        using var shot = new WindowShot(screen + ".png");
+
+        var image = shot.Take("VandrelScreens.dll", screen, shot.PicturePath);
+
+        Assert.DoesNotContain(shot.Output.Split('\n'), line => line.StartsWith("[Error]") || line.StartsWith("[Warning] Localization"));
+        Assert.True(WindowShot.CountColours(image.Data, 100) >= 100, $"{screen} looks nearly empty");
+    }
+}

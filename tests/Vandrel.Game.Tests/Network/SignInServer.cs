@@ -1,0 +1,67 @@
+extern alias server;
+using server::Vandrel.Server;
+using server::Vandrel.Server.Commands;
+using server::Vandrel.Server.Hosting;
+using server::Vandrel.Server.Store;
+using Vandrel.Game.Network;
+using Vandrel.Game.Platform.SignIn;
+
+namespace Vandrel.Game.Tests.Network;
+
+/// <summary>
+/// The real game server in-process on loopback with a fresh database, trusting the desktop's local identity provider
+/// for Google and Apple, on a clock the test can move ahead.
+/// </summary>
+public sealed class SignInServer : IAsyncDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("vandrel-signin-server-").FullName;
+    private SqliteGameStore? commandStore;
+
+    private SignInServer()
+    {
+        Identity = new LocalIdentityProvider(SignInSettings.DefaultIssuer, SignInSettings.DefaultAudience, "", Time);
+    }
+
+    public MovableTime Time { get; } = new();
+
+    public LocalIdentityProvider Identity { get; }
+
+    public GameServer Server { get; private set; } = null!;
+
+    public string Database => Path.Combine(folder, "game.db");
+
+    /// <summary>The operator's commands on the server's database.</summary>
+    public ServerCommands Commands => new(commandStore ??= new SqliteGameStore(Database), Time);
+
+    public static async Task<SignInServer> StartAsync(string latestVersion = "")
+    {
+        var started = new SignInServer();
+        var provider = new IdentityProviderOptions { Issuer = started.Identity.Issuer, Audience = started.Identity.Audience, PublicKey = started.Identity.PublicKeyPem };
+        started.Server = await GameServer.StartAsync(
+            new GameServerOptions
+            {
+                PayloadKey = NetworkSettings.DefaultPayloadKey,
+                Database = started.Database,
+                LatestVersion = latestVersion,
+                IdentityProviders = new Dictionary<string, IdentityProviderOptions> { ["Google"] = provider, ["Apple"] = provider },
+            },
+            started.Time);
+        return started;
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        commandStore?.Dispose();
+        await Server.DisposeAsync();
+        Identity.Dispose();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    /// <summary>The system's clock moved by <see cref="Offset"/>.</summary>
+    public sealed class MovableTime : TimeProvider
+    {
+        public TimeSpan Offset { get; set; }
+
+        public override DateTimeOffset GetUtcNow() => System.GetUtcNow() + Offset;
+    }
+}

@@ -1,0 +1,127 @@
+using Vandrel.Engine.Hosting;
+using Vandrel.Engine.Net;
+using Vandrel.Engine.UI;
+using Vandrel.Game.Core.Contracts;
+using Vandrel.Game.Core.Storage;
+using Vandrel.Game.Interface;
+using Vandrel.Game.Interface.Loading;
+using Vandrel.Game.Network;
+using Vandrel.Game.Platform;
+using Vandrel.Game.Platform.SignIn;
+using Vandrel.Game.Player;
+using Vandrel.Testing;
+using Vandrel.Testing.Network;
+using Vandrel.Testing.SignIn;
+
+namespace Vandrel.Game.Tests.Network;
+
+/// <summary>
+/// A game on a data folder of its own (or one shared with an earlier world) that signs in as the start-up does,
+/// against <paramref name="server"/> or a scripted transport, with message boxes and notices it records.
+/// </summary>
+public sealed class SignInWorld : IDisposable
+{
+    private readonly HttpClientTransport? http;
+
+    public SignInWorld(string gateway, string folder, SignInSettings? settings = null, IHttpTransport? transport = null, LocalIdentityProvider? identity = null)
+    {
+        Folder = folder;
+        if (transport is null)
+            transport = http = new HttpClientTransport();
+        var platform = new NetworkPlatform
+        {
+            Settings = new NetworkSettings { Gateway_URL = gateway },
+            Transport = transport,
+            Reachability = new SwitchableReachability(),
+            Browser = new RecordingUrlOpener(),
+        };
+        World = new TestWorld(options: new HeadlessOptions { DataDirectory = folder }, arrange: scene =>
+        {
+            scene.Store.Replace(platform);
+            if (identity is not null)
+                scene.Store.Replace(SignInPlatform.Desktop(settings ?? new SignInSettings(), scene, identity));
+        });
+        var services = NeighbourServices.For(World.Scene);
+        services.PopUps = Boxes;
+        services.Notices = Notices;
+        StartUp = SignInStartUp.Attach(World.Scene);
+    }
+
+    public SignInWorld(SignInServer server, string folder, SignInSettings? settings = null)
+        : this(server.Server.GatewayUrl, folder, settings, identity: server.Identity)
+    {
+    }
+
+    public string Folder { get; }
+
+    public TestWorld World { get; }
+
+    public MessageBoxes Boxes { get; } = new();
+
+    public RecordingNotices Notices { get; } = new();
+
+    public SignInStartUp StartUp { get; }
+
+    public NetworkManager Network => NetworkManager.For(World.Scene);
+
+    public UILoading Loading => UIManager.For(World.Scene).loading!;
+
+    public LocalDataManager Local => LocalDataManager.For(World.Scene);
+
+    public UserInfo User => GameManager.For(World.Scene).playerData.userInfo;
+
+    public Localization Text => Localization.Of(World.Scene);
+
+    /// <summary>A new data folder, removed by the test that made it.</summary>
+    public static string NewFolder() => Directory.CreateTempSubdirectory("vandrel-signin-").FullName;
+
+    public void Start() => StartUp.Run();
+
+    /// <summary>Steps until the condition holds; fails naming what was awaited.</summary>
+    public void StepUntil(Func<bool> condition, string what)
+    {
+        Assert.True(World.StepUntilPosted(condition), $"Never reached: {what} (step {Network.step}, boxes {Boxes.Boxes.Count}, notices [{string.Join(", ", Notices.Texts)}])");
+        World.Step();
+    }
+
+    public void StepUntilInGame() => StepUntil(() => StartUp.InGame, "in game");
+
+    public void StepUntilBox(string text) => StepUntil(() => Boxes.Boxes.Count > 0 && BoxText.Contains(text, StringComparison.Ordinal), "a box with " + text);
+
+    public string BoxText => Boxes.Boxes.Count > 0 ? (string)Boxes.Last[1] : "";
+
+    public void Tap(string path)
+    {
+        var at = Loading.Transform;
+        foreach (var name in path.Split('/'))
+            at = at.Find(name) ?? throw new InvalidOperationException($"No '{name}' on the way to {path}");
+        World.Tap(at.SceneObject.GetComponent<UIWidget>()!);
+        World.Step();
+    }
+
+    /// <summary>Ticks both agreements and agrees.</summary>
+    public void Agree()
+    {
+        StepUntil(() => Loading.agreement!.SceneObject.ActiveInHierarchy, "the agreement panel");
+        Tap("Agreement/Terms/Box");
+        Tap("Agreement/Privacy/Box");
+        Tap("Agreement/Agree");
+    }
+
+    public void WaitForLoginPanel() => StepUntil(() => Loading.login!.SceneObject.ActiveInHierarchy, "the login panel");
+
+    public void WaitForNickNamePanel() => StepUntil(() => Loading.nickName!.SceneObject.ActiveInHierarchy && !Network.login.waitPacket, "the nickname panel");
+
+    public void SubmitNickName(string name)
+    {
+        Loading.nickName!.input!.Value = name;
+        Tap("NickName/Submit");
+    }
+
+    public void Dispose()
+    {
+        World.Host.Quit();
+        World.Dispose();
+        http?.Dispose();
+    }
+}
