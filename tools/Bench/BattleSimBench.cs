@@ -69,7 +69,8 @@ public class BattleSimBench
         return battle.charMgr.GetActiveMonsterCount();
     }
 
-    private static JsonNode? Patch(string path, JsonNode? table)
+    /// <summary>The fixture area: 100 monsters a wave, too tough to die and too weak to break the fortress.</summary>
+    internal static JsonNode? Patch(string path, JsonNode? table)
     {
         if (path != "Data/Sheet_Area" || table?["dataArray"] is not JsonArray rows)
             return table;

@@ -39,6 +39,8 @@ internal static class Program
             ["battle-boss"] = (BattleScreens.Boss, null),
             ["dungeon-boss"] = (BattleScreens.DungeonBoss, null),
             ["dungeon-village"] = (BattleScreens.DungeonVillage, null),
+            ["battle-talk"] = (BattleVisualScreens.Talk, null),
+            ["battle-touch"] = (BattleVisualScreens.Touch, null),
         };
         foreach (var map in Enum.GetValues<Vandrel.Game.Core.Define.EMap>())
             screens["map-" + map] = (scene => BattleScreens.Map(scene, map), null);

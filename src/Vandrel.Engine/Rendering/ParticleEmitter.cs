@@ -68,6 +68,15 @@ public sealed class ParticleEmitter : Renderer
 
     public ParticleSpace SimulationSpace { get; set; } = ParticleSpace.Local;
 
+    /// <summary>Turn of every particle about z in radians.</summary>
+    public float StartRotation { get; set; }
+
+    /// <summary>When set, <see cref="StartRotationY"/> turns every particle about y as well (pi mirrors it).</summary>
+    public bool StartRotation3D { get; set; }
+
+    /// <summary>Turn of every particle about y in radians, used with <see cref="StartRotation3D"/>.</summary>
+    public float StartRotationY { get; set; }
+
     public SpriteFrame? Sprite
     {
         get => sprite.Frame;
@@ -153,6 +162,9 @@ public sealed class ParticleEmitter : Renderer
         var key = ResolveSortKey();
         var local = SimulationSpace == ParticleSpace.Local;
         var world = local ? Transform.LocalToWorld : Matrix3x2.Identity;
+        var centred = Matrix3x2.CreateTranslation(-0.5f, -0.5f);
+        var widthFactor = StartRotation3D ? MathF.Cos(StartRotationY) : 1f;
+        var turn = Matrix3x2.CreateRotation(StartRotation);
         for (var i = 0; i < count; i++)
         {
             ref readonly var p = ref particles[i];
@@ -161,7 +173,8 @@ public sealed class ParticleEmitter : Renderer
             if (color.A <= 0f)
                 continue;
             var size = StartSize + (EndSize - StartSize) * life;
-            var quad = new Matrix3x2(size, 0f, 0f, size, p.Position.X - size / 2f, p.Position.Y - size / 2f);
+            var quad = centred * Matrix3x2.CreateScale(size * widthFactor, size) * turn
+                * Matrix3x2.CreateTranslation(p.Position.X, p.Position.Y);
             list.AddQuad(frame, local ? quad * world : quad, color, 0f, false, false, key);
         }
     }

@@ -77,6 +77,17 @@ public sealed class RenderList
         order.AsSpan(0, Count).Sort(compareOrder);
     }
 
+    /// <summary>Adds the pixels (x, y from the frame's top-left, w, h) of a sprite frame on a quad that <paramref name="quad"/> maps from the unit square.</summary>
+    internal void AddPart(SpriteFrame frame, int x, int y, int w, int h, in Matrix3x2 quad, in Color color, float flash, in SortKey key)
+    {
+        AddQuad(frame, quad, color, flash, false, false, key);
+        ref var item = ref items[Count - 1];
+        item.SourceX = frame.X + x;
+        item.SourceY = frame.Y + y;
+        item.SourceWidth = w;
+        item.SourceHeight = h;
+    }
+
     /// <summary>Adds a sprite frame's picture on a quad that <paramref name="quad"/> maps from the unit square.</summary>
     internal void AddQuad(SpriteFrame frame, in Matrix3x2 quad, in Color color, float flash, bool flipX, bool flipY, in SortKey key)
     {

@@ -2,7 +2,7 @@ using Vandrel.Engine.Rendering;
 
 namespace Vandrel.Engine.UI;
 
-/// <summary>Tweens the alpha of the widget on its object, else of its panel, else of its sprite renderer.</summary>
+/// <summary>Tweens the alpha of the widget on its object, else of its panel, text mesh or sprite renderer.</summary>
 public sealed class TweenAlpha : UITweener
 {
     public float From { get; set; } = 1f;
@@ -16,6 +16,8 @@ public sealed class TweenAlpha : UITweener
             widget.Alpha = alpha;
         else if (SceneObject.GetComponent<UIPanel>() is { } panel)
             panel.Alpha = alpha;
+        else if (SceneObject.GetComponent<Text.TextMesh>() is { } text)
+            text.Alpha = alpha;
         else if (SceneObject.GetComponent<SpriteRenderer>() is { } sprite)
             sprite.Alpha = alpha;
     }

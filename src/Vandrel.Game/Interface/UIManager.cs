@@ -52,6 +52,9 @@ public sealed class UIManager : MonoSingleton<UIManager>, IMainInterface
 
     public UICurrencyEvent? currencyEvent;
 
+    /// <summary>The battle's touch attack; the battle scene puts it under the interface root.</summary>
+    public Battle.UITouchAttack? TouchAttack;
+
     /// <summary>The loading screen of the start-up, the restarts and the stage starts.</summary>
     public Loading.UILoading? loading;
 

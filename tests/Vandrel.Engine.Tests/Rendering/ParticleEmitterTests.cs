@@ -129,4 +129,27 @@ public class ParticleEmitterTests : IDisposable
 
         Assert.True(xs.Max() - xs.Min() > 0.02f);
     }
+
+    [Theory]
+    [InlineData(false, 0f, 0f, 1f, 0f)]
+    [InlineData(false, MathF.PI / 2f, 0f, 0f, 1f)]
+    [InlineData(true, 0f, MathF.PI, -1f, 0f)]
+    [InlineData(true, 0f, 0f, 1f, 0f)]
+    public void Particles_are_drawn_turned_about_z_and_mirrored_by_a_half_turn_about_y(bool turn3D, float aboutZ, float aboutY, float xx, float xy)
+    {
+        emitter.Burst = 1;
+        emitter.StartSpeed = 0f;
+        emitter.StartSize = 1f;
+        emitter.EndSize = 1f;
+        emitter.StartRotation = aboutZ;
+        emitter.StartRotation3D = turn3D;
+        emitter.StartRotationY = aboutY;
+        emitter.Play();
+
+        host.Step();
+        var quad = host.RenderList[0].Transform;
+
+        Assert.Equal(xx, quad.M11, 4);
+        Assert.Equal(xy, quad.M12, 4);
+    }
 }

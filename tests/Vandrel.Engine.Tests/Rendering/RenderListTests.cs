@@ -108,4 +108,33 @@ public class RenderListTests : IDisposable
         var back = camera.ScreenToWorld(new Vector2(540, 1080));
         Assert.True(Vector3.Distance(new Vector3(2.5f, -5f, 0), back) < 1e-4f);
     }
+
+    [Fact]
+    public void A_sliced_sprite_draws_nine_pieces_at_its_size_with_corners_of_their_own_size()
+    {
+        var renderer = host.Scene.CreateObject("box").AddComponent<SpriteRenderer>();
+        renderer.Sprite = new SpriteFrame
+        {
+            Name = "box",
+            Atlas = atlas,
+            Texture = new Texture("box", 100, 100),
+            Width = 40,
+            Height = 40,
+            Border = new SliceBorder(10, 10, 10, 10),
+        };
+        renderer.DrawMode = SpriteDrawMode.Sliced;
+        renderer.Size = new Vector2(2f, 1f);
+
+        host.Step();
+        var items = Enumerable.Range(0, host.RenderList.Count).Select(i => host.RenderList[i]).ToArray();
+
+        Assert.Equal(9, items.Length);
+        Assert.All(items, i => Assert.True(i.SourceWidth is 10 or 20 && i.SourceHeight is 10 or 20));
+        var min = items.Select(i => Vector2.Transform(Vector2.Zero, i.Transform)).Aggregate(Vector2.Min);
+        var max = items.Select(i => Vector2.Transform(Vector2.One, i.Transform)).Aggregate(Vector2.Max);
+        Assert.Equal(new Vector2(-1f, -0.5f), min);
+        Assert.Equal(new Vector2(1f, 0.5f), max);
+        var corner = items.First(i => i.SourceX == 0 && i.SourceY == 30);
+        Assert.Equal(0.1f, corner.Transform.M11, 4);
+    }
 }

@@ -179,4 +179,19 @@ public class TextMeshTests : IDisposable
         Assert.Empty(Items());
         Assert.Equal(2, finished);
     }
+
+    [Fact]
+    public void A_text_set_from_chars_lays_out_as_the_same_string_and_keeps_nothing_of_the_buffer()
+    {
+        var fromChars = Mesh("");
+        var buffer = "12.34A".ToCharArray();
+
+        fromChars.SetText(buffer);
+        buffer[0] = '9';
+        var fromString = Mesh("12.34A");
+
+        Assert.Equal("12.34A", fromChars.Text);
+        Assert.Equal(fromString.Size, fromChars.Size);
+        Assert.Equal(fromString.GlyphCount, fromChars.GlyphCount);
+    }
 }

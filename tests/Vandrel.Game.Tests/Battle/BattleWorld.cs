@@ -117,6 +117,8 @@ internal sealed class BattleWorld : IDisposable
 
     public void Step(int frames = 1) => world.Step(frames);
 
+    public void Tap(Engine.UI.UIWidget widget) => world.Tap(widget);
+
     public void StepSeconds(float seconds) => Host.StepSeconds(seconds);
 
     public bool StepUntil(Func<bool> condition, float seconds) => Host.StepUntil(condition, (int)(seconds * 60f));

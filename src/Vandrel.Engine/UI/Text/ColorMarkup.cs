@@ -6,14 +6,14 @@ namespace Vandrel.Engine.UI.Text;
 public static class ColorMarkup
 {
     /// <summary>Reads a tag at <paramref name="index"/>; false when the bracket there is plain text.</summary>
-    public static bool TryParse(string text, int index, out int length, out bool pop, out Color color)
+    public static bool TryParse(ReadOnlySpan<char> text, int index, out int length, out bool pop, out Color color)
     {
         length = 0;
         pop = false;
         color = Color.White;
         if (index >= text.Length || text[index] != '[')
             return false;
-        var rest = text.AsSpan(index);
+        var rest = text[index..];
         if (rest.StartsWith("[-]"))
         {
             length = 3;

@@ -27,7 +27,7 @@ internal sealed class TextBlock
     /// <summary>The font size (em) of the last run, in layout units.</summary>
     public int Size { get; private set; } = 1;
 
-    public void Run(FontLibrary library, FontChain chain, string text, int size, float maxWidth, bool wrap, bool markup, float spacingY, int maxLines)
+    public void Run(FontLibrary library, FontChain chain, ReadOnlySpan<char> text, int size, float maxWidth, bool wrap, bool markup, float spacingY, int maxLines)
     {
         fonts = library;
         Size = Math.Clamp(size, 1, 256);

@@ -30,7 +30,7 @@ internal sealed class TextLayout
     /// <summary>True when lines were dropped because of the line limit.</summary>
     public bool Truncated { get; private set; }
 
-    public void Run(FontLibrary fonts, FontChain chain, string text, int size, float maxWidth, bool wrap, bool markup, float spacingY, int maxLines)
+    public void Run(FontLibrary fonts, FontChain chain, ReadOnlySpan<char> text, int size, float maxWidth, bool wrap, bool markup, float spacingY, int maxLines)
     {
         glyphs.Clear();
         lineWidths.Clear();

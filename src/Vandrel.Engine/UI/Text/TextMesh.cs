@@ -18,7 +18,9 @@ public sealed class TextMesh : Renderer, IRevealableText
     private readonly TextBlock block = new();
     private FontLibrary? fonts;
     private Localization? localization;
-    private string text = string.Empty;
+    private string? text = string.Empty;
+    private char[] chars = new char[16];
+    private int charCount;
     private float fontSize = 1f;
     private float wrapWidth;
     private float lineSpacing;
@@ -27,15 +29,26 @@ public sealed class TextMesh : Renderer, IRevealableText
 
     public string Text
     {
-        get => text;
+        get => text ??= new string(chars, 0, charCount);
         set
         {
             value ??= string.Empty;
-            if (text == value)
+            if (Text == value)
                 return;
+            Store(value);
             text = value;
             Relayout();
         }
+    }
+
+    /// <summary>Sets the text from <paramref name="value"/>, copied into storage the mesh keeps, so a changing number allocates nothing.</summary>
+    public void SetText(ReadOnlySpan<char> value)
+    {
+        if (value.SequenceEqual(chars.AsSpan(0, charCount)))
+            return;
+        Store(value);
+        text = null;
+        Relayout();
     }
 
     /// <summary>The font size (em) in the object's units, before its scale; at least 0.001.</summary>
@@ -105,14 +118,17 @@ public sealed class TextMesh : Renderer, IRevealableText
     /// <summary>The object's units per layout unit.</summary>
     private float Scale => fontSize / LayoutSize;
 
-    protected override void OnEnable()
+    // Listening for the mesh's whole life: a pooled text is shown and hidden often, and each change of an event's
+    // handlers allocates.
+    protected override void Awake()
     {
         localization = Localization.Of(Scene);
         localization.LanguageChanged += Relayout;
-        Relayout();
     }
 
-    protected override void OnDisable()
+    protected override void OnEnable() => Relayout();
+
+    protected override void OnDestroy()
     {
         if (localization is not null)
             localization.LanguageChanged -= Relayout;
@@ -151,6 +167,14 @@ public sealed class TextMesh : Renderer, IRevealableText
         return new TextPlacement(-pivot.X * width, width, (1f - pivot.Y) * height, TextPlacement.Resolve(Alignment, pivot.X), scale);
     }
 
+    private void Store(ReadOnlySpan<char> value)
+    {
+        if (value.Length > chars.Length)
+            chars = new char[Math.Max(value.Length, chars.Length * 2)];
+        value.CopyTo(chars);
+        charCount = value.Length;
+    }
+
     private void Set<T>(ref T field, T value)
     {
         if (EqualityComparer<T>.Default.Equals(field, value))
@@ -164,6 +188,6 @@ public sealed class TextMesh : Renderer, IRevealableText
         var library = fonts ??= FontLibrary.Of(Scene);
         var chain = library.GetChain(language ?? (localization ??= Localization.Of(Scene)).Language);
         var scale = Scale;
-        block.Run(library, chain, text, LayoutSize, wrapWidth / scale, wrapWidth > 0f, markup, lineSpacing / scale, 0);
+        block.Run(library, chain, chars.AsSpan(0, charCount), LayoutSize, wrapWidth / scale, wrapWidth > 0f, markup, lineSpacing / scale, 0);
     }
 }

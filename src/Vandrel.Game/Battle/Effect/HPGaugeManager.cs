@@ -1,9 +1,33 @@
-using Vandrel.Engine;
+using Vandrel.Game.Core.Pooling;
+using Vandrel.Game.Core.Resource;
 
 namespace Vandrel.Game.Battle;
 
-/// <summary>Floating HP gauges over monsters; until their art lands none is shown.</summary>
-public sealed class HPGaugeManager : Component
+/// <summary>The pooled HP bars over hit characters: one per character, renewed by each hit. Power save does not hide them.</summary>
+public sealed class HPGaugeManager : PoolManager
 {
-    public Component? CreateHP(Character target) => null;
+    public HPGaugeManager()
+    {
+        Prefab = new Prefab(HPGaugeTemplate.Folder, HPGaugeTemplate.Name);
+    }
+
+    /// <summary>The character's shown gauge renewed, else a pooled one; none when the character has no HP left.</summary>
+    public HPGauge? CreateHP(Character owner)
+    {
+        if ((Find(owner) ?? GetObject() as HPGauge) is not { } gauge)
+            return null;
+        gauge.Init(owner);
+        return gauge.Active ? gauge : null;
+    }
+
+    private HPGauge? Find(Character owner)
+    {
+        foreach (var pooled in Pools)
+        {
+            if (pooled.Active && pooled is HPGauge gauge && gauge.Owner == owner)
+                return gauge;
+        }
+
+        return null;
+    }
 }

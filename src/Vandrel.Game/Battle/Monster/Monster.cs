@@ -108,7 +108,7 @@ public sealed class Monster : Character
         }
 
         if (HitEffect != EEffect.None)
-            battleMgr.effectMgr.CreateEffect(HitEffect, this)?.SetScale(scale);
+            battleMgr.effectMgr.CreateEffect(HitEffect, SceneObject, GetDirection(), true)?.ChangeScale(scale);
         fx.CreateHitFx(this, attack, isCritical);
         PlayHitTween();
         if (SceneObject.ActiveInHierarchy && !NeighbourServices.For(Scene).ScreenSaver.IsActive())
@@ -138,7 +138,7 @@ public sealed class Monster : Character
     public override void OnNormalAttack(Character? target)
     {
         if (AttackEffect != EEffect.None)
-            battleMgr.effectMgr.CreateEffect(AttackEffect, this)?.SetScale(scale);
+            battleMgr.effectMgr.CreateEffect(AttackEffect, SceneObject, GetDirection(), true)?.ChangeScale(scale);
         if (data is { EPROJECTILE: not EProjectile.None })
             OnProjectileAttack(target);
         else

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Vandrel.Engine.Rendering;
+using Vandrel.Engine.UI;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.Numbers;
 using Vandrel.Game.Core.Pooling;
@@ -11,6 +13,7 @@ public class Projectile : Pool
     public EEffect StartFX;
     public EEffect HitFX;
     public EEffect BurstFX;
+    public UITweener[] TweenFX = [];
     public float MoveSpeed = 1f;
     public bool Rotation;
     public bool ExcuteAttackSkill;
@@ -52,6 +55,7 @@ public class Projectile : Pool
         callback_Hit = callback;
         SetProjectilePos(start, goal);
         SetDamage(damage ?? dmg, isCritical);
+        ResetTweener();
         base.Init();
         if (StartFX != EEffect.None)
             battleMgr.effectMgr.CreateEffect(StartFX, GetStartPos(), owner.GetDirection());
@@ -94,6 +98,40 @@ public class Projectile : Pool
         GoalPos = goal;
     }
 
+    public void ResetTweener()
+    {
+        foreach (var tween in TweenFX)
+            tween.ResetToBeginning();
+    }
+
+    public void PlayTweenFX()
+    {
+        foreach (var tween in TweenFX)
+            tween.PlayForward();
+    }
+
+    /// <summary>The turn in degrees about z that points along <paramref name="direction"/>; a zero direction gives 90.</summary>
+    public static float AngleOf(Vector3 direction)
+    {
+        var length = direction.Length();
+        var d = length > 0.00001f ? direction / length : Vector3.Zero;
+        var angle = MathF.Acos(Math.Clamp(d.X, -1f, 1f)) * (180f / MathF.PI);
+        return d.Y < 0f ? -angle : angle;
+    }
+
+    /// <summary>One frame of the wait after arrival that lets a trail fade out; true while it goes on, else the projectile is cleared.</summary>
+    protected bool WaitForTrail(TrailRenderer? trail, ref float elapsed, float dt)
+    {
+        if (trail is not null && elapsed < trail.Time)
+        {
+            elapsed += dt;
+            return true;
+        }
+
+        Clear();
+        return false;
+    }
+
     public virtual void Hit()
     {
         GetGoalPos();
@@ -106,6 +144,7 @@ public class Projectile : Pool
         }
 
         callback_Hit?.Invoke(Target);
+        PlayTweenFX();
         if (BurstFX != EEffect.None)
             battleMgr.effectMgr.CreateEffect(BurstFX, Transform.Position, EDirection.ToRight);
         if (ExcuteAttackSkill && Owner is Player soldier && Target is not null)

@@ -1,4 +1,6 @@
+using Vandrel.Engine.Rendering;
 using Vandrel.Game.Core.Define;
+using Vandrel.Game.Core.GameData;
 using Vandrel.Game.Core.Numbers;
 using Vandrel.Game.Core.Pooling;
 
@@ -10,6 +12,9 @@ public sealed class ProjectileManager : PoolManager
     private readonly object[] weaponParams = new object[1];
 
     public BattleManager battleMgr = null!;
+
+    /// <summary>The colour of each <see cref="EColor"/>, by its value: what a weapon's shots are tinted with.</summary>
+    public readonly List<Color> Colors = new();
 
     public ProjectileManager()
     {
@@ -42,17 +47,11 @@ public sealed class ProjectileManager : PoolManager
 
     public void AllClear() => ClearObjects();
 
-    /// <summary>Projectiles in flight now.</summary>
-    public int GetActiveCount()
+    /// <summary>The colour a weapon's pivot row names; white when it names none that is set.</summary>
+    public Color ColorOf(SpritePivot? pivot)
     {
-        var count = 0;
-        foreach (var pooled in Pools)
-        {
-            if (pooled.Active)
-                count++;
-        }
-
-        return count;
+        var index = (int)(pivot?.fxColor ?? EColor.White);
+        return index >= 0 && index < Colors.Count ? Colors[index] : Color.White;
     }
 
     // The pool's own search takes the kind as an Enum; looking here first keeps a launch free of boxing.

@@ -5,7 +5,7 @@ using Vandrel.Game.Core.Numbers;
 
 namespace Vandrel.Game.Battle;
 
-/// <summary>A projectile flying a straight line to its goal, which it follows; its flight is stepped once a frame.</summary>
+/// <summary>A projectile flying a straight line to its goal, which it follows; its flight time is fixed at launch.</summary>
 public class StraightProjectile : Projectile
 {
     public SceneObject? RotateObj;
@@ -15,14 +15,8 @@ public class StraightProjectile : Projectile
     private Vector3 vStart;
     private float flightTime;
     private float elapsed;
-    private Phase phase;
-
-    private enum Phase
-    {
-        Idle,
-        Flying,
-        TrailWait,
-    }
+    private FlightPhase phase;
+    private int launchFrame;
 
     public override void Init(Character owner, Vector3 start, Character? target, Vector3 goal, BigData? damage, bool isCritical, Action<Character?>? callback)
     {
@@ -36,43 +30,35 @@ public class StraightProjectile : Projectile
         RotateObject(to - vStart);
         elapsed = 0f;
         Transform.Position = vStart;
-        phase = Phase.Flying;
+        phase = FlightPhase.Flying;
+        launchFrame = Scene.Clock.FrameCount;
         Step(Scene.Clock.DeltaTime);
     }
 
     public override void Clear()
     {
         trail?.Clear();
-        phase = Phase.Idle;
+        phase = FlightPhase.Idle;
         base.Clear();
     }
 
-    /// <summary>Turns the rotated part to the flight direction; a zero direction counts as 90 degrees.</summary>
+    /// <summary>Turns the rotated part to the flight direction.</summary>
     public virtual void RotateObject(Vector3 direction)
     {
-        if (!Rotation || RotateObj is null)
-            return;
-        var length = direction.Length();
-        var d = length > 0.00001f ? direction / length : Vector3.Zero;
-        var angle = MathF.Acos(Math.Clamp(d.X, -1f, 1f)) * (180f / MathF.PI);
-        if (d.Y < 0f)
-            angle = -angle;
-        RotateObj.Transform.LocalRotation = angle;
+        if (Rotation && RotateObj is not null)
+            RotateObj.Transform.LocalRotation = AngleOf(direction);
     }
 
     protected override void Update()
     {
-        if (phase != Phase.Idle && startFrame != Scene.Clock.FrameCount)
+        if (phase != FlightPhase.Idle && launchFrame != Scene.Clock.FrameCount)
             Step(Scene.Clock.DeltaTime);
     }
 
-    private int startFrame;
-
     private void Step(float dt)
     {
-        if (phase == Phase.Flying)
+        if (phase == FlightPhase.Flying)
         {
-            startFrame = Scene.Clock.FrameCount;
             var goal = GetGoalPos();
             elapsed += dt;
             if (elapsed < flightTime)
@@ -81,17 +67,14 @@ public class StraightProjectile : Projectile
                 return;
             }
 
+            // The hit lands where the shot stood in its last frame.
             Hit();
+            if (!Active)
+                return;
             elapsed = 0f;
-            phase = Phase.TrailWait;
+            phase = FlightPhase.TrailWait;
         }
 
-        if (trail is not null && elapsed < trail.Time)
-        {
-            elapsed += dt;
-            return;
-        }
-
-        Clear();
+        WaitForTrail(trail, ref elapsed, dt);
     }
 }

@@ -12,7 +12,7 @@ public sealed class FSMShipBreakthrough : FSMCharState
     public override void Enter(Character owner, object[] @params)
     {
         fMoveSpeed = owner.status.MoveSpeed;
-        fx = owner.battleMgr.effectMgr.CreateBreakThroughEffect(owner);
+        fx = owner.battleMgr.effectMgr.CreateBreakThroughEffect(owner.SceneObject);
     }
 
     public override void Execute(Character owner, float deltaTime) => ShipRoll.Roll((Ship)owner, GetMoveSpeed(deltaTime));

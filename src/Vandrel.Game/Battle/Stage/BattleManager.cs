@@ -91,6 +91,7 @@ public sealed class BattleManager : Component, IBattleStage
         effectMgr.ClearObjects();
         charMgr.AllClear();
         projectileMgr.AllClear();
+        delayAttackMgr.AllClear();
     }
 
     public void ChangeBattleState(EBattleState next) => ChangeBattleState(next, NoParams);

@@ -3,6 +3,7 @@ using Vandrel.Engine;
 using Vandrel.Engine.Rendering;
 using Vandrel.Engine.UI;
 using Vandrel.Game.Core.Contracts;
+using Vandrel.Game.Interface;
 
 namespace Vandrel.Game.Battle;
 
@@ -28,6 +29,17 @@ public static class BattleScene
     private const int FlashOrder = 1000;
 
     private static readonly Func<float, float> OutAndBackCurve = OutAndBack;
+    /// <summary>The tap catcher covers the interface from this design height up to the top of the screen.</summary>
+    public const float TouchAreaBottom = 215f;
+
+    private const int TouchAreaWidth = 2000;
+
+    /// <summary>The shots' tint of each weapon colour (White, Gray, Green, Blue, Red, Yellow, Brown, Purple).</summary>
+    public static readonly Color[] ShotColors =
+    [
+        new(1f, 1f, 1f), new(0.62f, 0.62f, 0.66f), new(0.36f, 0.9f, 0.38f), new(0.35f, 0.62f, 1f),
+        new(1f, 0.32f, 0.26f), new(1f, 0.88f, 0.3f), new(0.72f, 0.48f, 0.24f), new(0.76f, 0.42f, 1f),
+    ];
 
     public static BattleManager Build(Scene scene)
     {
@@ -38,6 +50,11 @@ public static class BattleScene
         ShipTemplates.Register(scene.Templates, clips, camMgr);
         ProjectileTemplate.Register(scene.Templates);
         MapTemplate.Register(scene.Templates);
+        EffectTemplate.Register(scene.Templates, camMgr);
+        HitFxTemplate.Register(scene.Templates);
+        HPGaugeTemplate.Register(scene.Templates);
+        TalkingBoxTemplate.Register(scene.Templates);
+        DelayAttackManager.Register(scene.Templates);
         SkillTemplates.Register(scene.Templates);
 
         var root = scene.CreateObject("Battle");
@@ -50,6 +67,7 @@ public static class BattleScene
         battle.charMgr.battleMgr = battle;
         battle.projectileMgr = root.CreateChild("Projectiles").AddComponent<ProjectileManager>();
         battle.projectileMgr.battleMgr = battle;
+        battle.projectileMgr.Colors.AddRange(ShotColors);
         battle.effectMgr = root.CreateChild("Effects").AddComponent<EffectManager>();
         battle.hitFxMgr = root.CreateChild("Hit numbers").AddComponent<HitFxManager>();
         battle.hpGaugeMgr = root.CreateChild("HP gauges").AddComponent<HPGaugeManager>();
@@ -63,8 +81,29 @@ public static class BattleScene
         root.SetActive(true);
         scene.Store.Replace(battle);
         scene.Store.Replace(camMgr);
-        NeighbourServices.For(scene).Battle = new BattleServices(battle);
+        var touch = BuildTouchAttack(scene, battle);
+        NeighbourServices.For(scene).Battle = new BattleServices(battle, touch);
+        // Until the start-up sequence runs the interface's UIInit, the battle shows its touch attack itself.
+        touch?.Init();
         return battle;
+    }
+
+    /// <summary>The touch attack's tap catcher over the battle area, under the interface root; none without an interface.</summary>
+    private static UITouchAttack? BuildTouchAttack(Scene scene, BattleManager battle)
+    {
+        if (scene.FindObjectOfType<UIRoot>(includeInactive: true) is not { } root)
+            return null;
+        var touch = root.Transform.Add<UITouchAttack>("TouchAttack", t =>
+        {
+            t.battleMgr = battle;
+            t.Width = TouchAreaWidth;
+            t.Height = (int)(UIRoot.DesignHeight / 2f - TouchAreaBottom);
+            t.Depth = -100;
+        });
+        touch.Transform.LocalPosition = new Vector3(0f, (UIRoot.DesignHeight / 2f + TouchAreaBottom) / 2f, 0f);
+        if (UIManager.IsValid())
+            UIManager.instance.TouchAttack = touch;
+        return touch;
     }
 
     private static CameraManager BuildCamera(Scene scene)

@@ -8,9 +8,12 @@ public sealed class BattleServices : IBattleServices
 {
     private readonly BattleManager battle;
 
-    public BattleServices(BattleManager battle)
+    private readonly UITouchAttack? touchAttack;
+
+    public BattleServices(BattleManager battle, UITouchAttack? touchAttack)
     {
         this.battle = battle;
+        this.touchAttack = touchAttack;
     }
 
     public EGameType GetGameType() => battle.GetGameType();
@@ -31,9 +34,7 @@ public sealed class BattleServices : IBattleServices
     {
     }
 
-    public void RefreshTouchStatus()
-    {
-    }
+    public void RefreshTouchStatus() => touchAttack?.RefreshTouchStatus();
 
     public void ChangeScale(float realScale) => battle.ChangeScale(realScale);
 
@@ -41,11 +42,7 @@ public sealed class BattleServices : IBattleServices
 
     public object? CreateEffect(EUIEffect effect, Vector3 worldPosition, object[]? parameters) => null;
 
-    public void InitTouchAttack()
-    {
-    }
+    public void InitTouchAttack() => touchAttack?.Init();
 
-    public void ResetTouchAttack()
-    {
-    }
+    public void ResetTouchAttack() => touchAttack?.Reset();
 }

@@ -13,6 +13,9 @@ public sealed class BigData
 {
     public const long GroupSize = 1000;
 
+    /// <summary>The unit letters of the short text by group count minus 2, so writing them allocates nothing.</summary>
+    private static readonly string[] UnitNames = Enum.GetNames<EBigDataType>();
+
     private const int InitialGroups = 26;
     private const string ParseError = "BigDataFromNumberString : ERROR ({0})";
 
@@ -344,6 +347,34 @@ public sealed class BigData
         var tenth = (int)(groups[n - 2] * 0.1f);
         var unit = (EBigDataType)(n - 2);
         return string.Create(CultureInfo.InvariantCulture, $"{groups[n - 1]}.{tenth:d2}{unit}");
+    }
+
+    /// <summary>Writes the same text as <see cref="GetValString"/> into <paramref name="chars"/> without allocating; false when it does not fit.</summary>
+    public bool TryWriteValString(Span<char> chars, out int written)
+    {
+        written = 0;
+        var groups = DataList;
+        var n = groups.Count;
+        if (n == 0)
+            return TryWrite("0", chars, ref written);
+        if (!groups[n - 1].TryFormat(chars, out written, default, CultureInfo.InvariantCulture))
+            return false;
+        if (n == 1)
+            return true;
+        var tenth = (int)(groups[n - 2] * 0.1f);
+        if (!TryWrite(".", chars, ref written) || !tenth.TryFormat(chars[written..], out var digits, "d2", CultureInfo.InvariantCulture))
+            return false;
+        written += digits;
+        var unit = n - 2 < UnitNames.Length ? UnitNames[n - 2] : (n - 2).ToString(CultureInfo.InvariantCulture);
+        return TryWrite(unit, chars, ref written);
+    }
+
+    private static bool TryWrite(ReadOnlySpan<char> text, Span<char> chars, ref int written)
+    {
+        if (!text.TryCopyTo(chars[written..]))
+            return false;
+        written += text.Length;
+        return true;
     }
 
     /// <summary>The short text, or with <paramref name="toNumber"/> the 64-bit value with digit grouping.</summary>

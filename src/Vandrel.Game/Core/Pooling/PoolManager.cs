@@ -24,6 +24,19 @@ public class PoolManager : Component
             pooled.Clear();
     }
 
+    /// <summary>Objects in use now.</summary>
+    public int GetActiveCount()
+    {
+        var count = 0;
+        foreach (var pooled in Pools)
+        {
+            if (pooled.Active)
+                count++;
+        }
+
+        return count;
+    }
+
     /// <summary>An inactive object made for <paramref name="id"/>, or a new one from the template named by the member.</summary>
     protected Pool? GetObject(Enum id)
     {

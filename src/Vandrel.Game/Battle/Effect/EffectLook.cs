@@ -1,0 +1,10 @@
+using Vandrel.Game.Core.Define;
+
+namespace Vandrel.Game.Battle;
+
+/// <summary>
+/// How one battle effect kind is made: its class, its life in seconds (the End event of an animated effect, the frame
+/// time of a sprite effect times its frames, a particle's lifetime), its size in world units and, for particles, the
+/// sprite and whether it loops.
+/// </summary>
+public sealed record EffectLook(EEffect Kind, EffectStyle Style, float Life, float Size, string? Particle = null, bool Loop = false);

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Vandrel.Engine.Rendering;
+using Vandrel.Engine.UI;
+using Vandrel.Engine.UI.Text;
+using Vandrel.Game.Core.Define;
+using Vandrel.Game.Core.Pooling;
+
+namespace Vandrel.Game.Battle;
+
+/// <summary>A damage number or word over a character: it follows the character, rises and fades, and ends when its rise is over.</summary>
+public class HitFx : Pool
+{
+    public Character? chaseObj;
+
+    public Vector3 randomPos;
+
+    public float height = 0.13f;
+
+    public TextMesh textMesh = null!;
+
+    /// <summary>The rise; its end ends the number.</summary>
+    public UITweener tweener = null!;
+
+    /// <summary>The fade that runs beside the rise.</summary>
+    public UITweener? fade;
+
+    public virtual void Init(Character parent, ReadOnlySpan<char> strHit, bool critical, Color color)
+    {
+        tweener.ResetToBeginning();
+        fade?.ResetToBeginning();
+        textMesh.SetText(strHit);
+        textMesh.Color = color;
+        randomPos = new Vector3(Scene.Rng.Range(-0.03f, 0.03f), 0f, randomPos.Z);
+        textMesh.Transform.LocalScale = critical ? GameDefine.CriticalHitSize : GameDefine.NormalHitSize;
+        textMesh.Transform.LocalPosition = randomPos;
+        base.Init();
+        tweener.PlayForward();
+        fade?.PlayForward();
+        chaseObj = parent;
+        Chase();
+    }
+
+    /// <summary>Lifts the text by <see cref="height"/>.</summary>
+    public void ChangeHeight()
+    {
+        randomPos.Y += height;
+        textMesh.Transform.LocalPosition = randomPos;
+    }
+
+    public void End() => Clear();
+
+    protected override void Awake() => tweener.Finished += End;
+
+    public override void Clear()
+    {
+        chaseObj = null;
+        base.Clear();
+    }
+
+    protected override void Update() => Chase();
+
+    private void Chase()
+    {
+        if (chaseObj is { IsDestroyed: false } followed)
+            Transform.Position = followed.GetPosition();
+    }
+}

@@ -1,0 +1,27 @@
+using System.Numerics;
+using Vandrel.Engine.Rendering;
+
+namespace Vandrel.Game.Battle;
+
+/// <summary>Colours, scales and shows the parts of a weapon's shot.</summary>
+public static class ProjectileLooks
+{
+    /// <summary>Shows or hides a part; a shown one takes the colour and, when given, the scale (s, s, 0), as the parts are flat.</summary>
+    public static void Show(SpriteRenderer part, Color color, float? scale, bool shown)
+    {
+        part.SceneObject.SetActive(shown);
+        if (!shown)
+            return;
+        part.Color = color;
+        if (scale is { } s)
+            part.Transform.LocalScale = new Vector3(s, s, 0f);
+    }
+
+    /// <summary>Shows and plays, or hides, a shot's sparks.</summary>
+    public static void ShowParticles(ParticleEmitter system, bool shown)
+    {
+        system.SceneObject.SetActive(shown);
+        if (shown)
+            system.Play();
+    }
+}

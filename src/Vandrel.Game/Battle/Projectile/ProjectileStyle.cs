@@ -1,0 +1,12 @@
+namespace Vandrel.Game.Battle;
+
+/// <summary>Which projectile class a kind is built with.</summary>
+public enum ProjectileStyle
+{
+    Straight,
+    Arrow,
+    Bezier,
+    Magic,
+    IllusionSword,
+    Wave,
+}

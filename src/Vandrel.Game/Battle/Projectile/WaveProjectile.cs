@@ -1,0 +1,96 @@
+using System.Numerics;
+using Vandrel.Engine.Rendering;
+using Vandrel.Game.Core.Numbers;
+
+namespace Vandrel.Game.Battle;
+
+/// <summary>
+/// A wave that sweeps a straight line through the monsters: each one it passes goes once to its hit callback, at most
+/// one a frame. It deals no damage of its own.
+/// </summary>
+public sealed class WaveProjectile : Projectile
+{
+    public TrailRenderer? trail;
+
+    /// <summary>Half the height of the band a passed monster must stand in; 0 or less takes any height.</summary>
+    public float RangeY;
+
+    public readonly List<Monster> hitedTargets = new();
+
+    private Vector3 vStart;
+    private float flightTime;
+    private float elapsed;
+    private FlightPhase phase;
+    private int launchFrame;
+
+    public override void Init(Character owner, Vector3 start, Character? target, Vector3 goal, BigData? damage, bool isCritical, Action<Character?>? callback)
+    {
+        hitedTargets.Clear();
+        base.Init(owner, start, target, goal, damage, isCritical, callback);
+        trail?.Clear();
+        vStart = GetStartPos();
+        flightTime = Vector3.Distance(GetGoalPos(), vStart) / MoveSpeed;
+        elapsed = 0f;
+        Transform.Position = vStart;
+        phase = FlightPhase.Flying;
+        launchFrame = Scene.Clock.FrameCount;
+        Step(Scene.Clock.DeltaTime);
+    }
+
+    public override void Clear()
+    {
+        trail?.Clear();
+        phase = FlightPhase.Idle;
+        base.Clear();
+    }
+
+    public bool IsHitedTarget(Monster monster) => hitedTargets.Contains(monster);
+
+    /// <summary>
+    /// The first monster in list order that the wave has passed and not yet found decides the frame: found when it
+    /// stands within the band, else none is found this frame.
+    /// </summary>
+    public Monster? FindTarget()
+    {
+        var here = Transform.Position;
+        foreach (var monster in battleMgr.charMgr.monsters)
+        {
+            if (IsHitedTarget(monster) || monster.GetPosition().X >= here.X)
+                continue;
+            var y = monster.GetPosition().Y;
+            if (RangeY > 0f && !(y > here.Y - RangeY && y < here.Y + RangeY))
+                return null;
+            hitedTargets.Add(monster);
+            return monster;
+        }
+
+        return null;
+    }
+
+    protected override void Update()
+    {
+        if (phase != FlightPhase.Idle && launchFrame != Scene.Clock.FrameCount)
+            Step(Scene.Clock.DeltaTime);
+    }
+
+    private void Step(float dt)
+    {
+        if (phase == FlightPhase.Flying)
+        {
+            var goal = GetGoalPos();
+            elapsed += dt;
+            if (elapsed < flightTime)
+            {
+                Transform.Position = vStart + (goal - vStart) * (elapsed / flightTime);
+                if (FindTarget() is { } found)
+                    callback_Hit?.Invoke(found);
+                return;
+            }
+
+            elapsed = 0f;
+            phase = FlightPhase.TrailWait;
+        }
+
+        WaitForTrail(trail, ref elapsed, dt);
+    }
+}
