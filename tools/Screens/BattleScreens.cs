@@ -1,5 +1,6 @@
 using Vandrel.Engine;
 using Vandrel.Game.Battle;
+using Vandrel.Game.Core;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Player;
 
@@ -11,6 +12,12 @@ public static class BattleScreens
     private const float Frame = 1f / 60f;
 
     private const long FortressHPAbility = 201;
+
+    private const long BossLevel = 1;
+
+    private const long RecycleLevel = 1001;
+
+    private const long VillageLevel = 2001;
 
     /// <summary>Seven soldiers of all three weapons.</summary>
     public static readonly (ESoldierID Soldier, long Weapon)[] Crew =
@@ -27,12 +34,65 @@ public static class BattleScreens
             && battle.projectileMgr.GetActiveCount() >= 2 && AnySwordOnGround(battle));
     }
 
-    /// <summary>The stage boss in the fight, its entrance over.</summary>
+    /// <summary>The stage boss entering: the camera glides and zooms to it while the view flashes white.</summary>
     public static void Boss(Scene scene)
     {
         var battle = StartFight(scene);
-        Simulate(scene, 240f, () => battle.curState == EBattleState.Boss && battle.fsmBoss is FSMBMBoss { battle: true });
-        Simulate(scene, 1.5f, () => false);
+        Simulate(scene, 240f, () => battle.curState == EBattleState.Boss);
+    }
+
+    /// <summary>A boss dungeon under way, the camera stopped at the boss.</summary>
+    public static void DungeonBoss(Scene scene)
+    {
+        var battle = StartDungeon(scene, BossLevel);
+        Simulate(scene, 30f, () => battle.curState == EBattleState.BossDungeon_Battle && battle.camMgr.CamMove.mode == ECameraMove.Wait);
+        Simulate(scene, 2f, () => false);
+    }
+
+    /// <summary>A village releasing its monsters while the fortress shoots it.</summary>
+    public static void DungeonVillage(Scene scene)
+    {
+        var battle = StartDungeon(scene, VillageLevel);
+        var village = (FSMBMVillageDungeon_Start)battle.fsmVillageDungeon_Start!;
+        Simulate(scene, 60f, () => village.villageObj is { } v && v.IsState(ECharState.Attack) && battle.charMgr.GetActiveMonsterCount() >= 3
+            && battle.projectileMgr.GetActiveCount() >= 1);
+    }
+
+    /// <summary>The fortress rolling over one map: a dungeon map in the first level of its dungeon, an area's map in the first stage.</summary>
+    public static void Map(Scene scene, EMap map)
+    {
+        if (DungeonLevelOf(map) is { } level)
+        {
+            StartDungeon(scene, level);
+            Simulate(scene, 2.5f, () => false);
+            return;
+        }
+
+        var battle = StartFight(scene);
+        Simulate(scene, 2.5f, () => false);
+        battle.mapMgr.LoadMap(map);
+        Simulate(scene, 0.5f, () => false);
+    }
+
+    private static long? DungeonLevelOf(EMap map) => map switch
+    {
+        EMap.BossDungeon => BossLevel,
+        EMap.RecycleDungeon => RecycleLevel,
+        EMap.VillageDungeon => VillageLevel,
+        _ => null,
+    };
+
+    /// <summary>The first stage interrupted by a run of that dungeon level.</summary>
+    private static BattleManager StartDungeon(Scene scene, long level)
+    {
+        var battle = StartFight(scene);
+        Simulate(scene, 3f, () => false);
+        var model = GameManager.For(scene).playerData;
+        var row = GameDataManager.For(scene).GetDungeonData(level)!;
+        var run = model.GetDungeonBattleData();
+        run.Init(model.GetDungeonData(row.EGAMETYPE), row);
+        battle.ReStartDungeon(run);
+        return battle;
     }
 
     /// <summary>The battle scene built and its first stage started with the crew seated and a fortress of 1000 HP.</summary>

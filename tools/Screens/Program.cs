@@ -37,7 +37,11 @@ internal static class Program
             ["start-up"] = (SignInScreens.StartUp, null),
             ["battle-stage"] = (BattleScreens.Stage, null),
             ["battle-boss"] = (BattleScreens.Boss, null),
+            ["dungeon-boss"] = (BattleScreens.DungeonBoss, null),
+            ["dungeon-village"] = (BattleScreens.DungeonVillage, null),
         };
+        foreach (var map in Enum.GetValues<Vandrel.Game.Core.Define.EMap>())
+            screens["map-" + map] = (scene => BattleScreens.Map(scene, map), null);
 
         if (args.Length < 2 || !screens.TryGetValue(args[0], out var screen))
         {

@@ -1,6 +1,8 @@
+using Vandrel.Engine.Rendering;
+
 namespace Vandrel.Engine.UI;
 
-/// <summary>Tweens the alpha of the widget on its object, or of its panel when it has no widget.</summary>
+/// <summary>Tweens the alpha of the widget on its object, else of its panel, else of its sprite renderer.</summary>
 public sealed class TweenAlpha : UITweener
 {
     public float From { get; set; } = 1f;
@@ -14,5 +16,7 @@ public sealed class TweenAlpha : UITweener
             widget.Alpha = alpha;
         else if (SceneObject.GetComponent<UIPanel>() is { } panel)
             panel.Alpha = alpha;
+        else if (SceneObject.GetComponent<SpriteRenderer>() is { } sprite)
+            sprite.Alpha = alpha;
     }
 }

@@ -59,6 +59,9 @@ public sealed class UIRoot : Renderer
 
     public Vector2 DesignToScreenPoint(Vector2 design) => Vector2.Transform(design, DesignToScreen);
 
+    /// <summary>A world point seen through <paramref name="camera"/>, in the design space (where a widget would sit over it).</summary>
+    public Vector2 WorldToDesign(Camera2D camera, Vector3 world) => ScreenToDesign(camera.WorldToScreen(world));
+
     /// <summary>The topmost widget with its collider on under a screen point (clipping applied), or null.</summary>
     public UIWidget? HitTest(Vector2 screen)
     {

@@ -25,4 +25,7 @@ public interface IBattleHud
 
     /// <summary>Redraws the status bar's buff icons from the fortress.</summary>
     void RefreshMainStatusBuff();
+
+    /// <summary>The dungeon HUD group.</summary>
+    IDungeonHud Dungeon { get; }
 }

@@ -11,12 +11,15 @@ public sealed class NoBattleHud : IBattleHud
     private UIGaugeLabel? fortressHP;
     private UIGaugeLabel? boss;
     private UIGaugeLabel? stage;
+    private IDungeonHud? dungeon;
 
     public UIGaugeLabel FortressHPGauge => fortressHP ??= MakeGauge("Fortress HP");
 
     public UIGaugeLabel BossGauge => boss ??= MakeGauge("Boss HP");
 
     public UIGaugeLabel StageGauge => stage ??= MakeGauge("Stage");
+
+    public IDungeonHud Dungeon => dungeon ??= new NoDungeonHud(GetParticipateManager(EGameType.Boss));
 
     public IParticipateBar GetParticipateManager(EGameType type)
     {

@@ -68,4 +68,21 @@ public class UIRootTests
         Assert.Equal(new Vector2(270f, 690f), Vector2.Transform(Vector2.Zero, list[1].Transform));
         Assert.Equal(new Vector2(370f, 590f), Vector2.Transform(Vector2.One, list[1].Transform));
     }
+
+    [Theory]
+    [InlineData(1080, 1920, 0f, 0f, 0f, 0f)]
+    [InlineData(1080, 1920, 2f, 1f, 160f, 80f)]
+    [InlineData(640, 1280, -3f, -4f, -240f, -320f)]
+    public void A_world_point_seen_through_a_camera_lands_at_its_place_in_the_design_space(int width, int height, float worldX, float worldY, float designX, float designY)
+    {
+        using var ui = new UITestScene(width, height);
+        var camera = ui.Scene.CreateObject("Camera").AddComponent<Camera2D>();
+        camera.OrthographicSize = 8f;
+        camera.Transform.Position = new Vector3(0f, 0f, 0f);
+
+        var design = ui.Root.WorldToDesign(camera, new Vector3(worldX, worldY, 0f));
+
+        Assert.Equal(designX, design.X, 2);
+        Assert.Equal(designY, design.Y, 2);
+    }
 }

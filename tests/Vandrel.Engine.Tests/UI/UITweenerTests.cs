@@ -103,4 +103,27 @@ public class UITweenerTests : IDisposable
         Assert.Equal(0f, inGroup.Factor);
         Assert.False(other.Enabled);
     }
+
+    [Fact]
+    public void Alpha_and_colour_tweens_act_on_a_sprite_renderer_where_there_is_no_widget()
+    {
+        var holder = ui.Scene.CreateObject("world sprite");
+        var sprite = holder.AddComponent<Vandrel.Engine.Rendering.SpriteRenderer>();
+        var alpha = holder.AddComponent<TweenAlpha>();
+        alpha.From = 1f;
+        alpha.To = 0f;
+        alpha.Duration = 0.5f;
+        var colour = holder.AddComponent<TweenColor>();
+        colour.From = Vandrel.Engine.Rendering.Color.White;
+        colour.To = new Vandrel.Engine.Rendering.Color(1f, 0f, 0f, 1f);
+        colour.Duration = 0.5f;
+
+        ui.Host.StepSeconds(0.25f);
+        Assert.InRange(sprite.Alpha, 0.4f, 0.6f);
+        Assert.InRange(sprite.Color.G, 0.4f, 0.6f);
+        ui.Host.StepSeconds(0.5f);
+
+        Assert.Equal(0f, sprite.Alpha);
+        Assert.Equal(new Vandrel.Engine.Rendering.Color(1f, 0f, 0f, 1f), sprite.Color);
+    }
 }

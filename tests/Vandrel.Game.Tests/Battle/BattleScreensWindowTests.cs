@@ -7,6 +7,18 @@ public sealed class BattleScreensWindowTests
     [WindowTheory]
     [InlineData("battle-stage")]
     [InlineData("battle-boss")]
+    [InlineData("dungeon-boss")]
+    [InlineData("dungeon-village")]
+    [InlineData("map-Dungeon01")]
+    [InlineData("map-Dungeon02")]
+    [InlineData("map-Dungeon03")]
+    [InlineData("map-Dungeon04")]
+    [InlineData("map-Dungeon05")]
+    [InlineData("map-Dungeon06")]
+    [InlineData("map-Dungeon07")]
+    [InlineData("map-BossDungeon")]
+    [InlineData("map-RecycleDungeon")]
+    [InlineData("map-VillageDungeon")]
     public void A_battle_screen_renders_its_fight_into_a_picture_of_its_window(string screen)
     {
         using var shot = new WindowShot(screen + ".png");

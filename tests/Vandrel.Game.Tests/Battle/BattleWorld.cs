@@ -75,6 +75,17 @@ internal sealed class BattleWorld : IDisposable
         return this;
     }
 
+    /// <summary>Enters the dungeon level of that table row, as the dungeon pop-up does, with the fortress's HP ability raised.</summary>
+    public DungeonBattleData Dungeon(long rowID)
+    {
+        var row = GameDataManager.For(Scene).GetDungeonData(rowID)!;
+        var run = Model.GetDungeonBattleData();
+        run.Init(Model.GetDungeonData(row.EGAMETYPE), row);
+        FullHP();
+        Battle.ReStartDungeon(run);
+        return run;
+    }
+
     /// <summary>The fortress's HP ability at level 50 (1000 HP), its HP full.</summary>
     public void FullHP()
     {

@@ -33,6 +33,8 @@ public sealed class BattleManager : Component, IBattleStage
 
     public FSMState<BattleManager>? fsmStart, fsmReady, fsmBattle, fsmBoss, fsmNextStage, fsmRepair;
 
+    public FSMState<BattleManager>? fsmBossDungeon_Start, fsmBossDungeon_Battle, fsmBossDungeon_Clear, fsmVillageDungeon_Start;
+
     public EBattleState curState;
 
     public Vector3 resetPos = new(-3.5f, 0f, 0f);
@@ -67,6 +69,10 @@ public sealed class BattleManager : Component, IBattleStage
         fsmBoss = Register<FSMBMBoss>(EBattleState.Boss);
         fsmNextStage = Register<FSMBMNextStage>(EBattleState.NextStage);
         fsmRepair = Register<FSMBMRepair>(EBattleState.Repair);
+        fsmBossDungeon_Start = Register<FSMBMBossDungeon_Start>(EBattleState.BossDungeon_Start);
+        fsmBossDungeon_Battle = Register<FSMBMBossDungeon_Battle>(EBattleState.BossDungeon_Battle);
+        fsmBossDungeon_Clear = Register<FSMBMBossDungeon_Clear>(EBattleState.BossDungeon_Clear);
+        fsmVillageDungeon_Start = Register<FSMBMVillageDungeon_Start>(EBattleState.VillageDungeon_Start);
         scaledResetPos = resetPos;
     }
 
@@ -107,6 +113,17 @@ public sealed class BattleManager : Component, IBattleStage
         ChangeBattleState(EBattleState.Stage_Start);
         if (charMgr.myShip is { } ship && ship.GetHP().IsZero())
             ship.GetHP().Add(1);
+    }
+
+    /// <summary>Interrupts the main stage (its unkilled spawns come again) and starts the dungeon run.</summary>
+    public void ReStartDungeon(DungeonBattleData run)
+    {
+        battleData.InterruptStage();
+        Clear();
+        services.PopUps.Clear();
+        services.Loading.Init();
+        var next = run.DBData?.EGAMETYPE == EGameType.Village ? EBattleState.VillageDungeon_Start : EBattleState.BossDungeon_Start;
+        ChangeBattleState(next, [run]);
     }
 
     public void FirstStageBattle()
@@ -162,7 +179,10 @@ public sealed class BattleManager : Component, IBattleStage
             PlayerData.AddMissionCount(EMission.Mission_KillMonster, 1);
     }
 
-    /// <summary>The fortress is gone: on the main stage the battle goes to Repair once; a call made while one is handled changes nothing.</summary>
+    /// <summary>
+    /// The fortress is gone: a dungeon run is lost with the seconds used, the main stage goes to Repair; once each, and a
+    /// call made while one is handled changes nothing.
+    /// </summary>
     public void DestroyShip()
     {
         if (destroyingShip)
@@ -170,13 +190,32 @@ public sealed class BattleManager : Component, IBattleStage
         destroyingShip = true;
         try
         {
-            if (GetGameType() == EGameType.MainStage && curState != EBattleState.Repair)
-                ChangeBattleState(EBattleState.Repair);
+            if (GetGameType() == EGameType.MainStage)
+            {
+                if (curState != EBattleState.Repair)
+                    ChangeBattleState(EBattleState.Repair);
+            }
+            else if (curState != EBattleState.BossDungeon_Clear)
+            {
+                LoseDungeon();
+            }
         }
         finally
         {
             destroyingShip = false;
         }
+    }
+
+    private void LoseDungeon()
+    {
+        if (charMgr.myShip is { } ship && !ship.IsDeath())
+            ship.ChangeState(ECharState.Death);
+        charMgr.SetActivePlayerDeath();
+        var timer = hud.Dungeon.Timer;
+        timer.Stop();
+        var run = PlayerData.GetDungeonBattleData();
+        run.Failed(timer.GetBattleTime());
+        ChangeBattleState(EBattleState.BossDungeon_Clear, [run]);
     }
 
     public void RefreshDPS()

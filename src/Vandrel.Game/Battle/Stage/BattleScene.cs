@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vandrel.Engine;
 using Vandrel.Engine.Rendering;
+using Vandrel.Engine.UI;
 using Vandrel.Game.Core.Contracts;
 
 namespace Vandrel.Game.Battle;
@@ -17,6 +18,17 @@ public static class BattleScene
     /// <summary>How far right of the followed fortress the camera looks.</summary>
     public static readonly Vector3 FollowOffset = new(1.2f, 0f, 0f);
 
+    public const float ShakeTime = 0.15f;
+
+    public const float FlashTime = 0.5f;
+
+    /// <summary>The white sprite is 0.16 units wide; scaled, it covers the view at every zoom the battle uses.</summary>
+    private const float FlashScale = 100f;
+
+    private const int FlashOrder = 1000;
+
+    private static readonly Func<float, float> OutAndBackCurve = OutAndBack;
+
     public static BattleManager Build(Scene scene)
     {
         var camMgr = BuildCamera(scene);
@@ -25,6 +37,7 @@ public static class BattleScene
         SoldierTemplate.Register(scene.Templates, clips, camMgr);
         ShipTemplates.Register(scene.Templates, clips, camMgr);
         ProjectileTemplate.Register(scene.Templates);
+        MapTemplate.Register(scene.Templates);
         SkillTemplates.Register(scene.Templates);
 
         var root = scene.CreateObject("Battle");
@@ -58,12 +71,20 @@ public static class BattleScene
     {
         var root = scene.CreateObject("Battle Camera");
         root.SetActive(false);
-        var view = root.CreateChild("Main Camera");
+        var shaker = root.CreateChild("Shaker").Add<TweenPosition>(t =>
+        {
+            t.Duration = ShakeTime;
+            t.IgnoreTimeScale = true;
+            t.CustomCurve = OutAndBackCurve;
+            t.Enabled = false;
+        });
+        var view = shaker.SceneObject.CreateChild("Main Camera");
         var camera = view.Add<Camera2D>(c =>
         {
             c.OrthographicSize = CameraMove.NormalSize;
             c.BackgroundColor = new Color(0.42f, 0.62f, 0.78f);
         });
+        var flash = BuildFlash(view);
         var mover = root.Add<CameraMove>(m =>
         {
             m.FollowOffset = FollowOffset;
@@ -71,10 +92,35 @@ public static class BattleScene
         });
         var camMgr = root.Add<CameraManager>(c =>
         {
+            c.CamShaker = shaker;
             c.CamMove = mover;
             c.CamMain = camera;
+            c.CamBGEffecter = flash;
         });
         root.SetActive(true);
         return camMgr;
     }
+
+    /// <summary>A white sprite over the whole view, unseen until it flashes.</summary>
+    private static TweenAlpha BuildFlash(SceneObject view)
+    {
+        var flash = view.CreateChild("BG Effect");
+        flash.Transform.LocalScale = new Vector3(FlashScale, FlashScale, 1f);
+        flash.Add<SpriteRenderer>(s =>
+        {
+            s.SpriteName = "UI_White";
+            s.SortingOrder = FlashOrder;
+            s.Alpha = 0f;
+        });
+        return flash.Add<TweenAlpha>(t =>
+        {
+            t.From = 1f;
+            t.To = 0f;
+            t.Duration = FlashTime;
+            t.IgnoreTimeScale = true;
+            t.Enabled = false;
+        });
+    }
+
+    private static float OutAndBack(float t) => 1f - MathF.Abs(2f * t - 1f);
 }

@@ -126,5 +126,7 @@ internal sealed class SkillArena : IDisposable
         public void AutoSkillInit() => inner.AutoSkillInit();
 
         public void RefreshMainStatusBuff() => inner.RefreshMainStatusBuff();
+
+        public IDungeonHud Dungeon => inner.Dungeon;
     }
 }
