@@ -39,6 +39,7 @@ internal static class Program
             ["battle-boss"] = (BattleScreens.Boss, null),
             ["dungeon-boss"] = (BattleScreens.DungeonBoss, null),
             ["dungeon-village"] = (BattleScreens.DungeonVillage, null),
+            ["ui-effects"] = (EffectScreens.Effects, null),
         };
         foreach (var map in Enum.GetValues<Vandrel.Game.Core.Define.EMap>())
             screens["map-" + map] = (scene => BattleScreens.Map(scene, map), null);
