@@ -1,5 +1,8 @@
 using System.Numerics;
+using Vandrel.Engine.Assets;
+using Vandrel.Engine.Rendering;
 using Vandrel.Engine.UI;
+using Vandrel.Game.Battle;
 using Vandrel.Game.Core.Contracts;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Interface;
@@ -196,6 +199,36 @@ public sealed class UIEffectManagerTests
         Assert.Equal(ends, ended);
         Assert.Equal(loop, holder.ActiveSelf);
         Assert.False(frames.ChangeImg(2));
+    }
+
+    [Fact]
+    public void The_hammering_clip_sparks_at_each_blow_while_its_smith_is_shown()
+    {
+        using var w = new BoardWorld();
+        var smith = w.Scene.CreateObject("Smith", w.Cell(0).Transform);
+        w.Scene.CreateObject("Arm", smith.Transform);
+        var animator = smith.AddComponent<Animator>();
+        foreach (var clip in AnimationClipSets.Load(w.Scene.Resources, UIBlacksmithAnimEffect.ClipFile, w.Scene.Log).Get(UIBlacksmithAnimEffect.ClipSet) ?? [])
+            animator.AddState(clip);
+        var relay = smith.AddComponent<AnimationEvent>();
+        relay.Bind(animator);
+        smith.AddComponent<UIBlacksmithAnimEffect>().animEvent = relay;
+        Assert.True(animator.Play("Work"));
+
+        w.World.Host.StepSeconds(0.35f);
+        var spark = Effects(w).GetActiveObject(EUIEffect.BlackSmithAnim);
+        Assert.NotNull(spark);
+        Assert.Same(smith.Transform, spark.Transform.Parent);
+        w.World.Host.StepSeconds(0.3f);
+        Assert.Null(Effects(w).GetActiveObject(EUIEffect.BlackSmithAnim));
+        w.World.Host.StepSeconds(0.1f);
+        Assert.NotNull(Effects(w).GetActiveObject(EUIEffect.BlackSmithAnim));
+
+        Effects(w).ClearEffect(EUIEffect.None);
+        smith.SetActive(false);
+        w.World.Host.StepSeconds(1f);
+        Assert.Null(Effects(w).GetActiveObject(EUIEffect.BlackSmithAnim));
+        Assert.Empty(w.World.Host.LogLines.Errors);
     }
 
     /// <summary>Steps frame by frame until <paramref name="done"/> holds; the game seconds that took.</summary>
