@@ -41,6 +41,7 @@ internal static class Program
             ["dungeon-village"] = (BattleScreens.DungeonVillage, null),
             ["battle-talk"] = (BattleVisualScreens.Talk, null),
             ["battle-touch"] = (BattleVisualScreens.Touch, null),
+            ["ui-effects"] = (EffectScreens.Effects, null),
         };
         foreach (var map in Enum.GetValues<Vandrel.Game.Core.Define.EMap>())
             screens["map-" + map] = (scene => BattleScreens.Map(scene, map), null);

@@ -1,5 +1,9 @@
+using System.Numerics;
+using Vandrel.Engine.UI;
 using Vandrel.Game.Battle;
 using Vandrel.Game.Core.Define;
+using Vandrel.Game.Interface;
+using Vandrel.Game.Interface.Effects;
 
 namespace Vandrel.Game.Tests.Battle;
 
@@ -43,6 +47,30 @@ public class MainStageScenarioTests
         Assert.Equal(2, world.Stage.currentStage);
         Assert.Equal(goldBefore + BossReward.Gold(area.Rewardratio, 0f, area.Reward), world.Model.GetCurrency(ECurrency.Gold).GetLongType());
         Assert.Empty(world.Errors);
+    }
+
+    [Fact]
+    public void A_fallen_boss_sends_ten_coins_from_its_place_on_the_screen_to_the_gold_counter()
+    {
+        using var world = Crew().Start();
+        Assert.True(world.StepUntil(() => world.Battle.curState == EBattleState.Boss, 240f));
+        var boss = ((FSMBMBoss)world.Battle.dicStates[EBattleState.Boss]).boss!;
+        var effects = UIManager.For(world.Scene).EffectMgr!;
+        var coins = () => effects.Pools.OfType<UICurrencyEffect>().Where(c => c.Active).ToList();
+        Vector3 fallenAt = default;
+
+        Assert.True(world.StepUntil(() =>
+        {
+            fallenAt = boss.Transform.Position;
+            return coins().Count > 0;
+        }, 120f));
+
+        var root = effects.SceneObject.GetComponentInParent<UIRoot>()!;
+        var onScreen = root.WorldToDesign(world.Battle.camMgr.CamMain, fallenAt);
+        var icon = UIManager.For(world.Scene).MainStatus!.Gold!.spriteLabel!.Img!;
+        Assert.Equal(10, coins().Count);
+        Assert.All(coins(), c => Assert.Equal(icon.Transform.Position, c.GoalPos));
+        Assert.All(coins(), c => Assert.InRange(Vector2.Distance(onScreen, new Vector2(c.Transform.Position.X, c.Transform.Position.Y)), 0f, 80f));
     }
 
     [Fact]

@@ -40,7 +40,8 @@ public sealed class BattleServices : IBattleServices
 
     public void RefreshMonsterAttackRange() => battle.charMgr.RefreshMonsterAttackRange();
 
-    public object? CreateEffect(EUIEffect effect, Vector3 worldPosition, object[]? parameters) => null;
+    public object? CreateEffect(EUIEffect effect, Vector3 worldPosition, object[]? parameters) =>
+        Interface.UIManager.For(battle.Scene).EffectMgr?.CreateEffect(effect, worldPosition, parameters ?? []);
 
     public void InitTouchAttack() => touchAttack?.Init();
 

@@ -1,5 +1,8 @@
+using System.Numerics;
+using Vandrel.Engine.UI;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.Sound;
+using Vandrel.Game.Interface;
 using Vandrel.Game.Player;
 
 namespace Vandrel.Game.Battle;
@@ -8,6 +11,8 @@ namespace Vandrel.Game.Battle;
 public sealed class FSMBMBoss : BattleStateBase
 {
     private const float NextStageWait = 2f;
+
+    private const int BossCoins = 10;
 
     public Monster? boss;
 
@@ -50,7 +55,10 @@ public sealed class FSMBMBoss : BattleStateBase
             {
                 reward = true;
                 if (boss is not null)
+                {
                     GrantGold(owner);
+                    FlyCoins(owner, boss.Transform.Position);
+                }
             }
 
             wait += deltaTime;
@@ -102,5 +110,17 @@ public sealed class FSMBMBoss : BattleStateBase
         var model = BattleManager.PlayerData;
         var amount = BossReward.Gold(data.GetMapRewardRatio(), model.GetStatus().GetGoldRate(), data.GetMapReward());
         model.AddCurrency(ECurrency.Gold, amount);
+    }
+
+    /// <summary>The boss's coins fly from its place on the screen to the gold counter, unless a window covers the battle.</summary>
+    private static void FlyCoins(BattleManager owner, Vector3 bossPos)
+    {
+        var ui = UIManager.For(owner.Scene);
+        if (ui.EffectMgr is not { } effects || ui.MainStatus?.Gold is not { } gold || ui.IsMainOpen()
+            || owner.services.PopUps.GetLastActivePopUp() is not null
+            || effects.SceneObject.GetComponentInParent<UIRoot>() is not { } root)
+            return;
+        var onScreen = root.WorldToDesign(owner.camMgr.CamMain, bossPos);
+        effects.CreateCurrencyEffect(BossCoins, new Vector3(onScreen, 0f), [gold]);
     }
 }

@@ -33,6 +33,18 @@ public sealed class UIEffectManager : PoolManager
         return made;
     }
 
+    /// <summary>
+    /// <paramref name="count"/> currency icons at a world point, each flying to the counter given as the first
+    /// parameter; none under power save.
+    /// </summary>
+    public void CreateCurrencyEffect(int count, Vector3 pos, object[] parameters)
+    {
+        if (NeighbourServices.For(Scene).ScreenSaver.IsActive())
+            return;
+        for (var i = 0; i < count; i++)
+            CreateEffect(EUIEffect.Currency, pos, parameters);
+    }
+
     public UIEffect? GetActiveObject(EUIEffect effect) => base.GetActiveObject(effect) as UIEffect;
 
     /// <summary>Clears the active effects of that kind; None clears them all.</summary>

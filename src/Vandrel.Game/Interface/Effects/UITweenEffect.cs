@@ -9,9 +9,28 @@ public class UITweenEffect : UIEffect
 {
     public UITweener[] Tweeners = [];
 
+    /// <summary>Turned to a random whole angle at each start.</summary>
+    public SceneObject[] RandomRots = [];
+
+    public Vector2 RandomRange;
+
+    /// <summary>Placed at a random local point within <see cref="RandomRange"/> at each start.</summary>
+    public SceneObject[] RandomPoss = [];
+
+    /// <summary>Sprites whose names the parameters give, in order.</summary>
+    public UISprite[] ChangedImgs = [];
+
     public bool loop;
 
     public float endTime;
+
+    public Vector2 tempPos;
+
+    public override void SetParams(object[] parameters)
+    {
+        for (var i = 0; i < parameters.Length && i < ChangedImgs.Length; i++)
+            ChangedImgs[i].SpriteName = parameters[i] as string;
+    }
 
     public override void InitEffect(Transform parent, object[] parameters)
     {
@@ -49,6 +68,14 @@ public class UITweenEffect : UIEffect
         {
             tween.ResetToBeginning();
             endTime = Math.Max(endTime, tween.Delay + tween.Duration);
+        }
+
+        foreach (var turned in RandomRots)
+            turned.Transform.LocalRotation = Scene.Rng.Range(0, 360);
+        foreach (var placed in RandomPoss)
+        {
+            tempPos = new Vector2(Scene.Rng.Range(-RandomRange.X, RandomRange.X), Scene.Rng.Range(-RandomRange.Y, RandomRange.Y));
+            placed.Transform.LocalPosition = new Vector3(tempPos, 0f);
         }
     }
 

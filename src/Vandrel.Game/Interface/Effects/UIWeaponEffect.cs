@@ -13,8 +13,6 @@ public sealed class UIWeaponEffect : UITweenEffect
 {
     public const float FlightTime = 0.25f;
 
-    public UISprite[] ChangedImgs = [];
-
     private MergeItem? item;
 
     private MergeSlot? slot;
