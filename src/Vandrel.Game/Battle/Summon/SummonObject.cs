@@ -34,6 +34,7 @@ public class SummonObject : Pool
 
     private readonly Action<Vector3> delayAction;
     private readonly Action<Character?> landed;
+    private readonly Action<EAnimEvent> animCallback;
 
     // The arrow rain's body drifts with the summon.
     private Effect? followEffect;
@@ -46,6 +47,7 @@ public class SummonObject : Pool
     {
         delayAction = DelayAction;
         landed = CheckProjectileCallback;
+        animCallback = CheckAnimCallback;
     }
 
     private BattleManager battleMgr => summonMgr.battleMgr;
@@ -94,7 +96,10 @@ public class SummonObject : Pool
             case 107:
                 PlaySound(ESound_FX.GrowMonster);
                 effects.CreateEffect(EEffect.SunFlowerCast, Caster);
-                loopEffect = effects.CreateEffect(EEffect.SunFlower, Caster);
+                // The flower's body is made even under power save: its clip events throw the seeds.
+                loopEffect = effects.CreateEffect(EEffect.SunFlower, Caster.SceneObject, EDirection.ToRight, false);
+                if (loopEffect is AnimEffect flower)
+                    flower.CallbackAnimation = animCallback;
                 break;
             case 108:
                 Throw(EProjectile.Bottle);
@@ -115,6 +120,9 @@ public class SummonObject : Pool
                 break;
             case 103:
                 HitNear(Transform.Position, 2f);
+                break;
+            case 107:
+                AimFlower();
                 break;
             case 108:
                 HitNear(Transform.Position, 1.7f);
@@ -162,7 +170,7 @@ public class SummonObject : Pool
     {
         if (SkillID != 107 || animEvent == EAnimEvent.End || loopEffect is null)
             return;
-        var from = loopEffect.Transform.Position;
+        var from = loopEffect is AnimEffect { EffectPos: { } mark } ? mark.Transform.Position : loopEffect.Transform.Position;
         if (charMgr.GetNearMonster(Caster, false) is { } monster)
         {
             var critical = RollDamage();
@@ -273,6 +281,16 @@ public class SummonObject : Pool
         throwStart = startCount;
         wait = true;
         battleMgr.projectileMgr.CreateProjectile(kind, Caster, Transform.Position, landed);
+    }
+
+    /// <summary>The flower swings at the front monster once it is within the fortress's reach; the clip's events throw the seeds.</summary>
+    private void AimFlower()
+    {
+        if (loopEffect is not AnimEffect { Active: true } flower || charMgr.myShip is not { } ship)
+            return;
+        var target = charMgr.GetNearMonster(Caster, false) ?? charMgr.GetNearMonster(Caster, true);
+        if (target is not null && GameDefine.DistanceX(ship, target) < battleMgr.attackRange)
+            flower.PlayAnimation(EAnimationName.Attack);
     }
 
     private void FlySword()

@@ -146,4 +146,52 @@ public class SummonTests
         Assert.True(arena.HP(monster) < 1_000_000);
         Assert.Equal((0, 0), (arena.RunningSummons, arena.RunningSkills));
     }
+
+    [Fact]
+    public void The_sunflower_throws_seeds_at_a_monster_in_reach_and_hurts_it()
+    {
+        using var arena = new SkillArena(A);
+        var monster = arena.Monster(3f);
+        arena.Cast(SkillArena.TableRow(107));
+
+        var seeds = 0;
+        for (var frame = 0; frame < 120; frame++)
+        {
+            arena.World.Step();
+            seeds = Math.Max(seeds, ActiveSeeds(arena).Count(p => p.Target == monster));
+        }
+
+        Assert.True(seeds > 0, "the flower threw no seed");
+        Assert.True(arena.HP(monster) < 1_000_000);
+    }
+
+    [Fact]
+    public void Without_monsters_the_sunflower_stays_idle_and_throws_nothing()
+    {
+        using var arena = new SkillArena(A);
+        arena.Cast(SkillArena.TableRow(107));
+
+        for (var frame = 0; frame < 60; frame++)
+        {
+            arena.World.Step();
+            Assert.Empty(ActiveSeeds(arena));
+        }
+    }
+
+    [Fact]
+    public void A_seed_thrown_with_no_monster_flies_in_front_of_the_fortress_without_damage()
+    {
+        using var arena = new SkillArena(A);
+        arena.Cast(SkillArena.TableRow(107));
+        var summon = OnlySummon(arena);
+
+        summon.CheckAnimCallback(EAnimEvent.Action);
+
+        var seed = Assert.Single(ActiveSeeds(arena));
+        Assert.Null(seed.Target);
+        Assert.Equal(arena.Fortress.GetPosition() + new Vector3(3f, 0.3f, 0f), seed.GoalPos);
+    }
+
+    private static IEnumerable<Projectile> ActiveSeeds(SkillArena arena) =>
+        arena.Battle.projectileMgr.Pools.OfType<Projectile>().Where(p => p.Active && p.IsEqual((int)EProjectile.SunFlowerSeed));
 }
