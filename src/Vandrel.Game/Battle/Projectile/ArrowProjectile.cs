@@ -25,14 +25,8 @@ public sealed class ArrowProjectile : StraightProjectile
     public override void RotateObject(Vector3 direction)
     {
         base.RotateObject(direction);
-        if (!Rotation)
-            return;
-        var radians = MathF.Abs(AngleOf(direction)) * (MathF.PI / 180f);
-        foreach (var system in particles)
-        {
-            system.StartRotation3D = true;
-            system.StartRotation = radians;
-        }
+        if (Rotation)
+            ProjectileLooks.TurnParticles(particles, AngleOf(direction));
     }
 
     private void Style()

@@ -24,4 +24,15 @@ public static class ProjectileLooks
         if (shown)
             system.Play();
     }
+
+    /// <summary>Turns a shot's sparks to start along its flight, given the flight's angle in degrees.</summary>
+    public static void TurnParticles(ParticleEmitter[] systems, float degrees)
+    {
+        var radians = MathF.Abs(degrees) * (MathF.PI / 180f);
+        foreach (var system in systems)
+        {
+            system.StartRotation3D = true;
+            system.StartRotation = radians;
+        }
+    }
 }
