@@ -1,17 +1,14 @@
 using System.Numerics;
 using Vandrel.Engine;
-using Vandrel.Engine.Rendering;
 using Vandrel.Game.Core.Curves;
 using Vandrel.Game.Core.Numbers;
 
 namespace Vandrel.Game.Battle;
 
 /// <summary>A projectile thrown on a cubic arc to its goal, which it follows; it is put on the goal before it hits.</summary>
-public class BezierProjectile : Projectile
+public class BezierProjectile : TimedFlightProjectile
 {
     public SceneObject? RotateObj;
-
-    public TrailRenderer? trail;
 
     public readonly Bezier2D bezier = new();
 
@@ -21,10 +18,6 @@ public class BezierProjectile : Projectile
     public float BezierHeight1;
     public float BezierHeight2;
 
-    private float flightTime;
-    private float elapsed;
-    private FlightPhase phase;
-    private int launchFrame;
 
     public override void Init(Character owner, Vector3 start, Character? target, Vector3 goal, BigData? damage, bool isCritical, Action<Character?>? callback)
     {
@@ -32,19 +25,8 @@ public class BezierProjectile : Projectile
             RotateObj.Transform.LocalRotation = 0f;
         base.Init(owner, start, target, goal, damage, isCritical, callback);
         trail?.Clear();
-        flightTime = Vector3.Distance(GetGoalPos(), GetStartPos()) / MoveSpeed;
         lastPos = Transform.Position;
-        elapsed = 0f;
-        phase = FlightPhase.Flying;
-        launchFrame = Scene.Clock.FrameCount;
-        Step(Scene.Clock.DeltaTime);
-    }
-
-    public override void Clear()
-    {
-        trail?.Clear();
-        phase = FlightPhase.Idle;
-        base.Clear();
+        Launch(Vector3.Distance(GetGoalPos(), GetStartPos()) / MoveSpeed);
     }
 
     /// <summary>Turns the rotated part to the flight direction.</summary>
@@ -54,37 +36,20 @@ public class BezierProjectile : Projectile
             RotateObj.Transform.LocalRotation = AngleOf(direction);
     }
 
-    protected override void Update()
+    protected override void Fly(float progress)
     {
-        if (phase != FlightPhase.Idle && launchFrame != Scene.Clock.FrameCount)
-            Step(Scene.Clock.DeltaTime);
+        bezier.Init_Bezier(GetStartPos(), GetGoalPos(), BezierHeight1, BezierHeight2);
+        var p = bezier.GetPosOnBezier(progress);
+        var here = new Vector3(p.X, p.Y, 0f);
+        Transform.Position = here;
+        RotateObject(here - lastPos);
+        lastPos = here;
     }
 
-    private void Step(float dt)
+    protected override bool Arrive()
     {
-        if (phase == FlightPhase.Flying)
-        {
-            var goal = GetGoalPos();
-            bezier.Init_Bezier(GetStartPos(), goal, BezierHeight1, BezierHeight2);
-            elapsed += dt;
-            if (elapsed < flightTime)
-            {
-                var p = bezier.GetPosOnBezier(elapsed / flightTime);
-                var here = new Vector3(p.X, p.Y, 0f);
-                Transform.Position = here;
-                RotateObject(here - lastPos);
-                lastPos = here;
-                return;
-            }
-
-            Transform.Position = goal;
-            Hit();
-            if (!Active)
-                return;
-            elapsed = 0f;
-            phase = FlightPhase.TrailWait;
-        }
-
-        WaitForTrail(trail, ref elapsed, dt);
+        Transform.Position = GetGoalPos();
+        Hit();
+        return Active;
     }
 }

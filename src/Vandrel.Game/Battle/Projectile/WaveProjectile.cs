@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vandrel.Engine.Rendering;
 using Vandrel.Game.Core.Numbers;
 
 namespace Vandrel.Game.Battle;
@@ -8,20 +7,14 @@ namespace Vandrel.Game.Battle;
 /// A wave that sweeps a straight line through the monsters: each one it passes goes once to its hit callback, at most
 /// one a frame. It deals no damage of its own.
 /// </summary>
-public sealed class WaveProjectile : Projectile
+public sealed class WaveProjectile : TimedFlightProjectile
 {
-    public TrailRenderer? trail;
-
     /// <summary>Half the height of the band a passed monster must stand in; 0 or less takes any height.</summary>
     public float RangeY;
 
     public readonly List<Monster> hitedTargets = new();
 
     private Vector3 vStart;
-    private float flightTime;
-    private float elapsed;
-    private FlightPhase phase;
-    private int launchFrame;
 
     public override void Init(Character owner, Vector3 start, Character? target, Vector3 goal, BigData? damage, bool isCritical, Action<Character?>? callback)
     {
@@ -29,19 +22,8 @@ public sealed class WaveProjectile : Projectile
         base.Init(owner, start, target, goal, damage, isCritical, callback);
         trail?.Clear();
         vStart = GetStartPos();
-        flightTime = Vector3.Distance(GetGoalPos(), vStart) / MoveSpeed;
-        elapsed = 0f;
         Transform.Position = vStart;
-        phase = FlightPhase.Flying;
-        launchFrame = Scene.Clock.FrameCount;
-        Step(Scene.Clock.DeltaTime);
-    }
-
-    public override void Clear()
-    {
-        trail?.Clear();
-        phase = FlightPhase.Idle;
-        base.Clear();
+        Launch(Vector3.Distance(GetGoalPos(), vStart) / MoveSpeed);
     }
 
     public bool IsHitedTarget(Monster monster) => hitedTargets.Contains(monster);
@@ -67,30 +49,14 @@ public sealed class WaveProjectile : Projectile
         return null;
     }
 
-    protected override void Update()
+    protected override void Fly(float progress)
     {
-        if (phase != FlightPhase.Idle && launchFrame != Scene.Clock.FrameCount)
-            Step(Scene.Clock.DeltaTime);
+        var goal = GetGoalPos();
+        Transform.Position = vStart + (goal - vStart) * progress;
+        if (FindTarget() is { } found)
+            callback_Hit?.Invoke(found);
     }
 
-    private void Step(float dt)
-    {
-        if (phase == FlightPhase.Flying)
-        {
-            var goal = GetGoalPos();
-            elapsed += dt;
-            if (elapsed < flightTime)
-            {
-                Transform.Position = vStart + (goal - vStart) * (elapsed / flightTime);
-                if (FindTarget() is { } found)
-                    callback_Hit?.Invoke(found);
-                return;
-            }
-
-            elapsed = 0f;
-            phase = FlightPhase.TrailWait;
-        }
-
-        WaitForTrail(trail, ref elapsed, dt);
-    }
+    // A wave hurts only what it passes; its end does nothing more.
+    protected override bool Arrive() => true;
 }
