@@ -17,6 +17,8 @@ public abstract class Component
     private Transform? transform;
     private Scene? scene;
     private bool enabled = true;
+    private bool isLive;
+    private bool isStarted;
 
     public SceneObject SceneObject => sceneObject ?? throw NotAttached();
 
@@ -46,9 +48,35 @@ public abstract class Component
 
     internal bool IsAwake { get; private set; }
 
-    internal bool IsLive { get; private set; }
+    internal bool IsLive
+    {
+        get => isLive;
+        private set
+        {
+            isLive = value;
+            if (scene is null)
+                return;
+            if (value)
+                scene.QueueStart(this);
+            scene.OnRunningChanged(this);
+        }
+    }
 
-    internal bool IsStarted { get; set; }
+    internal bool IsStarted
+    {
+        get => isStarted;
+        set
+        {
+            isStarted = value;
+            scene?.OnRunningChanged(this);
+        }
+    }
+
+    /// <summary>In the scene's line of components waiting for their Start.</summary>
+    internal bool AwaitsStart { get; set; }
+
+    /// <summary>Live and started: the component gets its Update and LateUpdate calls.</summary>
+    internal bool IsRunning => isLive && isStarted;
 
     internal int CreatedFrame { get; private set; }
 

@@ -175,7 +175,7 @@ public sealed class Scene
     internal void Register(Component component)
     {
         components.Add(component);
-        pendingStart.Add(component);
+        QueueStart(component);
         var phases = ComponentPhases.Of(component.GetType());
         if (phases.Update)
             updaters.Add(component);
@@ -183,6 +183,21 @@ public sealed class Scene
             lateUpdaters.Add(component);
         if (component is Renderer renderer)
             renderers.Add(renderer);
+    }
+
+    /// <summary>Puts a component that has not started in line for its Start; one that leaves the line inactive comes back when it goes live.</summary>
+    internal void QueueStart(Component component)
+    {
+        if (component.IsStarted || component.AwaitsStart)
+            return;
+        component.AwaitsStart = true;
+        pendingStart.Add(component);
+    }
+
+    internal void OnRunningChanged(Component component)
+    {
+        updaters.RefreshRunning(component);
+        lateUpdaters.RefreshRunning(component);
     }
 
     internal void OnComponentEnabled(Component component)
@@ -244,10 +259,15 @@ public sealed class Scene
         for (var i = 0; i < count; i++)
         {
             var component = pendingStart[i];
-            if (component.IsDestroyed)
-                continue;
-            if (component.IsLive && component.CreatedFrame < frame)
+            if (component.IsDestroyed || !component.IsLive)
             {
+                component.AwaitsStart = false;
+                continue;
+            }
+
+            if (component.CreatedFrame < frame)
+            {
+                component.AwaitsStart = false;
                 component.IsStarted = true;
                 component.RunStart();
                 continue;
@@ -270,6 +290,7 @@ public sealed class Scene
     {
         // Components added during the phase wait for the next frame; a throwing one is logged and the phase goes on.
         var members = phase.Span;
+        var running = phase.Running;
         var i = 0;
         while (i < members.Length)
         {
@@ -277,8 +298,12 @@ public sealed class Scene
             {
                 for (; i < members.Length; i++)
                 {
-                    var component = members[i];
-                    if (component is null || !component.IsLive || !component.IsStarted)
+                    // The flags pass idle members unread; the member itself has the last word.
+                    var next = running[i..].IndexOf(true);
+                    if (next < 0)
+                        return;
+                    i += next;
+                    if (members[i] is not { IsRunning: true } component)
                         continue;
                     if (late)
                         component.LateUpdate();

@@ -56,6 +56,39 @@ public class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void A_component_made_inactive_starts_once_in_the_first_frame_it_is_live_however_often_it_was_shown_before()
+    {
+        var holder = host.Scene.CreateObject("holder");
+        holder.SetActive(false);
+        AddProbe("a", holder);
+        host.Step(3);
+        holder.SetActive(true);
+        holder.SetActive(false);
+        host.Step();
+        Assert.DoesNotContain("a.Start", journal);
+
+        holder.SetActive(true);
+        host.Step();
+        holder.SetActive(false);
+        holder.SetActive(true);
+        host.Step();
+        Assert.Single(journal, "a.Start");
+        Assert.Equal(2, journal.Count(e => e == "a.Update"));
+    }
+
+    [Fact]
+    public void A_component_hidden_by_an_earlier_update_is_passed_over_in_that_same_phase()
+    {
+        var first = AddProbe("a");
+        var second = AddProbe("b");
+        host.Step();
+        first.OnUpdate = _ => second.SceneObject.SetActive(false);
+        journal.Clear();
+        host.Step();
+        Assert.Equal(new[] { "a.Update", "b.OnDisable", "a.LateUpdate" }, journal);
+    }
+
+    [Fact]
     public void Deactivating_a_parent_disables_the_subtree_and_keeps_inactive_children_inactive()
     {
         var parent = host.Scene.CreateObject("parent");
