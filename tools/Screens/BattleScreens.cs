@@ -96,14 +96,17 @@ public static class BattleScreens
     }
 
     /// <summary>The battle scene built and its first stage started with the crew seated and a fortress of 1000 HP.</summary>
-    public static BattleManager StartFight(Scene scene)
+    public static BattleManager StartFight(Scene scene) => StartFight(scene, Crew);
+
+    /// <summary>The battle scene built and its first stage started with <paramref name="crew"/> seated and a fortress of 1000 HP.</summary>
+    public static BattleManager StartFight(Scene scene, (ESoldierID Soldier, long Weapon)[] crew)
     {
         var battle = BattleScene.Build(scene);
         var model = GameManager.For(scene).playerData;
-        for (var i = 0; i < Crew.Length; i++)
+        for (var i = 0; i < crew.Length; i++)
         {
-            model.GetParticipateSlot(i).SetSoldier(0, Crew[i].Soldier);
-            model.GetSoldier(Crew[i].Soldier).itemID = Crew[i].Weapon;
+            model.GetParticipateSlot(i).SetSoldier(0, crew[i].Soldier);
+            model.GetSoldier(crew[i].Soldier).itemID = crew[i].Weapon;
         }
 
         model.GetBattleData().LoadStageScript(1, 1);

@@ -39,6 +39,7 @@ internal static class Program
             ["battle-boss"] = (BattleScreens.Boss, null),
             ["dungeon-boss"] = (BattleScreens.DungeonBoss, null),
             ["dungeon-village"] = (BattleScreens.DungeonVillage, null),
+            ["battle-skills"] = (BattleVisualScreens.Skills, null),
             ["battle-talk"] = (BattleVisualScreens.Talk, null),
             ["battle-touch"] = (BattleVisualScreens.Touch, null),
             ["ui-effects"] = (EffectScreens.Effects, null),

@@ -19,6 +19,7 @@ public sealed class BattleScreensWindowTests
     [InlineData("map-BossDungeon")]
     [InlineData("map-RecycleDungeon")]
     [InlineData("map-VillageDungeon")]
+    [InlineData("battle-skills")]
     [InlineData("battle-talk")]
     [InlineData("battle-touch")]
     public void A_battle_screen_renders_its_fight_into_a_picture_of_its_window(string screen)
