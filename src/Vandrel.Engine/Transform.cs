@@ -20,6 +20,10 @@ public sealed class Transform
     private float worldRotation;
     private Vector3 worldScale;
 
+    // The inverse of the world matrix, made when first asked for; valid while inverseDirty is false.
+    private Matrix3x2 inverseWorld;
+    private bool inverseDirty = true;
+
     internal Transform(SceneObject sceneObject)
     {
         SceneObject = sceneObject;
@@ -127,8 +131,14 @@ public sealed class Transform
 
     public Vector3 InverseTransformPoint(Vector3 point)
     {
-        Matrix3x2.Invert(World(), out var inverse);
-        var p = Vector2.Transform(new Vector2(point.X, point.Y), inverse);
+        var world = World();
+        if (inverseDirty)
+        {
+            Matrix3x2.Invert(world, out inverseWorld);
+            inverseDirty = false;
+        }
+
+        var p = Vector2.Transform(new Vector2(point.X, point.Y), inverseWorld);
         var scaleZ = worldScale.Z;
         return new Vector3(p, scaleZ == 0f ? 0f : (point.Z - worldZ) / scaleZ);
     }
@@ -238,6 +248,7 @@ public sealed class Transform
         if (worldDirty)
             return;
         worldDirty = true;
+        inverseDirty = true;
         if (children.Count > 0)
             MarkChildrenDirty();
     }

@@ -107,10 +107,13 @@ public sealed class Animator : Component
             nextEvent = 0;
         }
 
+        var before = time;
         time = clip.Loop ? target : MathF.Min(target, clip.Length);
         if (!RaiseUpTo(time, playing))
             return;
-        Apply();
+        // A finished clip holds the last pose it already applied.
+        if (time != before)
+            Apply();
     }
 
     /// <summary>Raises the pending events up to <paramref name="until"/>; false when a handler started another play.</summary>

@@ -18,16 +18,12 @@ public class HitFx : Pool
 
     public TextMesh textMesh = null!;
 
-    /// <summary>The rise; its end ends the number.</summary>
+    /// <summary>The rise and fade; its end ends the number.</summary>
     public UITweener tweener = null!;
-
-    /// <summary>The fade that runs beside the rise.</summary>
-    public UITweener? fade;
 
     public virtual void Init(Character parent, ReadOnlySpan<char> strHit, bool critical, Color color)
     {
         tweener.ResetToBeginning();
-        fade?.ResetToBeginning();
         textMesh.SetText(strHit);
         textMesh.Color = color;
         randomPos = new Vector3(Scene.Rng.Range(-0.03f, 0.03f), 0f, randomPos.Z);
@@ -35,7 +31,6 @@ public class HitFx : Pool
         textMesh.Transform.LocalPosition = randomPos;
         base.Init();
         tweener.PlayForward();
-        fade?.PlayForward();
         chaseObj = parent;
         Chase();
     }

@@ -25,13 +25,6 @@ public static class HitFxTemplate
         root.SetActive(false);
         var rise = root.CreateChild("Rise");
         rise.Transform.LocalPosition = RiseFrom;
-        var tween = rise.Add<TweenPosition>(t =>
-        {
-            t.From = RiseFrom;
-            t.To = RiseTo;
-            t.Duration = RiseTime;
-            t.Curve = UITweenCurve.EaseOut;
-        });
         var text = rise.CreateChild("Text");
         var mesh = text.Add<TextMesh>(m =>
         {
@@ -41,18 +34,17 @@ public static class HitFxTemplate
             m.Effect = UILabelEffect.Outline;
             m.EffectColor = new Engine.Rendering.Color(0.15f, 0.05f, 0f);
         });
-        var fade = text.Add<TweenAlpha>(t =>
+        var tween = rise.Add<HitFxRise>(t =>
         {
-            t.From = 1f;
-            t.To = 0f;
+            t.From = RiseFrom;
+            t.To = RiseTo;
             t.Duration = RiseTime;
-            t.Curve = UITweenCurve.EaseIn;
+            t.Text = mesh;
         });
         root.Add<HitFx>(h =>
         {
             h.textMesh = mesh;
             h.tweener = tween;
-            h.fade = fade;
         });
         return root;
     }
