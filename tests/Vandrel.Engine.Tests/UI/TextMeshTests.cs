@@ -67,6 +67,29 @@ public class TextMeshTests : IDisposable
     }
 
     [Fact]
+    public void A_text_made_hidden_before_a_change_of_language_takes_the_new_fonts_when_shown()
+    {
+        // Han characters come from a different face in Japanese than in English.
+        const string text = "漢字";
+        var inJapanese = Mesh(text);
+        inJapanese.Language = "Japanese";
+        var hidden = Mesh(text, name: "hidden");
+        Assert.NotSame(inJapanese.FaceOf(0), hidden.FaceOf(0));
+        hidden.SceneObject.SetActive(false);
+        var never = Scene.CreateObject("never shown");
+        never.SetActive(false);
+        var late = never.AddComponent<TextMesh>();
+        late.Text = text;
+
+        Localization.Of(Scene).SetLanguage("Japanese");
+        never.SetActive(true);
+        hidden.SceneObject.SetActive(true);
+
+        Assert.Same(inJapanese.FaceOf(0), late.FaceOf(0));
+        Assert.Same(inJapanese.FaceOf(0), hidden.FaceOf(0));
+    }
+
+    [Fact]
     public void Glyphs_sort_among_sprites_by_layer_and_order_with_the_outline_below_the_text()
     {
         Scene.SortingLayers.Define("Back", "Character", "Front");

@@ -230,7 +230,7 @@ public class BattleEffectTests
     }
 
     [Fact]
-    public void A_damage_number_rises_and_fades_over_its_tween_then_ends()
+    public void A_damage_number_follows_its_character_as_it_rises_and_fades_then_ends()
     {
         using var world = new BattleWorld();
         var monster = world.Monster(1, hp: 100, power: 0, x: 2f);
@@ -241,6 +241,9 @@ public class BattleEffectTests
         world.StepSeconds(HitFxTemplate.RiseTime / 2f);
         Assert.True(number.textMesh.Transform.Position.Y > from);
         Assert.InRange(number.textMesh.Alpha, 0.01f, 0.99f);
+        monster.Transform.Position += new Vector3(1f, 0f, 0f);
+        world.Step();
+        Assert.Equal(monster.GetPosition().X, number.Transform.Position.X, 4);
         world.StepSeconds(HitFxTemplate.RiseTime / 2f + 0.05f);
 
         Assert.False(number.Active);

@@ -26,6 +26,7 @@ public sealed class TextMesh : Renderer, IRevealableText
     private float lineSpacing;
     private bool markup = true;
     private string? language;
+    private FontChain? laidOutChain;
 
     public string Text
     {
@@ -110,6 +111,9 @@ public sealed class TextMesh : Renderer, IRevealableText
 
     public int GlyphCount => block.Layout.Glyphs.Count;
 
+    /// <summary>The face that drew a laid-out glyph.</summary>
+    internal FontFace FaceOf(int glyph) => block.Layout.Glyphs[glyph].Face;
+
     public int LineCount => block.Layout.LineCount;
 
     /// <summary>Size of the laid-out text in the object's units, before its scale.</summary>
@@ -126,7 +130,12 @@ public sealed class TextMesh : Renderer, IRevealableText
         localization.LanguageChanged += Relayout;
     }
 
-    protected override void OnEnable() => Relayout();
+    // A language change before the first Awake went unheard; anything else was laid out when it was set.
+    protected override void OnEnable()
+    {
+        if (!ReferenceEquals(laidOutChain, CurrentChain()))
+            Relayout();
+    }
 
     protected override void OnDestroy()
     {
@@ -183,10 +192,13 @@ public sealed class TextMesh : Renderer, IRevealableText
         Relayout();
     }
 
+    private FontChain CurrentChain() =>
+        (fonts ??= FontLibrary.Of(Scene)).GetChain(language ?? (localization ??= Localization.Of(Scene)).Language);
+
     private void Relayout()
     {
         var library = fonts ??= FontLibrary.Of(Scene);
-        var chain = library.GetChain(language ?? (localization ??= Localization.Of(Scene)).Language);
+        var chain = laidOutChain = CurrentChain();
         var scale = Scale;
         block.Run(library, chain, chars.AsSpan(0, charCount), LayoutSize, wrapWidth / scale, wrapWidth > 0f, markup, lineSpacing / scale, 0);
     }

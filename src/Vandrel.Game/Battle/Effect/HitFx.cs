@@ -7,7 +7,7 @@ using Vandrel.Game.Core.Pooling;
 
 namespace Vandrel.Game.Battle;
 
-/// <summary>A damage number or word over a character: it follows the character, rises and fades, and ends when its rise is over.</summary>
+/// <summary>A damage number or word over a character: it follows the character as it rises and fades, and ends when its rise is over.</summary>
 public class HitFx : Pool
 {
     public Character? chaseObj;
@@ -18,8 +18,8 @@ public class HitFx : Pool
 
     public TextMesh textMesh = null!;
 
-    /// <summary>The rise and fade; its end ends the number.</summary>
-    public UITweener tweener = null!;
+    /// <summary>The rise and fade; each of its steps follows the character, and its end ends the number.</summary>
+    public HitFxRise tweener = null!;
 
     public virtual void Init(Character parent, ReadOnlySpan<char> strHit, bool critical, Color color)
     {
@@ -44,15 +44,17 @@ public class HitFx : Pool
 
     public void End() => Clear();
 
-    protected override void Awake() => tweener.Finished += End;
+    protected override void Awake()
+    {
+        tweener.Finished += End;
+        tweener.Stepped = Chase;
+    }
 
     public override void Clear()
     {
         chaseObj = null;
         base.Clear();
     }
-
-    protected override void Update() => Chase();
 
     private void Chase()
     {
