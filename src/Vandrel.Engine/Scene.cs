@@ -298,11 +298,15 @@ public sealed class Scene
             {
                 for (; i < members.Length; i++)
                 {
-                    // The flags pass idle members unread; the member itself has the last word.
-                    var next = running[i..].IndexOf(true);
-                    if (next < 0)
-                        return;
-                    i += next;
+                    // The flags pass idle members unread, a run of them at a time; the member itself has the last word.
+                    if (!running[i])
+                    {
+                        var next = running[i..].IndexOf(true);
+                        if (next < 0)
+                            return;
+                        i += next;
+                    }
+
                     if (members[i] is not { IsRunning: true } component)
                         continue;
                     if (late)

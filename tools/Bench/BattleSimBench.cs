@@ -20,6 +20,7 @@ namespace Vandrel.Bench;
 public class BattleSimBench
 {
     private const int FramesPerSecond = 60;
+    private const float WarmUpSeconds = 20 * 60f;
 
     // Soldiers whose active skills cover a ground hit, a nova, summons thrown and standing, and buffs.
     private static readonly (ESoldierID Soldier, long Weapon)[] SkillCrew =
@@ -52,8 +53,9 @@ public class BattleSimBench
         // A fortress that outlasts any run: the monsters swing at it as in a real fight.
         model.GetFortressMaxHP().Init(1_000_000_000_000);
         model.ResetFortressHP();
-        // Fill the field and let every pool and list reach its size.
-        host.StepSeconds(60f);
+        // Fill the field and let every pool and list reach its size: the damage numbers' pool keeps meeting new peaks
+        // (area skills landing together) for the first quarter hour or so.
+        host.StepSeconds(WarmUpSeconds);
         if (caster.Casts < SkillCrew.Length)
             throw new InvalidOperationException("the crew did not cast its skills: " + caster.Casts);
     }

@@ -24,6 +24,13 @@ internal sealed class TextBlock
 
     public TextLayout Layout => layout;
 
+    /// <summary>Room for <paramref name="glyphs"/> glyphs in the layout and its screen pictures.</summary>
+    public void Reserve(int glyphs)
+    {
+        layout.Reserve(glyphs);
+        screenGlyphs.EnsureCapacity(glyphs);
+    }
+
     /// <summary>The font size (em) of the last run, in layout units.</summary>
     public int Size { get; private set; } = 1;
 

@@ -15,6 +15,9 @@ internal sealed class TextLayout
 
     public IReadOnlyList<LaidGlyph> Glyphs => glyphs;
 
+    /// <summary>Makes room for <paramref name="count"/> glyphs so shorter texts lay out without growing the storage.</summary>
+    public void Reserve(int count) => glyphs.EnsureCapacity(count);
+
     public IReadOnlyList<float> LineWidths => lineWidths;
 
     public int LineCount => lineWidths.Count;

@@ -111,6 +111,14 @@ public sealed class TextMesh : Renderer, IRevealableText
 
     public int GlyphCount => block.Layout.Glyphs.Count;
 
+    /// <summary>Makes room for texts of up to <paramref name="glyphs"/> glyphs, so a pooled text changing among them allocates nothing.</summary>
+    public void Reserve(int glyphs)
+    {
+        if (chars.Length < glyphs)
+            Array.Resize(ref chars, glyphs);
+        block.Reserve(glyphs);
+    }
+
     /// <summary>The face that drew a laid-out glyph.</summary>
     internal FontFace FaceOf(int glyph) => block.Layout.Glyphs[glyph].Face;
 

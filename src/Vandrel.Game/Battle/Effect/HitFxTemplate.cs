@@ -13,6 +13,9 @@ public static class HitFxTemplate
     public const float RiseTime = 0.6f;
     public const int SortingOrder = 50;
 
+    /// <summary>Glyphs the text keeps room for: the longest short amount ("999.99" and a unit name) or word.</summary>
+    public const int TextRoom = 16;
+
     /// <summary>Where the rise starts and ends above the followed character's feet.</summary>
     public static readonly Vector3 RiseFrom = new(0f, 0.55f, 0f);
     public static readonly Vector3 RiseTo = new(0f, 0.9f, 0f);
@@ -30,6 +33,7 @@ public static class HitFxTemplate
         {
             m.FontSize = 4f;
             m.SupportMarkup = false;
+            m.Reserve(TextRoom);
             m.SortingOrder = SortingOrder;
             m.Effect = UILabelEffect.Outline;
             m.EffectColor = new Engine.Rendering.Color(0.15f, 0.05f, 0f);
