@@ -109,7 +109,9 @@ public static class BattleScreens
             model.GetSoldier(crew[i].Soldier).itemID = crew[i].Weapon;
         }
 
-        model.GetBattleData().LoadStageScript(1, 1);
+        // The player's own stage record names the area, so a cleared stage moves on within it.
+        model.AddMap(1);
+        model.ChangeMapData(1);
         model.FindAbility(FortressHPAbility).Level = 50;
         model.CheckFortressHP();
         model.ResetFortressHP();

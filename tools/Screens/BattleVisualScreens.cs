@@ -36,7 +36,9 @@ public static class BattleVisualScreens
     {
         var battle = BattleScreens.StartFight(scene, SkillCrew);
         // Monsters tough enough to reach the fortress and stand there hurt.
-        GameManager.For(scene).playerData.GetBattleData().LoadStageScript(ToughArea, 1);
+        var model = GameManager.For(scene).playerData;
+        model.AddMap(ToughArea);
+        model.ChangeMapData(ToughArea);
         Simulate(scene, 10f, battle.IsInBattle);
         Simulate(scene, 0.5f, () => false);
         // Cast while the fortress still rolls on, the rain falls behind it, clear of where the meteor will come down.
