@@ -20,9 +20,9 @@ internal sealed class BattleWorld : IDisposable
 
     private readonly TestWorld world;
 
-    public BattleWorld(Tables? tables = null, int seed = 7)
+    public BattleWorld(Tables? tables = null, int seed = 7, int screenWidth = 540, int screenHeight = 1080)
     {
-        world = new TestWorld(tables, options: new HeadlessOptions { Seed = seed, SkipDrawList = true });
+        world = new TestWorld(tables, options: new HeadlessOptions { Seed = seed, SkipDrawList = true, ScreenWidth = screenWidth, ScreenHeight = screenHeight });
         Calls = new BattleFakes();
         var services = NeighbourServices.For(Scene);
         services.MainInterface = Calls;

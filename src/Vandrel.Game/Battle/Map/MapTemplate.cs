@@ -81,7 +81,7 @@ public static class MapTemplate
             return groundBottom;
         if (layer != 0)
             return stand;
-        var viewTop = CameraMove.NormalSize - BattleScene.Origin.Y;
+        var viewTop = BattleScene.CameraHeight + CameraMove.NormalSize - BattleScene.Origin.Y;
         return MathF.Max(viewTop - frame.Height / frame.PixelsPerUnit, groundBottom);
     }
 }

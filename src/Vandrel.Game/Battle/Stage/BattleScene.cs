@@ -10,11 +10,14 @@ namespace Vandrel.Game.Battle;
 /// <summary>
 /// Builds the battle scene: the battle manager with its twelve managers, the characters' register at the same origin,
 /// the camera and the battle's templates; the player model's and interface's battle hooks are bound to it. The origin sits at the front of the spawn band, so the fortress rolls at
-/// world y 1.1 and monsters come in between 1.1 and 1.66; the camera holds its height 0.
+/// world y 1.1 and monsters come in between 1.1 and 1.66; the camera holds the height <see cref="CameraHeight"/>.
 /// </summary>
 public static class BattleScene
 {
     public static readonly Vector3 Origin = new(0f, 1.1f, 0f);
+
+    /// <summary>The camera's fixed height: it looks far enough below the fortress that the wheels stand clear above the HUD's sub-menu row.</summary>
+    public const float CameraHeight = -0.6f;
 
     /// <summary>How far right of the followed fortress the camera looks.</summary>
     public static readonly Vector3 FollowOffset = new(1.2f, 0f, 0f);
@@ -110,6 +113,7 @@ public static class BattleScene
     {
         var root = scene.CreateObject("Battle Camera");
         root.SetActive(false);
+        root.Transform.Position = new Vector3(0f, CameraHeight, 0f);
         var shaker = root.CreateChild("Shaker").Add<TweenPosition>(t =>
         {
             t.Duration = ShakeTime;
