@@ -3,17 +3,9 @@ using Vandrel.Game.Core.Define;
 namespace Vandrel.Game.Battle;
 
 /// <summary>A monster swinging at the fortress about every 1 / attack speed seconds while it stays in reach.</summary>
-public sealed class FSMMobAttack : FSMCharState
+public sealed class FSMMobAttack : FSMCharAttack
 {
     private static readonly int PowerParam = GameDefine.AniParamHashs[(int)EAnimationParameterName.Power];
-
-    public Character? target;
-
-    public EActionState attackState;
-
-    public float attackTime;
-
-    public override void Enter(Character owner, object[] @params) => attackState = EActionState.Ready;
 
     public override void Execute(Character owner, float deltaTime)
     {
@@ -32,10 +24,8 @@ public sealed class FSMMobAttack : FSMCharState
                     owner.ChangeState(ECharState.Move);
                 return;
             case EActionState.Action:
-                if (CheckAttackTime(deltaTime))
-                    return;
-                OnAnimEvent(owner, owner.GetAttackAnimName() == EAnimationName.Attack ? EAnimEvent.Attack_Normal : EAnimEvent.Attack_Bow);
-                ChangeAttackState(EActionState.Ready);
+                if (SwingIsOver(owner, deltaTime))
+                    ChangeAttackState(EActionState.Ready);
                 return;
             default:
                 if (!CheckAttackTime(deltaTime))
@@ -44,46 +34,11 @@ public sealed class FSMMobAttack : FSMCharState
         }
     }
 
-    public override void Exit(Character owner)
-    {
-    }
-
-    public override void OnAnimEvent(Character owner, EAnimEvent animEvent)
-    {
-        if (attackState == EActionState.Action && animEvent is EAnimEvent.Attack_Normal or EAnimEvent.Attack_Bow)
-        {
-            owner.OnNormalAttack(target);
-            ChangeAttackState(EActionState.ActionEnd);
-        }
-        else if (attackState == EActionState.ActionEnd && animEvent == EAnimEvent.End)
-        {
-            ChangeAttackState(EActionState.Wait);
-        }
-    }
-
-    public override bool IsHitAble() => true;
-
-    /// <summary>Action only from Ready, ActionEnd only from Action; any other phase freely.</summary>
-    public bool ChangeAttackState(EActionState next)
-    {
-        if ((next == EActionState.Action && attackState != EActionState.Ready) || (next == EActionState.ActionEnd && attackState != EActionState.Action))
-            return false;
-        attackState = next;
-        return true;
-    }
-
-    /// <summary>Counts the attack time down by a frame; true while time is left.</summary>
-    public bool CheckAttackTime(float deltaTime)
-    {
-        attackTime -= deltaTime;
-        return attackTime >= 0f;
-    }
+    protected override void Strike(Character owner, EAnimEvent animEvent) => owner.OnNormalAttack(target);
 
     private void Swing(Monster owner)
     {
-        ChangeAttackState(EActionState.Action);
-        owner.Renderer.PlayAnimation(owner.GetAttackAnimName(), owner.state.AnimEventCallback);
-        attackTime = owner.status.AttackTime;
+        StartSwing(owner, owner.GetAttackAnimName());
         if (owner.GetGrade() == EMonGrade.Raid)
             owner.Renderer.SetAnimParam(PowerParam, owner.Scene.Rng.Range(0, 2));
     }

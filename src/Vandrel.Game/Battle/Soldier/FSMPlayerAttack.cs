@@ -5,19 +5,13 @@ using Vandrel.Game.Core.Sound;
 namespace Vandrel.Game.Battle;
 
 /// <summary>A soldier's blow or shot; every attack ends in Move.</summary>
-public sealed class FSMPlayerAttack : FSMCharState
+public sealed class FSMPlayerAttack : FSMCharAttack
 {
     private static readonly int BowParam = GameDefine.AniParamHashs[(int)EAnimationParameterName.Bow];
 
-    public Character? target;
-
-    public EActionState attackState;
-
-    public float attackTime;
-
     public override void Enter(Character owner, object[] @params)
     {
-        attackState = EActionState.Ready;
+        base.Enter(owner, @params);
         target = @params.Length > 0 ? @params[0] as Character : null;
     }
 
@@ -30,10 +24,8 @@ public sealed class FSMPlayerAttack : FSMCharState
                 Swing(soldier);
                 return;
             case EActionState.Action:
-                if (CheckAttackTime(deltaTime))
-                    return;
-                OnAnimEvent(owner, owner.GetAttackAnimName() == EAnimationName.Attack ? EAnimEvent.Attack_Normal : EAnimEvent.Attack_Bow);
-                owner.ChangeState(ECharState.Move);
+                if (SwingIsOver(owner, deltaTime))
+                    owner.ChangeState(ECharState.Move);
                 return;
             case EActionState.ActionEnd:
                 if (!CheckAttackTime(deltaTime))
@@ -46,44 +38,18 @@ public sealed class FSMPlayerAttack : FSMCharState
         }
     }
 
-    public override void Exit(Character owner)
+    protected override void Strike(Character owner, EAnimEvent animEvent)
     {
-    }
-
-    public override void OnAnimEvent(Character owner, EAnimEvent animEvent)
-    {
-        if (attackState == EActionState.Action && animEvent == EAnimEvent.Attack_Bow)
+        if (animEvent == EAnimEvent.Attack_Bow)
         {
             SoundManager.For(owner.Scene).PlayWeaponSound(owner.GetAttackAnimName() == EAnimationName.Attack_Wand ? EWeapon.Wand : EWeapon.Bow);
             owner.OnProjectileAttack(target);
-            ChangeAttackState(EActionState.ActionEnd);
         }
-        else if (attackState == EActionState.Action && animEvent == EAnimEvent.Attack_Normal)
+        else
         {
             SoundManager.For(owner.Scene).PlayWeaponSound(EWeapon.Sword);
             owner.OnNormalAttack(target);
-            ChangeAttackState(EActionState.ActionEnd);
         }
-        else if (attackState == EActionState.ActionEnd && animEvent == EAnimEvent.End)
-        {
-            ChangeAttackState(EActionState.Wait);
-        }
-    }
-
-    public override bool IsHitAble() => true;
-
-    public bool ChangeAttackState(EActionState next)
-    {
-        if ((next == EActionState.Action && attackState != EActionState.Ready) || (next == EActionState.ActionEnd && attackState != EActionState.Action))
-            return false;
-        attackState = next;
-        return true;
-    }
-
-    public bool CheckAttackTime(float deltaTime)
-    {
-        attackTime -= deltaTime;
-        return attackTime >= 0f;
     }
 
     /// <summary>The bow's aim parameter, 0 to 2 (2 when the two points meet), from the soldier's position to the target's hit point.</summary>
@@ -105,9 +71,7 @@ public sealed class FSMPlayerAttack : FSMCharState
             return;
         if (target is not null)
             soldier.ChangeDirection(target.GetPosition());
-        ChangeAttackState(EActionState.Action);
-        soldier.Renderer.PlayAnimation(animation, soldier.state.AnimEventCallback);
-        attackTime = soldier.status.AttackTime;
+        StartSwing(soldier, animation);
         if (animation == EAnimationName.Attack_Bow && target is not null)
             soldier.Renderer.SetAnimParam(BowParam, BowAim(soldier.GetPosition(), target.GetHitPos()));
         else if (animation == EAnimationName.Attack)
