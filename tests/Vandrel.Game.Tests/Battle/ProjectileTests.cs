@@ -66,11 +66,11 @@ public class ProjectileTests
         world.Battle.projectileMgr.CreateWeaponProjectile(EProjectile.Arrow, ship, target, new BigData(1), false, weapon);
         var arrow = Assert.Single(world.Battle.projectileMgr.Pools.OfType<ArrowProjectile>(), a => a.Active);
 
-        Assert.Equal([true, glow1, glow2, glow3], arrow.fxProp.Select(p => p.SceneObject.ActiveSelf));
-        Assert.Equal(sparks, arrow.particles[0].SceneObject.ActiveSelf);
-        Assert.Equal(world.Battle.projectileMgr.ColorOf(weapon.PivotData), arrow.fxProp[0].Color);
+        Assert.Equal([true, glow1, glow2, glow3], arrow.look.fxProp.Select(p => p.SceneObject.ActiveSelf));
+        Assert.Equal(sparks, arrow.look.particles[0].SceneObject.ActiveSelf);
+        Assert.Equal(world.Battle.projectileMgr.ColorOf(weapon.PivotData), arrow.look.fxProp[0].Color);
         if (weaponID == 91)
-            Assert.Equal(new Vector3(2f, 2f, 0f), arrow.fxProp[1].Transform.LocalScale);
+            Assert.Equal(new Vector3(2f, 2f, 0f), arrow.look.fxProp[1].Transform.LocalScale);
     }
 
     [Theory]
@@ -86,12 +86,35 @@ public class ProjectileTests
         world.Battle.projectileMgr.CreateWeaponProjectile(EProjectile.Magic, ship, target, new BigData(1), false, Weapon(world, weaponID));
         var bolt = Assert.Single(world.Battle.projectileMgr.Pools.OfType<MagicProjectile>(), a => a.Active);
 
-        Assert.Equal(glow, bolt.fxProp[1].SceneObject.ActiveSelf);
+        Assert.Equal(glow, bolt.look.fxProp[1].SceneObject.ActiveSelf);
         if (glow)
-            Assert.Equal(glowScale, bolt.fxProp[1].Transform.LocalScale.X);
-        Assert.Equal(sparks, bolt.particles[0].SceneObject.ActiveSelf);
+            Assert.Equal(glowScale, bolt.look.fxProp[1].Transform.LocalScale.X);
+        Assert.Equal(sparks, bolt.look.particles[0].SceneObject.ActiveSelf);
         if (sparks)
-            Assert.Equal(weaponID > 90 ? 0.2f : 0.1f, bolt.particles[0].StartSize);
+            Assert.Equal(weaponID > 90 ? 0.2f : 0.1f, bolt.look.particles[0].StartSize);
+    }
+
+    [Theory]
+    [InlineData(EProjectile.Arrow)]
+    [InlineData(EProjectile.Magic)]
+    public void A_weapon_shot_turns_its_sparks_with_its_head_along_the_flight(EProjectile kind)
+    {
+        using var world = new BattleWorld();
+        var ship = world.Arena();
+        var y = BattleScene.Origin.Y;
+        var projectiles = world.Battle.projectileMgr;
+
+        projectiles.CreateProjectile(kind, ship, new Vector3(0.5f, y, 0f), new Vector3(1.5f, y - 1f, 0f), _ => { });
+        world.Step();
+        var shot = projectiles.Pools.OfType<Projectile>().Single(p => p.Active);
+        var sparks = shot is ArrowProjectile arrow ? arrow.look.particles[0] : ((MagicProjectile)shot).look.particles[0];
+        var turn = shot.RotateObj!.Transform.LocalRotation;
+
+        if (kind == EProjectile.Arrow)
+            Assert.Equal(-45f, turn, 3);
+        Assert.NotEqual(0f, turn);
+        Assert.True(sparks.StartRotation3D);
+        Assert.Equal(MathF.Abs(turn) * MathF.PI / 180f, sparks.StartRotation, 4);
     }
 
     [Fact]

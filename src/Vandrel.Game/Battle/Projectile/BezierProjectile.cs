@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vandrel.Engine;
 using Vandrel.Game.Core.Curves;
 using Vandrel.Game.Core.Numbers;
 
@@ -8,8 +7,6 @@ namespace Vandrel.Game.Battle;
 /// <summary>A projectile thrown on a cubic arc to its goal, which it follows; it is put on the goal before it hits.</summary>
 public class BezierProjectile : TimedFlightProjectile
 {
-    public SceneObject? RotateObj;
-
     public readonly Bezier2D bezier = new();
 
     public Vector3 lastPos;
@@ -21,19 +18,10 @@ public class BezierProjectile : TimedFlightProjectile
 
     public override void Init(Character owner, Vector3 start, Character? target, Vector3 goal, BigData? damage, bool isCritical, Action<Character?>? callback)
     {
-        if (RotateObj is not null)
-            RotateObj.Transform.LocalRotation = 0f;
         base.Init(owner, start, target, goal, damage, isCritical, callback);
         trail?.Clear();
         lastPos = Transform.Position;
         Launch(Vector3.Distance(GetGoalPos(), GetStartPos()) / MoveSpeed);
-    }
-
-    /// <summary>Turns the rotated part to the flight direction.</summary>
-    public virtual void RotateObject(Vector3 direction)
-    {
-        if (Rotation && RotateObj is not null)
-            RotateObj.Transform.LocalRotation = AngleOf(direction);
     }
 
     protected override void Fly(float progress)

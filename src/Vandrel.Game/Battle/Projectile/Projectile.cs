@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vandrel.Engine;
 using Vandrel.Engine.Rendering;
 using Vandrel.Engine.UI;
 using Vandrel.Game.Core.Define;
@@ -17,6 +18,9 @@ public class Projectile : Pool
     public float MoveSpeed = 1f;
     public bool Rotation;
     public bool ExcuteAttackSkill;
+
+    /// <summary>The part turned to the flight direction, when <see cref="Rotation"/> is on.</summary>
+    public SceneObject? RotateObj;
 
     public Character? Owner;
     public Character? Target;
@@ -42,12 +46,16 @@ public class Projectile : Pool
 
     public virtual void RandomOffset() => randomPos = new Vector3(Scene.Rng.Range(-0.1f, 0.1f), Scene.Rng.Range(-0.1f, 0.1f), 0f);
 
-    public virtual void SetParams(object[] @params)
-    {
-    }
+    /// <summary>The parts a soldier's weapon tints, on the shots that have them.</summary>
+    protected virtual WeaponShotLook? WeaponLook => null;
+
+    public void SetParams(object[] @params) => WeaponLook?.SetParams(@params);
 
     public virtual void Init(Character owner, Vector3 start, Character? target, Vector3 goal, BigData? damage, bool isCritical, Action<Character?>? callback)
     {
+        if (RotateObj is not null)
+            RotateObj.Transform.LocalRotation = 0f;
+        WeaponLook?.Style(battleMgr.projectileMgr);
         Owner = owner;
         Target = target;
         targetUse = target?.useCount ?? 0;
@@ -108,6 +116,17 @@ public class Projectile : Pool
     {
         foreach (var tween in TweenFX)
             tween.PlayForward();
+    }
+
+    /// <summary>Turns the rotated part, and a weapon's sparks, to the flight direction.</summary>
+    public void RotateObject(Vector3 direction)
+    {
+        if (!Rotation)
+            return;
+        var angle = AngleOf(direction);
+        if (RotateObj is not null)
+            RotateObj.Transform.LocalRotation = angle;
+        WeaponLook?.TurnParticles(angle);
     }
 
     /// <summary>The turn in degrees about z that points along <paramref name="direction"/>; a zero direction gives 90.</summary>

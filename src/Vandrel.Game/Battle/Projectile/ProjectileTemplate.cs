@@ -110,16 +110,16 @@ public static class ProjectileTemplate
     {
         p.RotateObj = turned;
         p.trail = trail;
-        p.fxProp = [head, Glow(turned, "Glow1", 0.5f), Glow(turned, "Glow2", 0.7f), Glow(turned, "Glow3", 0.9f)];
-        p.particles = [Sparks(root)];
+        p.look.fxProp = [head, Glow(turned, "Glow1", 0.5f), Glow(turned, "Glow2", 0.7f), Glow(turned, "Glow3", 0.9f)];
+        p.look.particles = [Sparks(root)];
     });
 
     private static MagicProjectile Magic(SceneObject root, SceneObject turned, SpriteRenderer head, TrailRenderer? trail) => root.Add<MagicProjectile>(p =>
     {
         p.RotateObj = turned;
         p.trail = trail;
-        p.fxProp = [head, Glow(turned, "Glow", 0.6f)];
-        p.particles = [Sparks(root)];
+        p.look.fxProp = [head, Glow(turned, "Glow", 0.6f)];
+        p.look.particles = [Sparks(root)];
     });
 
     /// <summary>A coloured glow behind the head, hidden until the weapon's tier shows it.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vandrel.Engine;
 using Vandrel.Game.Core.Numbers;
 
 namespace Vandrel.Game.Battle;
@@ -7,14 +6,10 @@ namespace Vandrel.Game.Battle;
 /// <summary>A projectile flying a straight line to its goal, which it follows; its flight time is fixed at launch.</summary>
 public class StraightProjectile : TimedFlightProjectile
 {
-    public SceneObject? RotateObj;
-
     private Vector3 vStart;
 
     public override void Init(Character owner, Vector3 start, Character? target, Vector3 goal, BigData? damage, bool isCritical, Action<Character?>? callback)
     {
-        if (RotateObj is not null)
-            RotateObj.Transform.LocalRotation = 0f;
         base.Init(owner, start, target, goal, damage, isCritical, callback);
         trail?.Clear();
         vStart = GetStartPos();
@@ -22,13 +17,6 @@ public class StraightProjectile : TimedFlightProjectile
         RotateObject(to - vStart);
         Transform.Position = vStart;
         Launch(Vector3.Distance(to, vStart) / MoveSpeed);
-    }
-
-    /// <summary>Turns the rotated part to the flight direction.</summary>
-    public virtual void RotateObject(Vector3 direction)
-    {
-        if (Rotation && RotateObj is not null)
-            RotateObj.Transform.LocalRotation = AngleOf(direction);
     }
 
     protected override void Fly(float progress)
