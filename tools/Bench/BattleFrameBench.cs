@@ -1,10 +1,7 @@
 using BenchmarkDotNet.Attributes;
-using Vandrel.Engine.Assets;
 using Vandrel.Engine.Hosting;
-using Vandrel.Game;
 using Vandrel.Game.Battle;
 using Vandrel.Game.Player;
-using Vandrel.Screens;
 
 namespace Vandrel.Bench;
 
@@ -26,12 +23,8 @@ public class BattleFrameBench
     public void Setup()
     {
         host = new HeadlessHost(new HeadlessOptions { Seed = 5, ScreenWidth = 540, ScreenHeight = 1080 });
-        var shipped = new Resources(AssetPaths.FindRoot(), new Vandrel.Engine.Diagnostics.Logger());
-        GameScene.Build(host.Scene, new GameStart { Tables = path => BattleSimBench.Patch(path, shipped.LoadJson(path)) });
-        battle = BattleScreens.StartFight(host.Scene);
-        var model = GameManager.For(host.Scene).playerData;
-        model.GetFortressMaxHP().Init(1_000_000_000_000);
-        model.ResetFortressHP();
+        battle = BenchFights.Start(host, BattleSimBench.Patch);
+        BenchFights.HoldFortress(GameManager.For(host.Scene).playerData);
         // Into the fight, every pool filled and every glyph rasterised.
         host.StepSeconds(30f);
         speaker = battle.charMgr.players[0];

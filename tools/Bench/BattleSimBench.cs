@@ -1,12 +1,7 @@
 using System.Text.Json.Nodes;
 using BenchmarkDotNet.Attributes;
-using Vandrel.Engine.Assets;
-using Vandrel.Engine.Hosting;
-using Vandrel.Game;
-using Vandrel.Game.Battle;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Player;
-using Vandrel.Screens;
 
 namespace Vandrel.Bench;
 
@@ -17,9 +12,8 @@ namespace Vandrel.Bench;
 /// Goals: at least 1000 simulated seconds per second and nothing allocated in the steady fight.
 /// </summary>
 [MemoryDiagnoser]
-public class BattleSimBench
+public class BattleSimBench : FightSimBench
 {
-    private const int FramesPerSecond = 60;
     private const float WarmUpSeconds = 20 * 60f;
 
     // Soldiers whose active skills cover a ground hit, a nova, summons thrown and standing, and buffs.
@@ -29,64 +23,37 @@ public class BattleSimBench
         (ESoldierID.Soldier_3_2, 3), (ESoldierID.Soldier_4_2, 3), (ESoldierID.Soldier_2_5, 3),
     ];
 
-    private HeadlessHost host = null!;
-    private BattleManager battle = null!;
     private AutoSkillCaster caster = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        host = new HeadlessHost(new HeadlessOptions { Seed = 3, SkipDrawList = true });
-        var shipped = new Resources(AssetPaths.FindRoot(), new Vandrel.Engine.Diagnostics.Logger());
-        GameScene.Build(host.Scene, new GameStart { Tables = path => Patch(path, shipped.LoadJson(path)) });
-        battle = BattleScreens.StartFight(host.Scene);
-        var model = GameManager.For(host.Scene).playerData;
+        StartFight(3, Patch);
+        var model = GameManager.For(Host.Scene).playerData;
         for (var i = 0; i < SkillCrew.Length; i++)
         {
             model.GetParticipateSlot(i).SetSoldier(0, SkillCrew[i].Soldier);
             model.GetSoldier(SkillCrew[i].Soldier).itemID = SkillCrew[i].Weapon;
         }
 
-        battle.charMgr.RefreshStagePlayer();
-        caster = host.Scene.CreateObject("Skill switch").AddComponent<AutoSkillCaster>();
-        caster.battle = battle;
-        // A fortress that outlasts any run: the monsters swing at it as in a real fight.
-        model.GetFortressMaxHP().Init(1_000_000_000_000);
-        model.ResetFortressHP();
+        Battle.charMgr.RefreshStagePlayer();
+        caster = Host.Scene.CreateObject("Skill switch").AddComponent<AutoSkillCaster>();
+        caster.battle = Battle;
+        BenchFights.HoldFortress(model);
         // Fill the field and let every pool and list reach its size: the damage numbers' pool keeps meeting new peaks
         // (area skills landing together) for the first quarter hour or so.
-        host.StepSeconds(WarmUpSeconds);
+        Host.StepSeconds(WarmUpSeconds);
         if (caster.Casts < SkillCrew.Length)
             throw new InvalidOperationException("the crew did not cast its skills: " + caster.Casts);
     }
 
-    [GlobalCleanup]
-    public void Cleanup() => host.Dispose();
-
-    [Benchmark]
-    public int SimulatedSecond()
-    {
-        host.Scene.MakeCurrent();
-        host.Step(FramesPerSecond);
-        return battle.charMgr.GetActiveMonsterCount();
-    }
-
     /// <summary>The fixture area: 100 monsters a wave, too tough to die and too weak to break the fortress.</summary>
-    internal static JsonNode? Patch(string path, JsonNode? table)
+    internal static JsonNode? Patch(string path, JsonNode? table) => BenchFights.PatchRow(path, table, "Data/Sheet_Area", 1, row =>
     {
-        if (path != "Data/Sheet_Area" || table?["dataArray"] is not JsonArray rows)
-            return table;
-        foreach (var row in rows)
-        {
-            if ((long?)row?["id"] != 1)
-                continue;
-            row!["monstercount"] = 100;
-            row["wave"] = 1000;
-            row["monsterhp"] = 1_000_000_000;
-            row["hprisevalue"] = 0;
-            row["monsterattackpower"] = 1;
-        }
-
-        return table;
-    }
+        row["monstercount"] = 100;
+        row["wave"] = 1000;
+        row["monsterhp"] = 1_000_000_000;
+        row["hprisevalue"] = 0;
+        row["monsterattackpower"] = 1;
+    });
 }

@@ -1,13 +1,8 @@
 using System.Text.Json.Nodes;
 using BenchmarkDotNet.Attributes;
-using Vandrel.Engine.Assets;
-using Vandrel.Engine.Hosting;
-using Vandrel.Game;
-using Vandrel.Game.Battle;
 using Vandrel.Game.Core;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Player;
-using Vandrel.Screens;
 
 namespace Vandrel.Bench;
 
@@ -18,60 +13,31 @@ namespace Vandrel.Bench;
 /// and nothing allocated in the steady run.
 /// </summary>
 [MemoryDiagnoser]
-public class DungeonSimBench
+public class DungeonSimBench : FightSimBench
 {
-    private const int FramesPerSecond = 60;
     private const long VillageLevel = 2001;
-
-    private HeadlessHost host = null!;
-    private BattleManager battle = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        host = new HeadlessHost(new HeadlessOptions { Seed = 5, SkipDrawList = true });
-        var shipped = new Resources(AssetPaths.FindRoot(), new Vandrel.Engine.Diagnostics.Logger());
-        GameScene.Build(host.Scene, new GameStart { Tables = path => Patch(path, shipped.LoadJson(path)) });
-        battle = BattleScreens.StartFight(host.Scene);
-        host.StepSeconds(3f);
-        var model = GameManager.For(host.Scene).playerData;
-        var row = GameDataManager.For(host.Scene).GetDungeonData(VillageLevel)!;
+        StartFight(5, Patch);
+        Host.StepSeconds(3f);
+        var model = GameManager.For(Host.Scene).playerData;
+        var row = GameDataManager.For(Host.Scene).GetDungeonData(VillageLevel)!;
         var run = model.GetDungeonBattleData();
         run.Init(model.GetDungeonData(row.EGAMETYPE), row);
-        battle.ReStartDungeon(run);
-        // A fortress that outlasts any run: the monsters swing at it as in a real fight.
-        model.GetFortressMaxHP().Init(1_000_000_000_000);
-        model.ResetFortressHP();
+        Battle.ReStartDungeon(run);
+        BenchFights.HoldFortress(model);
         // Let the first village release its monsters and every pool and list reach its size.
-        host.StepSeconds(30f);
-        if (battle.curState != EBattleState.VillageDungeon_Start || battle.charMgr.GetActiveMonsterCount() < 4)
-            throw new InvalidOperationException($"the run is not under way: {battle.curState}, {battle.charMgr.GetActiveMonsterCount()} monsters");
+        Host.StepSeconds(30f);
+        if (Battle.curState != EBattleState.VillageDungeon_Start || Battle.charMgr.GetActiveMonsterCount() < 4)
+            throw new InvalidOperationException($"the run is not under way: {Battle.curState}, {Battle.charMgr.GetActiveMonsterCount()} monsters");
     }
 
-    [GlobalCleanup]
-    public void Cleanup() => host.Dispose();
-
-    [Benchmark]
-    public int SimulatedSecond()
+    private static JsonNode? Patch(string path, JsonNode? table) => BenchFights.PatchRow(path, table, "Data/Sheet_Dungeon", VillageLevel, row =>
     {
-        host.Scene.MakeCurrent();
-        host.Step(FramesPerSecond);
-        return battle.charMgr.GetActiveMonsterCount();
-    }
-
-    private static JsonNode? Patch(string path, JsonNode? table)
-    {
-        if (path != "Data/Sheet_Dungeon" || table?["dataArray"] is not JsonArray rows)
-            return table;
-        foreach (var row in rows)
-        {
-            if ((long?)row?["id"] != VillageLevel)
-                continue;
-            row!["hp"] = "1000000000000";
-            row["power"] = "1";
-            row["time"] = 100000;
-        }
-
-        return table;
-    }
+        row["hp"] = "1000000000000";
+        row["power"] = "1";
+        row["time"] = 100000;
+    });
 }

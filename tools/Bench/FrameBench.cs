@@ -1,7 +1,4 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Vandrel.Engine;
-using Vandrel.Engine.Assets;
 using Vandrel.Engine.Hosting;
 using Vandrel.Engine.Rendering;
 
@@ -24,14 +21,7 @@ public class FrameBench
         scene.CreateObject("Camera").AddComponent<Camera2D>();
         var frame = BenchSprites.Frame();
         for (var i = 0; i < Sprites; i++)
-        {
-            var sceneObject = scene.CreateObject("Sprite");
-            sceneObject.Transform.LocalPosition = BenchSprites.StartPosition(i);
-            var sprite = sceneObject.AddComponent<SpriteRenderer>();
-            sprite.Sprite = frame;
-            sprite.SortingOrder = BenchSprites.Order(i);
-            sceneObject.AddComponent<Drifter>().Phase = BenchSprites.StartPhase(i);
-        }
+            BenchSprites.AddDrifting(scene, frame, i);
 
         // Let every component start and the reused buffers reach their size.
         host.Step(10);

@@ -35,12 +35,7 @@ public class HierarchyBench
                 parent.LocalPosition = BenchSprites.StartPosition(level);
             }
 
-            var sceneObject = scene.CreateObject("Sprite", parent);
-            sceneObject.Transform.LocalPosition = BenchSprites.StartPosition(i);
-            var sprite = sceneObject.AddComponent<SpriteRenderer>();
-            sprite.Sprite = frame;
-            sprite.SortingOrder = BenchSprites.Order(i);
-            sceneObject.AddComponent<Drifter>().Phase = BenchSprites.StartPhase(i);
+            BenchSprites.AddDrifting(scene, frame, i, parent);
         }
 
         host.Step(10);

@@ -1,33 +1,12 @@
 using System.Numerics;
-using Vandrel.Engine.Assets;
 
 namespace Vandrel.Engine.Rendering;
 
 /// <summary>Repeats one sprite side by side across <see cref="Width"/> around its object, the pattern shifted by <see cref="Offset"/> (endless strips of scenery).</summary>
-public sealed class TiledSpriteRenderer : Renderer
+public sealed class TiledSpriteRenderer : SpriteRendererBase
 {
     /// <summary>More copies than any view needs; a guard against a width far beyond the sprite.</summary>
     public const int MaxTiles = 64;
-
-    private SpriteSlot sprite;
-    private SpriteQuad quad;
-
-    public SpriteFrame? Sprite
-    {
-        get => sprite.Frame;
-        set => sprite.Frame = value;
-    }
-
-    /// <summary>Sets <see cref="Sprite"/> by name over every atlas; an unknown name logs once and draws nothing.</summary>
-    public string? SpriteName
-    {
-        get => sprite.Name;
-        set => sprite.SetName(Scene.Resources, value);
-    }
-
-    public Color Color { get; set; } = Color.White;
-
-    public float Alpha { get; set; } = 1f;
 
     /// <summary>The local width to cover, centred on the object.</summary>
     public float Width { get; set; }
@@ -36,13 +15,13 @@ public sealed class TiledSpriteRenderer : Renderer
     public float Offset { get; set; }
 
     /// <summary>The sprite's width in local units.</summary>
-    public float TileWidth => sprite.Frame is { } frame ? frame.Width / frame.PixelsPerUnit : 0f;
+    public float TileWidth => Sprite is { } frame ? frame.Width / frame.PixelsPerUnit : 0f;
 
     /// <summary>The local x of the pivot of the first copy drawn and the number of copies.</summary>
     public (float FirstX, int Count) Layout()
     {
         var tile = TileWidth;
-        if (tile <= 0f || Width <= 0f || sprite.Frame is not { } frame)
+        if (tile <= 0f || Width <= 0f || Sprite is not { } frame)
             return (0f, 0);
         var shift = Offset % tile;
         var pivot = frame.PivotX * tile;
@@ -56,25 +35,19 @@ public sealed class TiledSpriteRenderer : Renderer
 
     internal override void Collect(RenderList list)
     {
-        var frame = sprite.Frame;
-        if (frame is null)
-            return;
-        var color = Color;
-        var alpha = color.A * Alpha;
-        if (alpha <= 0f)
+        if (!TryGetVisible(out var frame, out var tint))
             return;
         var (firstX, count) = Layout();
         if (count == 0)
             return;
-        var unit = quad.For(frame, false, false);
+        var unit = UnitQuad(frame, false, false);
         var world = Transform.LocalToWorld;
         var key = ResolveSortKey();
         var tile = TileWidth;
-        var tinted = color with { A = alpha };
         for (var i = 0; i < count; i++)
         {
             var placed = unit * Matrix3x2.CreateTranslation(firstX + i * tile, 0f) * world;
-            list.AddQuad(frame, placed, tinted, 0f, false, false, key);
+            list.AddQuad(frame, placed, tint, 0f, false, false, key);
         }
     }
 }
