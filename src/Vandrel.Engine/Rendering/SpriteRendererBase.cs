@@ -34,9 +34,7 @@ public abstract class SpriteRendererBase : Renderer
         frame = sprite.Frame;
         var color = Color;
         tint = color with { A = color.A * Alpha };
-        if (frame is null || tint.A <= 0f)
-            return false;
-        return true;
+        return frame is not null && tint.A > 0f;
     }
 
     /// <summary>The unit square mapped to the sprite's size around its pivot, renewed only when the sprite or a flip changes.</summary>
