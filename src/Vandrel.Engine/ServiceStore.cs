@@ -4,7 +4,7 @@ namespace Vandrel.Engine;
 
 /// <summary>
 /// The services of one scene, one per type: managers, text tables, fonts and the like. A service is made on first
-/// use; a test replaces one before start-up to put in a fake.
+/// use or bound once while the scene is built; a test replaces one before start-up to put in a fake.
 /// </summary>
 public sealed class ServiceStore
 {
@@ -39,6 +39,16 @@ public sealed class ServiceStore
         service = create(scene);
         services[typeof(T)] = service;
         return service;
+    }
+
+    /// <summary>
+    /// Binds <paramref name="service"/> as the scene's <typeparamref name="T"/>; a second binding of the type is a
+    /// programming error (two owners of one service) and throws naming it.
+    /// </summary>
+    public void Bind<T>(T service) where T : class
+    {
+        if (!services.TryAdd(typeof(T), service))
+            throw new InvalidOperationException($"The scene already has a {typeof(T).Name}.");
     }
 
     /// <summary>

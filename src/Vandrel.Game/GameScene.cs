@@ -16,7 +16,7 @@ public static class GameScene
 {
     public static void Build(Scene scene, GameStart start)
     {
-        scene.Store.Replace(start);
+        scene.Store.Bind(start);
         // Templates first, so that the interface built below can make its pop-ups and notices.
         PopUps.PopUpTemplates.Register(scene.Templates);
         Interface.Notices.NoticeTemplate.Register(scene.Templates);

@@ -31,6 +31,19 @@ public class ServiceStoreTests
     }
 
     [Fact]
+    public void A_second_binding_of_a_type_is_refused_naming_it_and_the_first_stays()
+    {
+        using var host = new HeadlessHost();
+        var first = new Localization(host.Scene.Resources, Logger.Null);
+        host.Scene.Store.Bind(first);
+
+        var error = Assert.Throws<InvalidOperationException>(() => host.Scene.Store.Bind(new Localization(host.Scene.Resources, Logger.Null)));
+
+        Assert.Contains(nameof(Localization), error.Message);
+        Assert.Same(first, Localization.Of(host.Scene));
+    }
+
+    [Fact]
     public void Asking_for_a_missing_service_names_it_and_try_get_says_no()
     {
         using var host = new HeadlessHost();

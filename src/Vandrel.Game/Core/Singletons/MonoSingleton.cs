@@ -22,7 +22,7 @@ public abstract class MonoSingleton<T> : Component where T : MonoSingleton<T>, n
         var found = scene.FindObjectOfType<T>();
         if (found is not null)
         {
-            scene.Store.Replace(found);
+            Register(scene, found);
             return found;
         }
 
@@ -42,7 +42,7 @@ public abstract class MonoSingleton<T> : Component where T : MonoSingleton<T>, n
         if (registered is null)
         {
             registered = (T)this;
-            Scene.Store.Replace(registered);
+            Register(Scene, registered);
             Scene.Application.Quitting += ClearRegistration;
         }
 
@@ -51,6 +51,14 @@ public abstract class MonoSingleton<T> : Component where T : MonoSingleton<T>, n
 
     private static Scene CurrentScene() =>
         Scene.Current ?? throw new InvalidOperationException($"No running scene to hold {typeof(T).Name}.");
+
+    /// <summary>Binds the manager; a destroyed one's entry gives way, a live one is never bound over.</summary>
+    private static void Register(Scene scene, T manager)
+    {
+        if (scene.Store.TryGet<T>(out var earlier) && earlier.IsDestroyed)
+            scene.Store.Remove<T>();
+        scene.Store.Bind(manager);
+    }
 
     private static T? Registered(Scene scene) =>
         scene.Store.TryGet<T>(out var component) && !component.IsDestroyed ? component : null;
