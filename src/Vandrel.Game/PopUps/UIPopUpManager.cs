@@ -2,7 +2,6 @@ using Vandrel.Engine;
 using Vandrel.Engine.UI;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.Resource;
-using Vandrel.Game.Core.Tolvane;
 using Vandrel.Game.Shop;
 
 namespace Vandrel.Game.PopUps;
@@ -120,14 +119,6 @@ public sealed class UIPopUpManager : Component, IPopUps
             ? OpenPopUp(EPopUp.UIPopUpNewItem, [banner.SpriteName, banner.Text])
             : null;
 
-    object? IPopUps.OpenPopUp(EPopUp kind, object[] @params) => OpenPopUp(kind, @params);
-
-    object? IPopUps.FindActivePopUpAndOpen(EPopUp kind, object[] @params) => FindActivePopUpAndOpen(kind, @params);
-
-    object? IPopUps.GetLastActivePopUp() => GetLastActivePopUp();
-
-    object? IPopUps.FindActivePopUp(EPopUp kind) => FindActivePopUp(kind);
-
     /// <summary>A closed pop-up of that name, else a new one from its template, made hidden under the manager.</summary>
     private UIPopUp? GetPopUp(string name)
     {
@@ -137,7 +128,7 @@ public sealed class UIPopUpManager : Component, IPopUps
                 return made;
         }
 
-        var resources = Singleton<ResourcesManager>.instance;
+        var resources = ResourcesManager.For(Scene);
         if (!resources.AddChild(SceneObject, resources.GetUIPopUp(name), out UIPopUp? popUp) || popUp is null)
             return null;
         popUp.SceneObject.Name = name;

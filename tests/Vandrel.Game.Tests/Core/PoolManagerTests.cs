@@ -106,7 +106,7 @@ public class PoolManagerTests : IDisposable
     public void NamedGettersFindTemplatesByFolderAndMemberName()
     {
         host.Scene.Templates.Register("Effect", "Nova", (scene, parent) => Build(scene, parent, "Nova"));
-        var resources = Singleton<ResourcesManager>.instance;
+        var resources = ResourcesManager.For(host.Scene);
         Assert.Equal(new Prefab("Effect", "Nova"), resources.GetEffectPrefab(EEffect.Nova));
         Assert.Null(resources.GetEffectPrefab(EEffect.Meteor));
         Assert.Contains("Load Error (Effect/Meteor)", host.LogLines.Errors);

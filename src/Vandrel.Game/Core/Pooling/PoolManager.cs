@@ -1,6 +1,5 @@
 using Vandrel.Engine;
 using Vandrel.Game.Core.Resource;
-using Vandrel.Game.Core.Tolvane;
 
 namespace Vandrel.Game.Core.Pooling;
 
@@ -16,6 +15,8 @@ public class PoolManager : Component
     public string FolderPath = "";
 
     public Prefab? Prefab;
+
+    private ResourcesManager Resources => ResourcesManager.For(Scene);
 
     /// <summary>Every active object, in creation order (a snapshot), then cleared.</summary>
     public void ClearObjects()
@@ -47,13 +48,13 @@ public class PoolManager : Component
                 return pooled;
         }
 
-        var made = Make(ResourcesManager.GetPrefab(FolderPath, id.ToString()));
+        var made = Make(Resources.GetPrefab(FolderPath, id.ToString()));
         made?.Set(id);
         return made;
     }
 
     /// <summary>Any inactive object, whatever it was made from, or a new one from the template <paramref name="name"/>.</summary>
-    protected Pool? GetObject(string name) => FirstInactive() ?? Make(ResourcesManager.GetPrefab(FolderPath, name));
+    protected Pool? GetObject(string name) => FirstInactive() ?? Make(Resources.GetPrefab(FolderPath, name));
 
     /// <summary>Any inactive object, or a new one from the single template.</summary>
     protected virtual Pool? GetObject() => FirstInactive() ?? Make(Prefab);
@@ -95,7 +96,7 @@ public class PoolManager : Component
 
     private Pool? Make(Prefab? template)
     {
-        if (!Singleton<ResourcesManager>.instance.AddChild(SceneObject, template, out Pool? pooled) || pooled is null)
+        if (!Resources.AddChild(SceneObject, template, out Pool? pooled) || pooled is null)
             return null;
         Pools.Add(pooled);
         return pooled;

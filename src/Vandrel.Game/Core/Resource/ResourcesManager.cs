@@ -1,22 +1,30 @@
 using System.Globalization;
 using Vandrel.Engine;
 using Vandrel.Game.Core.Define;
+using Vandrel.Game.Core.Tolvane;
 
 namespace Vandrel.Game.Core.Resource;
 
 /// <summary>
-/// Finds object templates by folder and name and instantiates them under a parent. Reached through
-/// <c>Singleton&lt;ResourcesManager&gt;.instance</c>; it holds no state. A missing template is logged and gives none.
+/// Finds the object templates of one scene by folder and name and instantiates them under a parent; it caches
+/// nothing. A missing template is logged and gives none.
 /// </summary>
-public sealed class ResourcesManager
+public sealed class ResourcesManager : IPerScene<ResourcesManager>
 {
     private const string LoadError = "Load Error ({0}/{1})";
 
-    /// <summary>The template "{folder}/{name}" of the running scene, or none (logged) when it is not registered.</summary>
-    public static Prefab? GetPrefab(string folder, string name)
+    private readonly Scene scene;
+
+    private ResourcesManager(Scene scene) => this.scene = scene;
+
+    /// <summary>The template finder of <paramref name="scene"/>.</summary>
+    public static ResourcesManager For(Scene scene) => Singleton<ResourcesManager>.For(scene);
+
+    static ResourcesManager IPerScene<ResourcesManager>.Create(Scene scene) => new(scene);
+
+    /// <summary>The template "{folder}/{name}", or none (logged) when it is not registered.</summary>
+    public Prefab? GetPrefab(string folder, string name)
     {
-        if (Scene.Current is not { } scene)
-            return null;
         if (scene.Templates.Contains(folder, name))
             return new Prefab(folder, name);
         scene.Log.Error(string.Format(CultureInfo.InvariantCulture, LoadError, folder, name));
