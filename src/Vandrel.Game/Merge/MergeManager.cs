@@ -6,7 +6,6 @@ using Vandrel.Game.Core.Contracts;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.Resource;
 using Vandrel.Game.Core.Sound;
-using Vandrel.Game.Core.Tolvane;
 using Vandrel.Game.Interface.Effects;
 using Vandrel.Game.Player;
 using Vandrel.Game.PopUps;
@@ -113,7 +112,8 @@ public sealed class MergeManager : Component, IMergeBoard
                 return item;
         }
 
-        if (!Singleton<ResourcesManager>.instance.AddChild(SceneObject, Singleton<ResourcesManager>.instance.GetItemPrefab(), out MergeItem? made) || made is null)
+        var resources = ResourcesManager.For(Scene);
+        if (!resources.AddChild(SceneObject, resources.GetItemPrefab(), out MergeItem? made) || made is null)
             return null;
         made.board = this;
         made.SetParent(SceneObject);
@@ -346,7 +346,7 @@ public sealed class MergeManager : Component, IMergeBoard
         buyData.PriceData.Init(GetSlotPrice(i));
         var l = Localization.Of(Scene);
         var text = string.Format(CultureInfo.InvariantCulture, l.Get("RequestSlotPurchase"), i + 1);
-        buyData.PopUpWindow = Services().PopUps.OpenPopUp(EPopUp.UIPopUpBox, [l.Get("ItemSlot"), text, buyData.OnEventButton!, l.Get("Cancel"), buyData]) as UIPopUp;
+        buyData.PopUpWindow = Services().PopUps.OpenPopUp(EPopUp.UIPopUpBox, [l.Get("ItemSlot"), text, buyData.OnEventButton!, l.Get("Cancel"), buyData]);
     }
 
     /// <summary>The purchase box's answer: a yes with enough gold opens the cell and closes the box; short gold leaves everything as it was.</summary>

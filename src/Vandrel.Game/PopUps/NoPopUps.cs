@@ -3,17 +3,17 @@ namespace Vandrel.Game.PopUps;
 /// <summary>Stands in until the pop-ups are bound: opens nothing.</summary>
 public sealed class NoPopUps : IPopUps
 {
-    public object? OpenPopUp(EPopUp kind, object[] @params) => null;
+    public UIPopUp? OpenPopUp(EPopUp kind, object[] @params) => null;
 
-    public object? FindActivePopUpAndOpen(EPopUp kind, object[] @params) => null;
+    public UIPopUp? FindActivePopUpAndOpen(EPopUp kind, object[] @params) => null;
 
-    public object? GetLastActivePopUp() => null;
+    public UIPopUp? GetLastActivePopUp() => null;
 
     public void Clear()
     {
     }
 
-    public object? FindActivePopUp(EPopUp kind) => null;
+    public UIPopUp? FindActivePopUp(EPopUp kind) => null;
 
     public void Refresh()
     {

@@ -81,21 +81,21 @@ internal sealed class BattleFakes : IMainInterface, IHudMenu, IPopUps, INoticeBo
 
     public bool ABB() => false;
 
-    public object? FindActivePopUp(EPopUp kind) => null;
+    public UIPopUp? FindActivePopUp(EPopUp kind) => null;
 
     public void Refresh()
     {
     }
 
-    public object? OpenPopUp(EPopUp kind, object[] @params)
+    public UIPopUp? OpenPopUp(EPopUp kind, object[] @params)
     {
         Calls.Add($"OpenPopUp {kind}");
-        return new object();
+        return new UIPopUp();
     }
 
-    public object? FindActivePopUpAndOpen(EPopUp kind, object[] @params) => OpenPopUp(kind, @params);
+    public UIPopUp? FindActivePopUpAndOpen(EPopUp kind, object[] @params) => OpenPopUp(kind, @params);
 
-    public object? GetLastActivePopUp() => null;
+    public UIPopUp? GetLastActivePopUp() => null;
 
     public void Clear() => Calls.Add("ClearPopUps");
 

@@ -12,6 +12,9 @@ namespace Vandrel.Game.Tests.Interface;
 /// <summary>Pop-ups that record what was opened; <see cref="TopOpen"/> says whether one is open for the back key.</summary>
 internal sealed class RecordingPopUps : IPopUps
 {
+    /// <summary>The open top pop-up: one on no scene object, enough for callers that only ask whether one is open.</summary>
+    private readonly UIPopUp top = new();
+
     public List<(string Call, EPopUp Kind, object[] Params)> Opened { get; } = [];
 
     public bool TopOpen { get; set; }
@@ -22,25 +25,25 @@ internal sealed class RecordingPopUps : IPopUps
 
     public int Resizes { get; private set; }
 
-    public object? OpenPopUp(EPopUp kind, object[] @params)
+    public UIPopUp? OpenPopUp(EPopUp kind, object[] @params)
     {
         Opened.Add(("Open", kind, @params));
         return null;
     }
 
-    public object? FindActivePopUpAndOpen(EPopUp kind, object[] @params)
+    public UIPopUp? FindActivePopUpAndOpen(EPopUp kind, object[] @params)
     {
         Opened.Add(("FindActive", kind, @params));
         return null;
     }
 
-    public object? GetLastActivePopUp() => TopOpen ? this : null;
+    public UIPopUp? GetLastActivePopUp() => TopOpen ? top : null;
 
     public void Clear() => Clears++;
 
     public void RefreshPopUpSize() => Resizes++;
 
-    public object? FindActivePopUp(EPopUp kind) => null;
+    public UIPopUp? FindActivePopUp(EPopUp kind) => null;
 
     public void Refresh()
     {

@@ -68,20 +68,20 @@ internal sealed class RecordingServices : IMainInterface, IHudMenu, ITutorialGui
 
     public void StopTutorial() => Calls.Add("StopTutorial");
 
-    public object? OpenPopUp(EPopUp kind, object[] @params)
+    public UIPopUp? OpenPopUp(EPopUp kind, object[] @params)
     {
         Calls.Add($"OpenPopUp {kind}");
         PopUpParams.Add(@params);
         return null;
     }
 
-    public object? FindActivePopUpAndOpen(EPopUp kind, object[] @params) => OpenPopUp(kind, @params);
+    public UIPopUp? FindActivePopUpAndOpen(EPopUp kind, object[] @params) => OpenPopUp(kind, @params);
 
-    public object? GetLastActivePopUp() => null;
+    public UIPopUp? GetLastActivePopUp() => null;
 
     public void Clear() => Calls.Add("ClearPopUps");
 
-    public object? FindActivePopUp(EPopUp kind) => null;
+    public UIPopUp? FindActivePopUp(EPopUp kind) => null;
 
     public void Refresh() => Calls.Add("RefreshPopUps");
 

@@ -5,6 +5,9 @@ namespace Vandrel.Testing.Network;
 /// <summary>Pop-ups that keep the message boxes opened, so a test can read them and press their buttons.</summary>
 public sealed class MessageBoxes : IPopUps
 {
+    /// <summary>What an opening hands back: a pop-up on no scene object, enough for callers that only keep it.</summary>
+    private readonly UIPopUp shown = new();
+
     public List<object[]> Boxes { get; } = [];
 
     /// <summary>The pop-up kinds the test says are open.</summary>
@@ -25,23 +28,23 @@ public sealed class MessageBoxes : IPopUps
     /// <summary>Presses the left button of a two-button box.</summary>
     public void Cancel() => Answer(false);
 
-    public object? OpenPopUp(EPopUp kind, object[] @params)
+    public UIPopUp? OpenPopUp(EPopUp kind, object[] @params)
     {
         Opened.Add((kind, @params));
         if (kind == EPopUp.UIPopUpBox)
             Boxes.Add(@params);
-        return kind;
+        return shown;
     }
 
-    public object? FindActivePopUpAndOpen(EPopUp kind, object[] @params) => OpenPopUp(kind, @params);
+    public UIPopUp? FindActivePopUpAndOpen(EPopUp kind, object[] @params) => OpenPopUp(kind, @params);
 
-    public object? GetLastActivePopUp() => null;
+    public UIPopUp? GetLastActivePopUp() => null;
 
     public void Clear()
     {
     }
 
-    public object? FindActivePopUp(EPopUp kind) => Open.Contains(kind) ? kind : null;
+    public UIPopUp? FindActivePopUp(EPopUp kind) => Open.Contains(kind) ? shown : null;
 
     public void Refresh() => Refreshes++;
 
