@@ -69,8 +69,8 @@ public class TestWorldTests : IDisposable
     [Fact]
     public void A_service_put_in_before_start_up_is_the_one_the_game_uses()
     {
-        var fake = new NeighbourServices();
-        using var faked = new TestWorld(new Tables(), scene => scene.Store.Replace(fake));
+        NeighbourServices? fake = null;
+        using var faked = new TestWorld(new Tables(), scene => scene.Store.Replace(fake = new NeighbourServices(scene)));
 
         Assert.Same(fake, NeighbourServices.For(faked.Scene));
     }

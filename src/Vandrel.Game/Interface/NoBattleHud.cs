@@ -5,7 +5,7 @@ using Vandrel.Game.Core.Define;
 namespace Vandrel.Game.Interface;
 
 /// <summary>The battle HUD before the interface binds its own: bars that answer from the participation slots, gauges that keep their last values.</summary>
-public sealed class NoBattleHud : IBattleHud
+public sealed class NoBattleHud(Scene scene) : IBattleHud
 {
     private readonly Dictionary<EGameType, IParticipateBar> bars = new();
     private UIGaugeLabel? fortressHP;
@@ -19,13 +19,13 @@ public sealed class NoBattleHud : IBattleHud
 
     public UIGaugeLabel StageGauge => stage ??= MakeGauge("Stage");
 
-    public IDungeonHud Dungeon => dungeon ??= new NoDungeonHud(GetParticipateManager(EGameType.Boss));
+    public IDungeonHud Dungeon => dungeon ??= new NoDungeonHud(scene, GetParticipateManager(EGameType.Boss));
 
     public IParticipateBar GetParticipateManager(EGameType type)
     {
         var key = type == EGameType.MainStage ? EGameType.MainStage : EGameType.Boss;
         if (!bars.TryGetValue(key, out var bar))
-            bars[key] = bar = new NoParticipateBar(type);
+            bars[key] = bar = new NoParticipateBar(scene, type);
         return bar;
     }
 
@@ -41,9 +41,8 @@ public sealed class NoBattleHud : IBattleHud
     {
     }
 
-    private static UIGaugeLabel MakeGauge(string name)
+    private UIGaugeLabel MakeGauge(string name)
     {
-        var scene = Scene.Current ?? throw new InvalidOperationException("No running scene.");
         var holder = scene.CreateObject(name + " gauge (stand-in)");
         holder.SetActive(false);
         var gauge = holder.AddComponent<UIGaugeLabel>();

@@ -1,18 +1,12 @@
+using Vandrel.Engine;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Player;
 
 namespace Vandrel.Game.Interface;
 
 /// <summary>A participation bar before the interface binds its own: it finds soldiers in the player's participation slots.</summary>
-public sealed class NoParticipateBar : IParticipateBar
+public sealed class NoParticipateBar(Scene scene, EGameType type) : IParticipateBar
 {
-    private readonly EGameType type;
-
-    public NoParticipateBar(EGameType type)
-    {
-        this.type = type;
-    }
-
     public void Init()
     {
     }
@@ -31,7 +25,7 @@ public sealed class NoParticipateBar : IParticipateBar
 
     public int FindSoldierIndex(ESoldierID soldierID)
     {
-        var model = GameManager.instance.playerData;
+        var model = GameManager.For(scene).playerData;
         var position = model.GetSoldierSlotID(type);
         for (var i = 0; i < GameDefine.ParticipateSlotMax; i++)
         {

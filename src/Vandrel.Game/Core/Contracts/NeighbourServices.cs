@@ -13,7 +13,7 @@ namespace Vandrel.Game.Core.Contracts;
 /// What the core, player and battle code use of the interface, pop-ups, shop and network, per scene. Each service
 /// starts as a stand-in that does nothing; the subsystem that provides it binds its own when it is set up.
 /// </summary>
-public sealed class NeighbourServices
+public sealed class NeighbourServices(Scene scene)
 {
     /// <summary>The services of the running scene.</summary>
     public static NeighbourServices Current =>
@@ -25,7 +25,7 @@ public sealed class NeighbourServices
 
     public IHudMenu HudMenu { get; set; } = new NoHudMenu();
 
-    public IBattleHud BattleHud { get; set; } = new NoBattleHud();
+    public IBattleHud BattleHud { get; set; } = new NoBattleHud(scene);
 
     public IItemCreateButton ItemCreateButton { get; set; } = new NoItemCreateButton();
 
@@ -57,5 +57,5 @@ public sealed class NeighbourServices
 
     public ISeatDrop Seats { get; set; } = new NoSeatDrop();
 
-    public static NeighbourServices For(Scene scene) => scene.Store.GetOrAdd(static _ => new NeighbourServices());
+    public static NeighbourServices For(Scene scene) => scene.Store.GetOrAdd(static s => new NeighbourServices(s));
 }

@@ -14,10 +14,9 @@ public sealed class NoDungeonHud : IDungeonHud
     private UILabel? bossCount;
     private UIDungeonTimer? timer;
 
-    public NoDungeonHud(IParticipateBar bar)
+    public NoDungeonHud(Scene scene, IParticipateBar bar)
     {
         participateMgr = bar;
-        var scene = Scene.Current ?? throw new InvalidOperationException("No running scene.");
         holder = scene.CreateObject("Dungeon HUD (stand-in)");
     }
 
