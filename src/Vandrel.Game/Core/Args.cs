@@ -9,7 +9,7 @@ public static class Args
     /// The element at <paramref name="index"/> as a <typeparamref name="T"/>; false, with one error line naming the owner
     /// and the slot (counted from 1), when it is missing, null or of another type.
     /// </summary>
-    public static bool TryGet<T>(object?[]? parameters, int index, out T value, object owner)
+    public static bool TryGet<T>(object?[]? parameters, int index, out T value, Component owner)
     {
         if (parameters is not null && index >= 0 && index < parameters.Length && parameters[index] is T typed)
         {
@@ -55,10 +55,5 @@ public static class Args
         return ("AEIOU".Contains(name[0], StringComparison.Ordinal) ? "an " : "a ") + name;
     }
 
-    private static void Report(object owner, string message)
-    {
-        var scene = owner is Component component ? component.Scene : Scene.Current;
-        var ownerName = owner as string ?? owner.GetType().Name;
-        scene?.Log.Error(ownerName + ": " + message);
-    }
+    private static void Report(Component owner, string message) => owner.Scene.Log.Error(owner.GetType().Name + ": " + message);
 }

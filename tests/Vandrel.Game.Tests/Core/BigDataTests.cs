@@ -201,7 +201,7 @@ public class BigDataTests
     {
         using var host = new HeadlessHost();
         var x = new BigData(4321);
-        Assert.False(x.Init(text));
+        Assert.False(x.Init(text, host.Scene.Log));
         Assert.Equal(new long[] { 321, 4 }, x.DataList);
         Assert.Contains($"BigDataFromNumberString : ERROR ({text})", host.LogLines.Errors);
     }

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
-using Vandrel.Engine;
+using Vandrel.Engine.Diagnostics;
 
 namespace Vandrel.Game.Core.Numbers;
 
@@ -45,10 +45,10 @@ public sealed class BigData
         AppendReversed(groups);
     }
 
-    /// <summary>Parses decimal digits; a text that is no number logs an error and gives zero (use <see cref="Init(string)"/> to learn of it).</summary>
-    public BigData(string digits)
+    /// <summary>Parses decimal digits; a text that is no number gives zero, with an error line in <paramref name="log"/> when one is given.</summary>
+    public BigData(string digits, Logger? log = null)
     {
-        Init(digits);
+        Init(digits, log);
     }
 
     public List<long> DataList { get; } = new(InitialGroups);
@@ -98,13 +98,13 @@ public sealed class BigData
     /// <summary>
     /// Parses decimal digits, commas ignored, surrounding white space trimmed, leading zero groups dropped; the
     /// empty text is zero. Null, any other character, or a text without a digit (white space or commas only) is a
-    /// failure: it is logged, false is returned and the number is left as it was.
+    /// failure: false is returned, the number is left as it was and <paramref name="log"/>, when given, hears of it.
     /// </summary>
-    public bool Init(string? digits)
+    public bool Init(string? digits, Logger? log = null)
     {
         if (digits is null || !IsDigitText(digits.AsSpan().Trim(), digits.Length == 0))
         {
-            Scene.Current?.Log.Error(string.Format(CultureInfo.InvariantCulture, ParseError, digits));
+            log?.Error(string.Format(CultureInfo.InvariantCulture, ParseError, digits));
             return false;
         }
 
