@@ -1,12 +1,10 @@
-extern alias game;
-
 using System.Net;
 using System.Text.Json.Nodes;
-using Vandrel.Game.Network;
+using Vandrel.Protocol;
 using Vandrel.Server.Endpoints;
 using Vandrel.Server.Protocol;
 using Vandrel.Server.Saves;
-using GameKey = game::Vandrel.Game.Network.NetworkManager.Key;
+using GameKey = Vandrel.Game.Network.NetworkManager.Key;
 
 namespace Vandrel.Server.Tests;
 
