@@ -1,12 +1,11 @@
-extern alias game;
 using System.Diagnostics;
 using System.Text.Json.Nodes;
-using game::Vandrel.Game.Core.Define;
-using game::Vandrel.Game.Network;
-using game::Vandrel.Game.Platform;
-using game::Vandrel.Testing.Network;
 using Microsoft.Data.Sqlite;
 using Vandrel.Engine.UI;
+using Vandrel.Game.Core.Define;
+using Vandrel.Game.Network;
+using Vandrel.Game.Platform;
+using Vandrel.Testing.Network;
 using Fault = Vandrel.Server.Tests.FaultingHandler.Fault;
 
 namespace Vandrel.Server.Tests;

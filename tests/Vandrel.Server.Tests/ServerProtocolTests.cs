@@ -1,12 +1,8 @@
-extern alias game;
-
 using System.Net;
 using System.Text.Json.Nodes;
-using Vandrel.Game.Network;
+using Vandrel.Protocol;
 using Vandrel.Server.Endpoints;
 using Vandrel.Server.Protocol;
-using Vandrel.Server.Saves;
-using GameKey = game::Vandrel.Game.Network.NetworkManager.Key;
 
 namespace Vandrel.Server.Tests;
 
@@ -53,12 +49,6 @@ public sealed class ServerProtocolTests : IAsyncLifetime
         using var response = await Client.PostRawAsync("/game/checkuser", text);
 
         Assert.Equal(HttpStatusCode.BadRequest, response.StatusCode);
-    }
-
-    [Fact]
-    public void The_save_sections_are_the_games_save_keys_in_order()
-    {
-        Assert.Equal(Enum.GetNames<GameKey>(), SaveSections.Names);
     }
 
     [Fact]

@@ -1,6 +1,6 @@
 using System.Text;
 using System.Text.Json.Nodes;
-using Vandrel.Game.Network;
+using Vandrel.Protocol;
 
 namespace Vandrel.Server.Tests;
 

@@ -1,5 +1,5 @@
 using System.Text.Json.Nodes;
-using Vandrel.Server.Saves;
+using Vandrel.Protocol.Saves;
 
 namespace Vandrel.Server.Tests;
 

@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
 using BenchmarkDotNet.Attributes;
-using Vandrel.Game.Network;
+using Vandrel.Protocol;
 
 namespace Vandrel.Bench;
 

@@ -1,11 +1,9 @@
-extern alias server;
-
 using System.Diagnostics;
 using System.Text;
 using System.Text.Json.Nodes;
-using server::Vandrel.Server;
-using server::Vandrel.Server.Hosting;
-using Vandrel.Game.Network;
+using Vandrel.Protocol;
+using Vandrel.Server;
+using Vandrel.Server.Hosting;
 
 namespace Vandrel.Bench;
 

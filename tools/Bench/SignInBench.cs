@@ -1,7 +1,4 @@
-extern alias server;
 using BenchmarkDotNet.Attributes;
-using server::Vandrel.Server;
-using server::Vandrel.Server.Hosting;
 using Vandrel.Engine.Hosting;
 using Vandrel.Game;
 using Vandrel.Game.Core.Storage;
@@ -9,6 +6,8 @@ using Vandrel.Game.Interface;
 using Vandrel.Game.Interface.Loading;
 using Vandrel.Game.Network;
 using Vandrel.Game.Platform;
+using Vandrel.Server;
+using Vandrel.Server.Hosting;
 
 namespace Vandrel.Bench;
 

@@ -1,6 +1,7 @@
 using Vandrel.Engine.UI;
 using Vandrel.Game.Core.Storage;
 using Vandrel.Game.PopUps;
+using Vandrel.Protocol;
 
 namespace Vandrel.Game.Network;
 
@@ -11,7 +12,6 @@ namespace Vandrel.Game.Network;
 public sealed class NetLink : NetProtocol
 {
     public const string Warning_AleadyConnected = "Warning_AleadyConnected";
-    public const int LinkedElsewhere = 1068;
 
     public Action<bool> AccountChangeCallback;
 
@@ -59,7 +59,7 @@ public sealed class NetLink : NetProtocol
 
     protected override bool ProcessFail()
     {
-        if (JsonRead.Int(Answer["error"] as System.Text.Json.Nodes.JsonObject, "code") != LinkedElsewhere)
+        if (JsonRead.Int(Answer["error"] as System.Text.Json.Nodes.JsonObject, "code") != GameErrorCodes.LinkedElsewhere)
         {
             ClearTemporaryIds();
             return false;

@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using Vandrel.Engine.UI;
 using Vandrel.Game.Core.Storage;
 using Vandrel.Game.Interface;
+using Vandrel.Protocol;
 
 namespace Vandrel.Game.Network;
 
@@ -16,8 +17,6 @@ public sealed class NetLogin : NetProtocol
     public const string LoadData = "Load Data";
     public const string Error_UnusableNickName = "Error_UnusableNickName";
     public const string Error_UsedNickName = "Error_UsedNickName";
-    public const int NicknameTaken = 1065;
-    public const int NicknameUnusable = 1067;
     public const float LoadGoal = 0.7f;
 
     /// <summary>A login body was built and its answer is not handled yet.</summary>
@@ -91,8 +90,8 @@ public sealed class NetLogin : NetProtocol
         var code = JsonRead.Int(Answer["error"] as JsonObject, "code");
         var key = code switch
         {
-            NicknameUnusable => Error_UnusableNickName,
-            NicknameTaken => Error_UsedNickName,
+            GameErrorCodes.NicknameUnusable => Error_UnusableNickName,
+            GameErrorCodes.NicknameTaken => Error_UsedNickName,
             _ => null,
         };
         if (key is null)

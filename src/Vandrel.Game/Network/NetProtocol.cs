@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Text.Json.Nodes;
 using Vandrel.Engine.UI;
 using Vandrel.Game.PopUps;
+using Vandrel.Protocol;
 
 namespace Vandrel.Game.Network;
 
@@ -204,18 +205,18 @@ public abstract class NetProtocol
 
         switch (code)
         {
-            case 200:
+            case GameErrorCodes.Ok:
                 return true;
-            case 403 or 404:
+            case GameErrorCodes.Maintenance or GameErrorCodes.ServiceNotice:
                 if (JsonRead.Text(status, "notice") is { } notice)
                     OpenServerErrorBox(NoticeText(notice));
                 else
                     OpenNetworkErrorBox();
                 return false;
-            case 1020 or 1022 or 1021:
+            case GameErrorCodes.ForcedUpdate or GameErrorCodes.UpdateRequired or GameErrorCodes.OptionalUpdate:
                 if (!Manager.ChooseUpdate)
                     return true;
-                OpenGameUpDateBox(code != 1021, stopTime: !InGame);
+                OpenGameUpDateBox(code != GameErrorCodes.OptionalUpdate, stopTime: !InGame);
                 Manager.ChooseUpdate = false;
                 return InGame;
             default:
@@ -236,16 +237,16 @@ public abstract class NetProtocol
     {
         switch (code)
         {
-            case 1020 or 1021 or 1022:
+            case GameErrorCodes.ForcedUpdate or GameErrorCodes.OptionalUpdate or GameErrorCodes.UpdateRequired:
                 OpenGameUpDateBox(true, stopTime: true);
                 break;
-            case 1044:
+            case GameErrorCodes.Unproven:
                 OpenServerErrorBox(Text(DifferentUUID));
                 break;
-            case 1047:
+            case GameErrorCodes.UnknownToken:
                 OpenServerErrorBox(Text(NetworkErrorTryReconnect));
                 break;
-            case 1064:
+            case GameErrorCodes.Banned:
                 OpenServerErrorBox(Text(BanAccount));
                 break;
             default:

@@ -5,6 +5,7 @@ using System.Text.Json.Nodes;
 using Vandrel.Engine.Net;
 using Vandrel.Engine.UI;
 using Vandrel.Game.Core.Contracts;
+using Vandrel.Protocol;
 
 namespace Vandrel.Game.Network;
 

@@ -1,4 +1,5 @@
 using Vandrel.Engine.Net;
+using Vandrel.Protocol;
 
 namespace Vandrel.Game.Network;
 

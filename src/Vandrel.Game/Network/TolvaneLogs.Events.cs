@@ -14,6 +14,8 @@ public sealed partial class TolvaneLogs
 {
     private DateTime Now => TimeManager.For(manager.Scene).GetServerDateTime();
 
+    private GameDataManager Tables => GameDataManager.For(manager.Scene);
+
     /// <summary>The highest weapon reached rises: its first-reach gems.</summary>
     public void NewWeaponLog(Sheet_WeaponData weapon)
     {
@@ -189,7 +191,7 @@ public sealed partial class TolvaneLogs
         var items = GetObject(PassEntry(pass, index, item), "items");
         foreach (var id in summon.IDs)
         {
-            if (GameDataManager.instance.GetSoldierData(id) is { } row)
+            if (Tables.GetSoldierData(id) is { } row)
                 AddSoldier(items, row.ESOLDIERID, 1);
         }
 
@@ -266,7 +268,7 @@ public sealed partial class TolvaneLogs
         var soldiers = GetObject(entry, "soldier");
         foreach (var id in summon.IDs)
         {
-            if (GameDataManager.instance.GetSoldierData(id) is { } row)
+            if (Tables.GetSoldierData(id) is { } row)
                 AddSoldier(soldiers, row.ESOLDIERID, 1);
         }
     }

@@ -1,3 +1,4 @@
+using Vandrel.Protocol;
 using Vandrel.Server.Protocol;
 using Vandrel.Server.Store;
 

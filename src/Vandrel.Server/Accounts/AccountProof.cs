@@ -1,3 +1,4 @@
+using Vandrel.Protocol;
 using Vandrel.Server.Protocol;
 
 namespace Vandrel.Server.Accounts;

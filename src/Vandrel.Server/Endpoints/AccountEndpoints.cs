@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using Microsoft.AspNetCore.Routing;
+using Vandrel.Protocol;
 using Vandrel.Server.Accounts;
 using Vandrel.Server.Protocol;
 using Vandrel.Server.Store;

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Microsoft.AspNetCore.Routing;
+using Vandrel.Protocol.Saves;
 using Vandrel.Server.Protocol;
 using Vandrel.Server.Saves;
 

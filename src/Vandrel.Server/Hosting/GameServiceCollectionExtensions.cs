@@ -1,6 +1,6 @@
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
-using Vandrel.Game.Network;
+using Vandrel.Protocol;
 using Vandrel.Server.Accounts;
 using Vandrel.Server.Protocol;
 using Vandrel.Server.Store;

@@ -1,5 +1,5 @@
 using System.Security.Cryptography;
-using Vandrel.Game.Network;
+using Vandrel.Protocol;
 using Vandrel.Server.Accounts;
 
 namespace Vandrel.Server.Hosting;

@@ -2,7 +2,7 @@ using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Microsoft.AspNetCore.Http;
-using Vandrel.Game.Network;
+using Vandrel.Protocol;
 using Vandrel.Server.Accounts;
 using Vandrel.Server.Hosting;
 using Vandrel.Server.Store;

@@ -1,3 +1,5 @@
+using Vandrel.Protocol;
+
 namespace Vandrel.Server.Protocol;
 
 /// <summary>Ends a request with a failure answer carrying the code; the request's writes are rolled back.</summary>

@@ -1,3 +1,4 @@
+using Vandrel.Protocol;
 using Vandrel.Server.Hosting;
 
 namespace Vandrel.Server.Protocol;

@@ -1,5 +1,5 @@
 using System.Text;
-using Vandrel.Game.Network;
+using Vandrel.Protocol;
 
 namespace Vandrel.Game.Tests.Network;
 

@@ -7,6 +7,7 @@ using Vandrel.Game.Network;
 using Vandrel.Game.Player;
 using Vandrel.Game.PopUps;
 using Vandrel.Game.Shop;
+using Vandrel.Protocol;
 using Vandrel.Testing.Network;
 
 namespace Vandrel.Game.Tests.Network;
@@ -229,7 +230,7 @@ public class InGameRequestsTests : IDisposable
         var oldDevice = net.Player.userInfo.UUID;
         net.Network.Log.InviteLog();
         net.Player.userInfo.TempGoogleID = "g-2";
-        net.Scripted.Failure(NetLink.LinkedElsewhere);
+        net.Scripted.Failure(GameErrorCodes.LinkedElsewhere);
         net.Network.Request_InGameLogin();
         net.Step(3);
 

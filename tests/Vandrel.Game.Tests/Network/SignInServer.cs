@@ -1,10 +1,9 @@
-extern alias server;
-using server::Vandrel.Server;
-using server::Vandrel.Server.Commands;
-using server::Vandrel.Server.Hosting;
-using server::Vandrel.Server.Store;
 using Vandrel.Game.Network;
 using Vandrel.Game.Platform.SignIn;
+using Vandrel.Server;
+using Vandrel.Server.Commands;
+using Vandrel.Server.Hosting;
+using Vandrel.Server.Store;
 
 namespace Vandrel.Game.Tests.Network;
 

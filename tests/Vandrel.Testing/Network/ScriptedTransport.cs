@@ -2,6 +2,7 @@ using System.Text;
 using System.Text.Json.Nodes;
 using Vandrel.Engine.Net;
 using Vandrel.Game.Network;
+using Vandrel.Protocol;
 
 namespace Vandrel.Testing.Network;
 

@@ -1,7 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 
-namespace Vandrel.Game.Network;
+namespace Vandrel.Protocol;
 
 /// <summary>
 /// The payload cipher shared by the game and its server: AES-256-CBC with PKCS7 padding under a fresh vector,

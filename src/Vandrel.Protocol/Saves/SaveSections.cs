@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
 
-namespace Vandrel.Server.Saves;
+namespace Vandrel.Protocol.Saves;
 
 /// <summary>The nineteen sections of the saved user data, in the game's order; a save must hold exactly these.</summary>
 public static class SaveSections
