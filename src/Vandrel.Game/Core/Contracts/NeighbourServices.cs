@@ -19,11 +19,6 @@ public sealed class NeighbourServices(Scene scene)
     public static NeighbourServices Current =>
         For(Scene.Current ?? throw new InvalidOperationException("No running scene."));
 
-    public NeighbourServices()
-    {
-        Restarter = new NoGameRestart(this);
-    }
-
     public IScreenSaver ScreenSaver { get; set; } = new NoScreenSaver();
 
     public IMainInterface MainInterface { get; set; } = new NoMainInterface();
@@ -50,7 +45,7 @@ public sealed class NeighbourServices(Scene scene)
 
     public ILoadingScreen Loading { get; set; } = new NoLoadingScreen();
 
-    public IGameRestart Restarter { get; set; }
+    public IGameRestart Restarter { get; set; } = new NoGameRestart(scene);
 
     public ISignInWrappers SignIn { get; set; } = new NoSignInWrappers();
 
