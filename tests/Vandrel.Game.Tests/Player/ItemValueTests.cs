@@ -25,7 +25,7 @@ public sealed class ItemValueTests : IDisposable
     }
 
     [Fact]
-    public void ConstructorsSetTheKindAndTheItemId()
+    public void Constructors_set_the_kind_and_the_item_id()
     {
         var relic = new ItemValue(new Sheet_TreasureData { ID = 12 }, 1);
         Assert.Equal((EItemType.Relic, 12, 1L), (relic.type, relic.item, relic.value));
@@ -36,7 +36,7 @@ public sealed class ItemValueTests : IDisposable
     }
 
     [Fact]
-    public void TextNamesCurrenciesAndSoldiersOnly()
+    public void Text_names_currencies_and_soldiers_only()
     {
         Assert.Equal("Gems x500", new ItemValue(ECurrency.Gem, 500).ToString());
         Assert.Equal("Bram x3", new ItemValue(ESoldierID.Soldier_1_1, 3).ToString());
