@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using StbImageSharp;
+using Vandrel.Engine.Assets;
 using Xunit;
 
 namespace Vandrel.Testing;
@@ -81,13 +82,9 @@ public sealed class WindowShot : IDisposable
     /// <summary>Copies the picture to artifacts/screens in the repository so a person can look at it.</summary>
     private void KeepForLooking()
     {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (!File.Exists(Path.Combine(dir.FullName, "Vandrel.slnx")))
-                continue;
-            var screens = Directory.CreateDirectory(Path.Combine(dir.FullName, "artifacts", "screens"));
-            File.Copy(PicturePath, Path.Combine(screens.FullName, name), overwrite: true);
+        if (RepositoryRoot.Find(AppContext.BaseDirectory) is not { } repository)
             return;
-        }
+        var screens = Directory.CreateDirectory(Path.Combine(repository, "artifacts", "screens"));
+        File.Copy(PicturePath, Path.Combine(screens.FullName, name), overwrite: true);
     }
 }
