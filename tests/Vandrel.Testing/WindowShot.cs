@@ -13,16 +13,16 @@ namespace Vandrel.Testing;
 public sealed class WindowShot : IDisposable
 {
     private readonly string name;
+    private readonly TempFolder scratch = new("vandrel-window-");
 
     public WindowShot(string name)
     {
         this.name = name;
-        Folder = Directory.CreateTempSubdirectory("vandrel-window-").FullName;
         PicturePath = Path.Combine(Folder, name);
     }
 
     /// <summary>The scratch folder, removed on dispose.</summary>
-    public string Folder { get; }
+    public string Folder => scratch.Path;
 
     /// <summary>Where the program is to save the picture.</summary>
     public string PicturePath { get; }
@@ -57,7 +57,7 @@ public sealed class WindowShot : IDisposable
         return seen.Count;
     }
 
-    public void Dispose() => Directory.Delete(Folder, recursive: true);
+    public void Dispose() => scratch.Dispose();
 
     private int Run(string assembly, string[] args)
     {

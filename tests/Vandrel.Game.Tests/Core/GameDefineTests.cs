@@ -4,6 +4,7 @@ using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.GameData;
 using Vandrel.Game.Core.Time;
 using Vandrel.Game.Shop;
+using Vandrel.Testing;
 
 namespace Vandrel.Game.Tests.Core;
 
@@ -293,20 +294,13 @@ public class GameDefineTests
     [Fact]
     public void Currency_names_are_localised_and_Vip_reads_as_mileage()
     {
-        var assets = Directory.CreateTempSubdirectory("vandrel-names-").FullName;
-        try
-        {
-            Directory.CreateDirectory(Path.Combine(assets, "Localization"));
-            File.WriteAllText(Path.Combine(assets, "Localization", "English.json"), """{ "Mileage": "Mileage", "VIP": "V", "Gold": "Gold coins" }""");
-            using var host = new HeadlessHost(new HeadlessOptions { AssetsRoot = assets });
-            Assert.Equal("Mileage", GameDefine.GetCurrencyName(ECurrency.VIP));
-            Assert.Equal("Gold coins", GameDefine.GetCurrencyName(ECurrency.Gold));
-            Assert.Equal("Iron", GameDefine.GetCurrencyName(ECurrency.Iron));
-        }
-        finally
-        {
-            Directory.Delete(assets, recursive: true);
-        }
+        using var assets = new TempFolder("vandrel-names-");
+        Directory.CreateDirectory(Path.Combine(assets.Path, "Localization"));
+        File.WriteAllText(Path.Combine(assets.Path, "Localization", "English.json"), """{ "Mileage": "Mileage", "VIP": "V", "Gold": "Gold coins" }""");
+        using var host = new HeadlessHost(new HeadlessOptions { AssetsRoot = assets.Path });
+        Assert.Equal("Mileage", GameDefine.GetCurrencyName(ECurrency.VIP));
+        Assert.Equal("Gold coins", GameDefine.GetCurrencyName(ECurrency.Gold));
+        Assert.Equal("Iron", GameDefine.GetCurrencyName(ECurrency.Iron));
     }
 
     [Theory]

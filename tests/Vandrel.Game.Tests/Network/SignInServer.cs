@@ -5,6 +5,7 @@ using server::Vandrel.Server.Hosting;
 using server::Vandrel.Server.Store;
 using Vandrel.Game.Network;
 using Vandrel.Game.Platform.SignIn;
+using Vandrel.Testing;
 
 namespace Vandrel.Game.Tests.Network;
 
@@ -14,7 +15,7 @@ namespace Vandrel.Game.Tests.Network;
 /// </summary>
 public sealed class SignInServer : IAsyncDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("vandrel-signin-server-").FullName;
+    private readonly TempFolder folder = new("vandrel-signin-server-");
     private SqliteGameStore? commandStore;
 
     private SignInServer()
@@ -28,7 +29,7 @@ public sealed class SignInServer : IAsyncDisposable
 
     public GameServer Server { get; private set; } = null!;
 
-    public string Database => Path.Combine(folder, "game.db");
+    public string Database => Path.Combine(folder.Path, "game.db");
 
     /// <summary>The operator's commands on the server's database.</summary>
     public ServerCommands Commands => new(commandStore ??= new SqliteGameStore(Database), Time);
@@ -54,7 +55,7 @@ public sealed class SignInServer : IAsyncDisposable
         commandStore?.Dispose();
         await Server.DisposeAsync();
         Identity.Dispose();
-        Directory.Delete(folder, recursive: true);
+        folder.Dispose();
     }
 
     /// <summary>The system's clock moved by <see cref="Offset"/>.</summary>

@@ -72,9 +72,6 @@ public sealed class SignInWorld : IDisposable
 
     public Localization Text => Localization.Of(World.Scene);
 
-    /// <summary>A new data folder, removed by the test that made it.</summary>
-    public static string NewFolder() => Directory.CreateTempSubdirectory("vandrel-signin-").FullName;
-
     public void Start() => StartUp.Run();
 
     /// <summary>Steps until the condition holds; fails naming what was awaited.</summary>

@@ -3,25 +3,26 @@ using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.GameData;
 using Vandrel.Game.Player;
 using Vandrel.Game.Shop;
+using Vandrel.Testing;
 
 namespace Vandrel.Game.Tests.Player;
 
 public sealed class ItemValueTests : IDisposable
 {
-    private readonly string assets = Directory.CreateTempSubdirectory("vandrel-items-").FullName;
+    private readonly TempFolder assets = new("vandrel-items-");
     private readonly HeadlessHost host;
 
     public ItemValueTests()
     {
-        Directory.CreateDirectory(Path.Combine(assets, "Localization"));
-        File.WriteAllText(Path.Combine(assets, "Localization", "English.json"), """{ "Gem": "Gems", "Soldier_1_1": "Bram" }""");
-        host = new HeadlessHost(new HeadlessOptions { AssetsRoot = assets });
+        Directory.CreateDirectory(Path.Combine(assets.Path, "Localization"));
+        File.WriteAllText(Path.Combine(assets.Path, "Localization", "English.json"), """{ "Gem": "Gems", "Soldier_1_1": "Bram" }""");
+        host = new HeadlessHost(new HeadlessOptions { AssetsRoot = assets.Path });
     }
 
     public void Dispose()
     {
         host.Dispose();
-        Directory.Delete(assets, recursive: true);
+        assets.Dispose();
     }
 
     [Fact]
