@@ -2,7 +2,7 @@ using Vandrel.Desktop;
 using Vandrel.Game.Network;
 using Vandrel.Testing;
 
-namespace Vandrel.Engine.Tests.Desktop;
+namespace Vandrel.Desktop.Tests.Launcher;
 
 public sealed class GameSettingsFileTests : IDisposable
 {

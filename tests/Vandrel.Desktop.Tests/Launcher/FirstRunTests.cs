@@ -1,6 +1,6 @@
 using Vandrel.Testing;
 
-namespace Vandrel.Engine.Tests.Desktop;
+namespace Vandrel.Desktop.Tests.Launcher;
 
 /// <summary>The executable started as a new user would: odd environments, asking for help, no screen.</summary>
 public sealed class FirstRunTests : IDisposable

@@ -1,7 +1,7 @@
 using Vandrel.Desktop;
 using Vandrel.Testing;
 
-namespace Vandrel.Engine.Tests.Desktop;
+namespace Vandrel.Desktop.Tests.Launcher;
 
 public sealed class GameLauncherTests : IDisposable
 {

@@ -6,7 +6,7 @@ using Vandrel.Engine.Diagnostics;
 using Vandrel.Engine.Rendering;
 using Vandrel.Testing;
 
-namespace Vandrel.Engine.Tests.Desktop;
+namespace Vandrel.Desktop.Tests.Backend;
 
 // MonoGame keeps process-wide device state: its tests run one at a time.
 [Collection("MonoGame")]
