@@ -3,7 +3,6 @@ using Vandrel.Engine.UI;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Interface;
 using Vandrel.Game.Interface.Effects;
-using Vandrel.Game.Player;
 using Vandrel.Game.Tests.Network;
 using Vandrel.Testing;
 
@@ -85,14 +84,7 @@ public sealed class MergeBoardScenarioTests
         await using var server = await SignInServer.StartAsync();
         using var folder = new TempFolder("vandrel-signin-");
         using var w = new SignInWorld(server, folder.Path);
-        var game = GameManager.For(w.World.Scene);
-        game.StartUp();
-        w.Agree();
-        w.WaitForLoginPanel();
-        w.Tap("Login/Guest");
-        w.WaitForNickNamePanel();
-        w.SubmitNickName("smith");
-        w.StepUntil(() => !w.Loading.SceneObject.ActiveSelf, "the stage start closing the loading screen");
+        var game = w.StartGameAsNewGuest("smith");
 
         var board = game.mergeMgr!;
         long[] Ids() => board.mergeSlots.Take(4).Select(s => s.GetItemID()).ToArray();

@@ -115,6 +115,20 @@ public sealed class SignInWorld : IDisposable
         Tap("NickName/Submit");
     }
 
+    /// <summary>The game's own start-up as a new player takes it: the agreement, a guest sign-in with that nickname, until the stage start closes the loading screen.</summary>
+    public GameManager StartGameAsNewGuest(string nick)
+    {
+        var game = GameManager.For(World.Scene);
+        game.StartUp();
+        Agree();
+        WaitForLoginPanel();
+        Tap("Login/Guest");
+        WaitForNickNamePanel();
+        SubmitNickName(nick);
+        StepUntil(() => !Loading.SceneObject.ActiveSelf, "the stage start closing the loading screen");
+        return game;
+    }
+
     public void Dispose()
     {
         World.Host.Quit();

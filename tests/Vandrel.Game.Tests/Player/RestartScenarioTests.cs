@@ -1,7 +1,6 @@
 using Vandrel.Game.Core.Time;
 using Vandrel.Game.Network;
 using Vandrel.Game.Platform;
-using Vandrel.Game.Player;
 using Vandrel.Game.Tests.Network;
 using Vandrel.Testing;
 
@@ -17,14 +16,7 @@ public sealed class RestartScenarioTests
         using var http = new HttpClientTransport();
         var transport = new RecordingTransport(http);
         using var w = new SignInWorld(server.Server.GatewayUrl, folder.Path, transport: transport, identity: server.Identity);
-        var game = GameManager.For(w.World.Scene);
-        game.StartUp();
-        w.Agree();
-        w.WaitForLoginPanel();
-        w.Tap("Login/Guest");
-        w.WaitForNickNamePanel();
-        w.SubmitNickName("smith");
-        w.StepUntil(() => !w.Loading.SceneObject.ActiveSelf, "the first stage start");
+        var game = w.StartGameAsNewGuest("smith");
 
         var save = w.Network.save;
         var clock = TimeManager.For(w.World.Scene);
