@@ -1,17 +1,18 @@
 using Vandrel.Desktop;
 using Vandrel.Game.Network;
+using Vandrel.Testing;
 
-namespace Vandrel.Engine.Tests.Desktop;
+namespace Vandrel.Desktop.Tests.Launcher;
 
 public sealed class GameSettingsFileTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("vandrel-settings-").FullName;
+    private readonly TempFolder folder = new("vandrel-settings-");
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => folder.Dispose();
 
     private string Write(string json)
     {
-        var path = Path.Combine(folder, GameSettingsFile.FileName);
+        var path = Path.Combine(folder.Path, GameSettingsFile.FileName);
         File.WriteAllText(path, json);
         return path;
     }
@@ -23,7 +24,7 @@ public sealed class GameSettingsFileTests : IDisposable
 
         Assert.Null(error);
         Assert.Equal(new NetworkSettings { PayloadKey = "k3y!", StorePage = "https://store.test/v", Gateway_URL = "http://10.0.0.2:5080/gateway" }, settings);
-        Assert.Equal(new NetworkSettings(), GameSettingsFile.Load(Path.Combine(folder, "none.json"), null, out _));
+        Assert.Equal(new NetworkSettings(), GameSettingsFile.Load(Path.Combine(folder.Path, "none.json"), null, out _));
     }
 
     [Theory]
