@@ -1,7 +1,7 @@
+namespace Vandrel.Game.Battle;
+
 using System.Numerics;
 using Vandrel.Game.Core.Define;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>What the interface and the player model ask of the battle: layout scale, effects, game mode and stat refreshes.</summary>
 public interface IBattleServices

@@ -1,7 +1,7 @@
+namespace Vandrel.Game.Battle;
+
 using System.Numerics;
 using Vandrel.Game.Core.Define;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>Stands in until the battle is bound: the main stage, no refreshes, no scale changes and no effects.</summary>
 public sealed class NoBattleServices : IBattleServices

@@ -1,3 +1,4 @@
+using Vandrel.Game.Battle.Character;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Player;
 
@@ -25,7 +26,7 @@ public sealed class NoParticipateBar : IParticipateBar
     {
     }
 
-    public void ActiveSkill_CoolingDown(Battle.Character target, float per)
+    public void ActiveSkill_CoolingDown(Character target, float per)
     {
     }
 

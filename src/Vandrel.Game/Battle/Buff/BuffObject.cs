@@ -1,8 +1,12 @@
+namespace Vandrel.Game.Battle.Buff;
+
+using Vandrel.Game.Battle.Character;
+using Vandrel.Game.Battle.Effect;
+using Vandrel.Game.Battle.Skill;
+using Vandrel.Game.Battle.Stage;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.Numbers;
 using Vandrel.Game.Core.Pooling;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>
 /// A buff or debuff a running skill put on one character: it adds its strength to the buff slot of its effect while

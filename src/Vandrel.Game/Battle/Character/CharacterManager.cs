@@ -1,11 +1,15 @@
+namespace Vandrel.Game.Battle.Character;
+
 using System.Numerics;
 using Vandrel.Engine;
+using Vandrel.Game.Battle.Monster;
+using Vandrel.Game.Battle.Ship;
+using Vandrel.Game.Battle.Soldier;
+using Vandrel.Game.Battle.Stage;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.Resource;
 using Vandrel.Game.Core.Tolvane;
 using Vandrel.Game.Player;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>The battle's register of characters: it makes and pools them, seats the soldiers and answers every target question.</summary>
 public sealed class CharacterManager : Component

@@ -1,6 +1,6 @@
-using Vandrel.Game.Core.Define;
+namespace Vandrel.Game.Battle.Character;
 
-namespace Vandrel.Game.Battle;
+using Vandrel.Game.Core.Define;
 
 /// <summary>The key of a character held by a scripted event; it does nothing itself.</summary>
 public sealed class FSMCharEvent : FSMCharState

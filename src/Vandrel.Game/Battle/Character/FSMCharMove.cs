@@ -1,6 +1,6 @@
-using Vandrel.Game.Core.Define;
+namespace Vandrel.Game.Battle.Character;
 
-namespace Vandrel.Game.Battle;
+using Vandrel.Game.Core.Define;
 
 /// <summary>An empty move state, for kinds that move in a state of their own.</summary>
 public sealed class FSMCharMove : FSMCharState

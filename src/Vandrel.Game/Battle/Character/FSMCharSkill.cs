@@ -1,6 +1,6 @@
-using Vandrel.Game.Core.Define;
+namespace Vandrel.Game.Battle.Character;
 
-namespace Vandrel.Game.Battle;
+using Vandrel.Game.Core.Define;
 
 /// <summary>The key of a character busy with a skill; it does nothing itself.</summary>
 public sealed class FSMCharSkill : FSMCharState

@@ -1,7 +1,7 @@
+namespace Vandrel.Game.Battle.Character;
+
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.FSM;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>A state of a character: it also hears the clip events and says whether the character can be hit.</summary>
 public abstract class FSMCharState : FSMState<Character>

@@ -1,7 +1,7 @@
+namespace Vandrel.Game.Battle.Character;
+
 using System.Numerics;
 using Vandrel.Game.Core.Define;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>A stun: the character is pushed along x for a moment, holds, then idles.</summary>
 public sealed class FSMCharStuck : FSMCharState

@@ -1,5 +1,9 @@
+namespace Vandrel.Game.Battle.Dungeon;
+
 using System.Globalization;
 using System.Numerics;
+using Vandrel.Game.Battle.Monster;
+using Vandrel.Game.Battle.Stage;
 using Vandrel.Game.Core;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.GameData;
@@ -7,8 +11,6 @@ using Vandrel.Game.Core.Numbers;
 using Vandrel.Game.Core.Sound;
 using Vandrel.Game.Interface;
 using Vandrel.Game.Player;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>What every dungeon run sets up the same way: its map and music, the fortress at its post with full HP, the line-up and the run's name.</summary>
 public static class DungeonSetup

@@ -1,13 +1,15 @@
+namespace Vandrel.Game.Battle.Dungeon;
+
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Vandrel.Game.Battle.Monster;
+using Vandrel.Game.Battle.Stage;
 using Vandrel.Game.Core;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.GameData;
 using Vandrel.Game.Core.Numbers;
 using Vandrel.Game.Player;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>The whole village run: five villages one after another, each releasing its monsters once the fortress reaches it, on the clock.</summary>
 public sealed class FSMBMVillageDungeon_Start : BattleStateBase

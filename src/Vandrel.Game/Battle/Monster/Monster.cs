@@ -1,12 +1,14 @@
+namespace Vandrel.Game.Battle.Monster;
+
 using Vandrel.Engine.Rendering;
+using Vandrel.Game.Battle.Character;
+using Vandrel.Game.Battle.Ship;
 using Vandrel.Game.Core;
 using Vandrel.Game.Core.Contracts;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.GameData;
 using Vandrel.Game.Core.Numbers;
 using Vandrel.Game.Core.Sound;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>An enemy: it walks in from the right, attacks the fortress in reach and dies when its HP runs out.</summary>
 public sealed class Monster : Character

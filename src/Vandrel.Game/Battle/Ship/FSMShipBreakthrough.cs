@@ -1,6 +1,8 @@
-using Vandrel.Game.Core.Define;
+namespace Vandrel.Game.Battle.Ship;
 
-namespace Vandrel.Game.Battle;
+using Vandrel.Game.Battle.Character;
+using Vandrel.Game.Battle.Effect;
+using Vandrel.Game.Core.Define;
 
 /// <summary>The fortress rushing forward untouchable, crushing the monsters in its way.</summary>
 public sealed class FSMShipBreakthrough : FSMCharState

@@ -1,13 +1,16 @@
+namespace Vandrel.Game.Battle.Ship;
+
 using System.Numerics;
 using Vandrel.Engine;
+using Vandrel.Game.Battle.Buff;
+using Vandrel.Game.Battle.Character;
+using Vandrel.Game.Battle.Soldier;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.Numbers;
 using Vandrel.Game.Core.Resource;
 using Vandrel.Game.Core.Sound;
 using Vandrel.Game.Core.Tolvane;
 using Vandrel.Game.Player;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>The fortress: it rolls right, fires its cannon at the front monster, carries the soldiers and heals itself over time.</summary>
 public sealed class Ship : Character

@@ -1,11 +1,19 @@
+namespace Vandrel.Game.Battle.Skill;
+
 using System.Numerics;
+using Vandrel.Game.Battle.Buff;
+using Vandrel.Game.Battle.Character;
+using Vandrel.Game.Battle.Monster;
+using Vandrel.Game.Battle.Projectile;
+using Vandrel.Game.Battle.Ship;
+using Vandrel.Game.Battle.Soldier;
+using Vandrel.Game.Battle.Stage;
+using Vandrel.Game.Battle.Summon;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.GameData;
 using Vandrel.Game.Core.Numbers;
 using Vandrel.Game.Core.Pooling;
 using Vandrel.Game.Player;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>
 /// A skill a soldier cast that is still running: it picks its targets, applies its effect to each, may hit the ground

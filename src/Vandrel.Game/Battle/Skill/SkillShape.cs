@@ -1,7 +1,7 @@
+namespace Vandrel.Game.Battle.Skill;
+
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.GameData;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>
 /// What a skill row must look like for the code written for its id: the effect it resolves to, whether it is a combo

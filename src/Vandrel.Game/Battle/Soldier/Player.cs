@@ -1,12 +1,14 @@
+namespace Vandrel.Game.Battle.Soldier;
+
 using System.Globalization;
 using Vandrel.Engine.Rendering;
+using Vandrel.Game.Battle.Buff;
+using Vandrel.Game.Battle.Character;
 using Vandrel.Game.Core;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.GameData;
 using Vandrel.Game.Core.Sound;
 using Vandrel.Game.Player;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>A soldier of the player: it rides a seat of the fortress; bow and wand shoot from it, a sword jumps down to strike.</summary>
 public sealed class Player : Character

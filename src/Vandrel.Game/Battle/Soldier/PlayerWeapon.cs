@@ -1,11 +1,11 @@
+namespace Vandrel.Game.Battle.Soldier;
+
 using Vandrel.Engine;
 using Vandrel.Engine.Rendering;
 using Vandrel.Game.Core;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.GameData;
 using Vandrel.Game.Player;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>The weapon a soldier holds: one sprite per kind, only the equipped kind shown.</summary>
 public sealed class PlayerWeapon : Component

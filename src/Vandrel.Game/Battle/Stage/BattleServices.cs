@@ -1,7 +1,8 @@
-using System.Numerics;
-using Vandrel.Game.Core.Define;
+namespace Vandrel.Game.Battle.Stage;
 
-namespace Vandrel.Game.Battle;
+using System.Numerics;
+using Vandrel.Game.Battle.TouchAttack;
+using Vandrel.Game.Core.Define;
 
 /// <summary>The battle's answers to the interface and the player model, from its managers.</summary>
 public sealed class BattleServices : IBattleServices

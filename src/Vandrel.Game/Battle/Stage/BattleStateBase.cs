@@ -1,6 +1,6 @@
-using Vandrel.Game.Core.FSM;
+namespace Vandrel.Game.Battle.Stage;
 
-namespace Vandrel.Game.Battle;
+using Vandrel.Game.Core.FSM;
 
 /// <summary>A battle state with nothing to do on the steps it does not name.</summary>
 public abstract class BattleStateBase : FSMState<BattleManager>

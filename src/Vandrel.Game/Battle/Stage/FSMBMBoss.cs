@@ -1,11 +1,11 @@
+namespace Vandrel.Game.Battle.Stage;
+
 using System.Numerics;
 using Vandrel.Engine.UI;
+using Vandrel.Game.Battle.Monster;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.Sound;
 using Vandrel.Game.Interface;
-using Vandrel.Game.Player;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>The stage boss: its entrance, the fight, its gold, and the next stage 2 s after it falls.</summary>
 public sealed class FSMBMBoss : BattleStateBase

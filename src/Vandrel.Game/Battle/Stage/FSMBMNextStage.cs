@@ -1,7 +1,7 @@
+namespace Vandrel.Game.Battle.Stage;
+
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.PopUps;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>On to the next stage, two on a skip roll; past the area's last stage the return-to-town pop-up opens instead.</summary>
 public sealed class FSMBMNextStage : BattleStateBase

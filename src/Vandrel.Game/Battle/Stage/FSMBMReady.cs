@@ -1,6 +1,6 @@
-using Vandrel.Game.Core.Define;
+namespace Vandrel.Game.Battle.Stage;
 
-namespace Vandrel.Game.Battle;
+using Vandrel.Game.Core.Define;
 
 /// <summary>The stage name shows and the fortress and soldiers are set going; the fight starts on the next tick.</summary>
 public sealed class FSMBMReady : BattleStateBase

@@ -1,8 +1,8 @@
+namespace Vandrel.Game.Battle.Stage;
+
 using System.Numerics;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.Sound;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>A stage begins: map, fortress, soldiers and camera are set up, and the fortress rolls in from the left.</summary>
 public sealed class FSMBMStart : BattleStateBase

@@ -1,9 +1,13 @@
+namespace Vandrel.Game.Battle.Summon;
+
 using System.Numerics;
+using Vandrel.Game.Battle.Character;
+using Vandrel.Game.Battle.Effect;
+using Vandrel.Game.Battle.Skill;
+using Vandrel.Game.Battle.Stage;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.Numbers;
 using Vandrel.Game.Core.Pooling;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>
 /// Something a skill summons into the fight for a while: it acts every <see cref="Duration"/> seconds of its life,

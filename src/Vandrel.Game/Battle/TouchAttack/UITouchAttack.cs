@@ -1,12 +1,13 @@
+namespace Vandrel.Game.Battle.TouchAttack;
+
 using System.Numerics;
 using Vandrel.Engine.UI;
+using Vandrel.Game.Battle.Stage;
 using Vandrel.Game.Core;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.Numbers;
 using Vandrel.Game.Core.Sound;
 using Vandrel.Game.Player;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>
 /// The touch attack: a tap on the battle area swings a hammer at the front monster and hits it 0.15 s later for the
