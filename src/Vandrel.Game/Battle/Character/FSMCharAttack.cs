@@ -16,10 +16,6 @@ public abstract class FSMCharAttack : FSMCharState
 
     public override void Enter(Character owner, object[] @params) => attackState = EActionState.Ready;
 
-    public override void Exit(Character owner)
-    {
-    }
-
     public sealed override void OnAnimEvent(Character owner, EAnimEvent animEvent)
     {
         if (attackState == EActionState.Action && animEvent is EAnimEvent.Attack_Normal or EAnimEvent.Attack_Bow)

@@ -13,13 +13,5 @@ public sealed class FSMCharEvent : FSMCharState
     {
     }
 
-    public override void Exit(Character owner)
-    {
-    }
-
-    public override void OnAnimEvent(Character owner, EAnimEvent animEvent)
-    {
-    }
-
     public override bool IsHitAble() => false;
 }

@@ -11,13 +11,5 @@ public sealed class FSMCharIdle : FSMCharState
     {
     }
 
-    public override void Exit(Character owner)
-    {
-    }
-
-    public override void OnAnimEvent(Character owner, EAnimEvent animEvent)
-    {
-    }
-
     public override bool IsHitAble() => false;
 }

@@ -8,7 +8,10 @@ public abstract class FSMCharState : FSMState<Character>
 {
     protected static readonly object[] NoParams = [];
 
-    public abstract void OnAnimEvent(Character owner, EAnimEvent animEvent);
+    /// <summary>Hears an event of the playing clip; most states let it pass.</summary>
+    public virtual void OnAnimEvent(Character owner, EAnimEvent animEvent)
+    {
+    }
 
     public abstract bool IsHitAble();
 }

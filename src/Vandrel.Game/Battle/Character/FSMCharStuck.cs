@@ -31,13 +31,5 @@ public sealed class FSMCharStuck : FSMCharState
             owner.ChangeState(ECharState.Idle, NoParams);
     }
 
-    public override void Exit(Character owner)
-    {
-    }
-
-    public override void OnAnimEvent(Character owner, EAnimEvent animEvent)
-    {
-    }
-
     public override bool IsHitAble() => true;
 }

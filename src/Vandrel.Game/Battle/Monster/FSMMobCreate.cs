@@ -13,10 +13,6 @@ public sealed class FSMMobCreate : FSMCharState
     {
     }
 
-    public override void Exit(Character owner)
-    {
-    }
-
     public override void OnAnimEvent(Character owner, EAnimEvent animEvent)
     {
         if (animEvent == EAnimEvent.End)

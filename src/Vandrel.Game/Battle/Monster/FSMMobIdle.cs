@@ -22,13 +22,5 @@ public sealed class FSMMobIdle : FSMCharState
             owner.ChangeState(ECharState.Move);
     }
 
-    public override void Exit(Character owner)
-    {
-    }
-
-    public override void OnAnimEvent(Character owner, EAnimEvent animEvent)
-    {
-    }
-
     public override bool IsHitAble() => true;
 }

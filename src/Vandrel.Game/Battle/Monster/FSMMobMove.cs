@@ -39,13 +39,5 @@ public sealed class FSMMobMove : FSMCharState
             owner.ChangeState(ECharState.Attack);
     }
 
-    public override void Exit(Character owner)
-    {
-    }
-
-    public override void OnAnimEvent(Character owner, EAnimEvent animEvent)
-    {
-    }
-
     public override bool IsHitAble() => true;
 }

@@ -48,9 +48,5 @@ public sealed class FSMMobStuck : FSMCharState
         remainMoveTime = MoveTime - passedTime;
     }
 
-    public override void OnAnimEvent(Character owner, EAnimEvent animEvent)
-    {
-    }
-
     public override bool IsHitAble() => true;
 }

@@ -25,10 +25,6 @@ public sealed class FSMShipBreakthrough : FSMCharState
         fx = null;
     }
 
-    public override void OnAnimEvent(Character owner, EAnimEvent animEvent)
-    {
-    }
-
     public override bool IsHitAble() => false;
 
     public float GetMoveSpeed(float deltaTime)

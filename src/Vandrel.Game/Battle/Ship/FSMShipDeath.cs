@@ -16,13 +16,5 @@ public sealed class FSMShipDeath : FSMCharState
     {
     }
 
-    public override void Exit(Character owner)
-    {
-    }
-
-    public override void OnAnimEvent(Character owner, EAnimEvent animEvent)
-    {
-    }
-
     public override bool IsHitAble() => false;
 }

@@ -57,9 +57,5 @@ public sealed class FSMPlayerBreakthrough : FSMCharState
             ((Player)character).SitDown();
     }
 
-    public override void OnAnimEvent(Character character, EAnimEvent animEvent)
-    {
-    }
-
     public override bool IsHitAble() => false;
 }

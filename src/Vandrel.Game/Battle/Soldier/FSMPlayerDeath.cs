@@ -12,13 +12,5 @@ public sealed class FSMPlayerDeath : FSMCharState
     {
     }
 
-    public override void Exit(Character owner)
-    {
-    }
-
-    public override void OnAnimEvent(Character owner, EAnimEvent animEvent)
-    {
-    }
-
     public override bool IsHitAble() => false;
 }

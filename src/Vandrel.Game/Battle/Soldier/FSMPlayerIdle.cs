@@ -33,14 +33,6 @@ public sealed class FSMPlayerIdle : FSMCharState
             Engage(soldier, target, ranged);
     }
 
-    public override void Exit(Character owner)
-    {
-    }
-
-    public override void OnAnimEvent(Character owner, EAnimEvent animEvent)
-    {
-    }
-
     public override bool IsHitAble() => false;
 
     private static void Engage(Player soldier, Character target, bool ranged)

@@ -12,8 +12,4 @@ public abstract class BattleStateBase : FSMState<BattleManager>
     public override void Execute(BattleManager owner, float deltaTime)
     {
     }
-
-    public override void Exit(BattleManager owner)
-    {
-    }
 }
