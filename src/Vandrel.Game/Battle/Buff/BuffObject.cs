@@ -62,25 +62,25 @@ public class BuffObject : Pool
     {
         switch (skillValueData.id)
         {
-            case 20:
+            case SkillIDs.Burn:
                 skillObj.skillMgr.PlaySound(ESound_FX.Burn);
                 AddEffect(EEffect.Fire);
                 break;
-            case 101:
+            case SkillIDs.MagicShield:
                 AddEffect(EEffect.Shield);
                 break;
-            case 102:
+            case SkillIDs.WarCry:
                 AddEffect(EEffect.PowerUp);
                 break;
-            case 106:
+            case SkillIDs.Shout:
                 AddEffect(EEffect.Sturn);
                 if (target.CanStuck())
                     target.ChangeState(ECharState.Stuck, StunParams);
                 break;
-            case 109 or 116:
+            case SkillIDs.IceSpear or SkillIDs.IceBullet:
                 AddEffect(EEffect.Slow);
                 break;
-            case 112:
+            case SkillIDs.Haste:
                 skillObj.skillMgr.PlaySound(ESound_FX.PowerBuff);
                 AddEffect(EEffect.SpeedUp);
                 break;
