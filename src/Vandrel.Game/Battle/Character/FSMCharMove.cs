@@ -1,7 +1,5 @@
 namespace Vandrel.Game.Battle.Character;
 
-using Vandrel.Game.Core.Define;
-
 /// <summary>An empty move state, for kinds that move in a state of their own.</summary>
 public sealed class FSMCharMove : FSMCharState
 {

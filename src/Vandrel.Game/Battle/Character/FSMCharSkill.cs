@@ -1,7 +1,5 @@
 namespace Vandrel.Game.Battle.Character;
 
-using Vandrel.Game.Core.Define;
-
 /// <summary>The key of a character busy with a skill; it does nothing itself.</summary>
 public sealed class FSMCharSkill : FSMCharState
 {

@@ -2,7 +2,6 @@ namespace Vandrel.Game.Battle.Ship;
 
 using Vandrel.Game.Battle.Character;
 using Vandrel.Game.Battle.Effect;
-using Vandrel.Game.Core.Define;
 
 /// <summary>The fortress rushing forward untouchable, crushing the monsters in its way.</summary>
 public sealed class FSMShipBreakthrough : FSMCharState
