@@ -30,7 +30,7 @@ public sealed class CharacterManager : Component
 
     private static ResourcesManager Resources => Singleton<ResourcesManager>.instance;
 
-    private static PlayerData PlayerData => GameManager.instance.playerData;
+    private PlayerData PlayerData => GameManager.For(Scene).playerData;
 
     public Monster? GetMonsterInPool(EMonster monster)
     {
@@ -370,7 +370,7 @@ public sealed class CharacterManager : Component
         }
     }
 
-    private static bool IsInLineUp(ESoldierID id, int preset)
+    private bool IsInLineUp(ESoldierID id, int preset)
     {
         for (var i = 0; i < GameDefine.ParticipateSlotMax; i++)
         {
@@ -381,7 +381,7 @@ public sealed class CharacterManager : Component
         return false;
     }
 
-    private static ESoldierID SeatedSoldier(int index, int preset, out SoldierSlot? slot)
+    private ESoldierID SeatedSoldier(int index, int preset, out SoldierSlot? slot)
     {
         slot = PlayerData.GetParticipateSlot(index);
         return slot?.GetSoldierID(preset) ?? ESoldierID.None;

@@ -34,8 +34,9 @@ public static class DungeonSetup
         var charMgr = owner.charMgr;
         var dungeon = owner.hud.Dungeon;
         charMgr.InitShip();
-        BattleManager.PlayerData.CheckFortressHP();
-        BattleManager.PlayerData.ResetFortressHP();
+        var model = owner.PlayerData;
+        model.CheckFortressHP();
+        model.ResetFortressHP();
         if (charMgr.myShip is { } ship)
         {
             ship.AddUIBuff(dungeon.Buff);
@@ -63,7 +64,7 @@ public static class DungeonSetup
     /// <summary>A standing monster of that table row, entering: no move, attack range 2; none (logged) when its row or template is missing.</summary>
     public static Monster? CreateStanding(BattleManager owner, long monsterID, Vector3 localPos, BigData hp, BigData power, float attackSpeed)
     {
-        var row = GameDataManager.instance.GetMonsterData(monsterID);
+        var row = GameDataManager.For(owner.Scene).GetMonsterData(monsterID);
         if (row is null)
         {
             owner.Scene.Log.Error(string.Format(CultureInfo.InvariantCulture, "Dungeon: no monster row {0}", monsterID));

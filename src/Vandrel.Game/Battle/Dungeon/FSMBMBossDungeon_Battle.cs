@@ -26,7 +26,7 @@ public sealed class FSMBMBossDungeon_Battle : BattleStateBase
     {
         battleMgr = owner;
         boss = Args.Optional<Monster>(@params, 0);
-        dungeonBattleData = BattleManager.PlayerData.GetDungeonBattleData();
+        dungeonBattleData = owner.PlayerData.GetDungeonBattleData();
         owner.charMgr.myShip?.ChangeState(ECharState.Move);
         owner.charMgr.ChangeActivePlayerState(ECharState.Idle);
         DungeonSetup.Timer(owner).StartTimer(timeEnd);

@@ -22,7 +22,7 @@ public sealed class FSMBMBossDungeon_Clear : BattleStateBase
 
     public override void Enter(BattleManager owner, object[] @params)
     {
-        dungeonBattleData = Args.Optional<DungeonBattleData>(@params, 0) ?? BattleManager.PlayerData.GetDungeonBattleData();
+        dungeonBattleData = Args.Optional<DungeonBattleData>(@params, 0) ?? owner.PlayerData.GetDungeonBattleData();
         popup = null;
         opened = false;
         wait = 0f;

@@ -74,7 +74,7 @@ public sealed class FSMBMVillageDungeon_Start : BattleStateBase
         MonsterPower.Init(new BigData(row.Power));
 
         DungeonSetup.InitShipAndPlayers(owner);
-        mobGroupData = GameDataManager.instance.GetMobGroupData(row.Monsterid);
+        mobGroupData = GameDataManager.For(Scene).GetMobGroupData(row.Monsterid);
         owner.services.MainInterface.Change(row.EGAMETYPE);
         DungeonSetup.InitHud(owner, run, row);
         owner.services.Loading.Close();
@@ -187,7 +187,7 @@ public sealed class FSMBMVillageDungeon_Start : BattleStateBase
             1 => mobGroupData.Monsterid2,
             _ => mobGroupData.Monsterid3,
         };
-        var row = GameDataManager.instance.GetMonsterData(id);
+        var row = GameDataManager.For(Scene).GetMonsterData(id);
         if (row is null || battleMgr!.charMgr.CreateMonster(row.EMONSTER) is not { } monster)
             return;
         var local = village.Transform.LocalPosition;

@@ -34,7 +34,7 @@ public class TalkingBox : Pool
     public virtual void Init(Character parent, string contents)
     {
         chaseObj = null;
-        if (UIManager.IsValid() && UIManager.instance.GetTMPFont() is { } font && textMesh.Language != font)
+        if (Scene.Store.TryGet<UIManager>(out var ui) && ui.GetTMPFont() is { } font && textMesh.Language != font)
             textMesh.Language = font;
         var width = MeasureWidth(contents);
         boxSize.X = width;

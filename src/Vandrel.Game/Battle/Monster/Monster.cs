@@ -40,7 +40,7 @@ public sealed class Monster : Character
     public void InitData(Sheet_MonsterData row, BigData hp, BigData power, float attackSpeed, float moveSpeed, float attackRange)
     {
         data = row;
-        if (WeaponRenderer is not null && GameDataManager.instance.GetEquipPivotData(row.Weaponname) is { } pivot)
+        if (WeaponRenderer is not null && GameDataManager.For(Scene).GetEquipPivotData(row.Weaponname) is { } pivot)
             WeaponRenderer.SpriteName = pivot.img;
         ChangeSize(row.Size);
         status.Init(row, hp, power, attackSpeed, moveSpeed, attackRange);

@@ -126,7 +126,7 @@ public sealed class FSMShipBattle : FSMCharState
             return;
         }
 
-        if (GameDefine.RandomValue() <= GameManager.instance.playerData.GetStatus().GetFortressDoubleAttackRate())
+        if (Scene.Rng.Value <= GameManager.For(Scene).playerData.GetStatus().GetFortressDoubleAttackRate())
         {
             attackCooling = 0f;
             doubleAttack = true;

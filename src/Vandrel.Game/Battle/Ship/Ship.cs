@@ -36,7 +36,7 @@ public sealed class Ship : Character
 
     public readonly BigData tempData = new(0);
 
-    private static PlayerData Model => GameManager.instance.playerData;
+    private PlayerData Model => GameManager.For(Scene).playerData;
 
     private static ResourcesManager Resources => Singleton<ResourcesManager>.instance;
 

@@ -29,7 +29,7 @@ public sealed class SkillManager : PoolManager
     protected override void Awake()
     {
         FolderPath = Folder;
-        foreach (var row in GameDataManager.instance.GetSkillDatas())
+        foreach (var row in GameDataManager.For(Scene).GetSkillDatas())
             Fits(row);
     }
 

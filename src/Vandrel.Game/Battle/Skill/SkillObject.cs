@@ -576,7 +576,7 @@ public class SkillObject : Pool
     private float ComboChance(Sheet_SkillData row) =>
         row.ID == SkillIDs.FinishOff ? row.Time + row.Time * SkillPowerRate() * 0.01f * row.Diffvalue : row.Time;
 
-    private float SkillPowerRate() => BattleManager.PlayerData.GetStatus().GetSoldierSkillPowerRate(soldier);
+    private float SkillPowerRate() => battleMgr.PlayerData.GetStatus().GetSoldierSkillPowerRate(soldier);
 
     private void OnProjectileHit(Character? target)
     {

@@ -22,18 +22,18 @@ public sealed class PlayerWeapon : Component
 
     public SpritePivot? spriteData;
 
-    public Sheet_WeaponData? DBData => weaponData ?? GameDataManager.instance.GetWeaponData(GameManager.instance.playerData.GetBasicItemID());
+    public Sheet_WeaponData? DBData => weaponData ?? GameDataManager.For(Scene).GetWeaponData(GameManager.For(Scene).playerData.GetBasicItemID());
 
-    public SpritePivot? PivotData => spriteData ?? GameDataManager.instance.GetEquipPivotData("Weapon_1");
+    public SpritePivot? PivotData => spriteData ?? GameDataManager.For(Scene).GetEquipPivotData("Weapon_1");
 
     public EWeapon Type => type;
 
     public void ChangeWeapon(long weaponID)
     {
-        weaponData = GameDataManager.instance.GetWeaponData(weaponID);
+        weaponData = GameDataManager.For(Scene).GetWeaponData(weaponID);
         if (weaponData is null)
             return;
-        spriteData = GameDataManager.instance.GetEquipPivotData(weaponData.Weaponname);
+        spriteData = GameDataManager.For(Scene).GetEquipPivotData(weaponData.Weaponname);
         switch (weaponData.EJOB)
         {
             case EJob.Archer:

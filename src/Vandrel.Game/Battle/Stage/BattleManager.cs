@@ -68,7 +68,7 @@ public sealed class BattleManager : Component, IBattleStage
 
     public IBattleHud hud => services.BattleHud;
 
-    public static PlayerData PlayerData => GameManager.instance.playerData;
+    public PlayerData PlayerData => GameManager.For(Scene).playerData;
 
     public BattleData battleData => PlayerData.GetBattleData();
 

@@ -117,8 +117,8 @@ public static class BattleScene
             t.Depth = -100;
         });
         touch.Transform.LocalPosition = new Vector3(0f, (UIRoot.DesignHeight / 2f + TouchAreaBottom) / 2f, 0f);
-        if (UIManager.IsValid())
-            UIManager.instance.TouchAttack = touch;
+        if (scene.Store.TryGet<UIManager>(out var ui))
+            ui.TouchAttack = touch;
         return touch;
     }
 

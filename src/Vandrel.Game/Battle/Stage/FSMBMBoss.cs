@@ -107,7 +107,7 @@ public sealed class FSMBMBoss : BattleStateBase
     private static void GrantGold(BattleManager owner)
     {
         var data = owner.battleData;
-        var model = BattleManager.PlayerData;
+        var model = owner.PlayerData;
         var amount = BossReward.Gold(data.GetMapRewardRatio(), model.GetStatus().GetGoldRate(), data.GetMapReward());
         model.AddCurrency(ECurrency.Gold, amount);
     }

@@ -8,7 +8,7 @@ public sealed class FSMBMNextStage : BattleStateBase
 {
     public override void Enter(BattleManager owner, object[] @params)
     {
-        var model = BattleManager.PlayerData;
+        var model = owner.PlayerData;
         var roll = owner.Scene.Rng.Value;
         var skip = model.GetStatus().GetStageSkipRate();
         if (model.SetNextStage(roll <= skip ? 2 : 1))

@@ -11,7 +11,7 @@ public sealed class FSMBMReady : BattleStateBase
         var hudMenu = owner.services.HudMenu;
         hudMenu.InitStageName(data.currentArea, data.currentStage);
         hudMenu.SetStageGauge(0f);
-        BattleManager.PlayerData.CheckRank(ERank.stage);
+        owner.PlayerData.CheckRank(ERank.stage);
         var on = hudMenu.IsBreakthrough();
         owner.charMgr.myShip?.ChangeState(on ? ECharState.Breakthrough : ECharState.Move);
         owner.charMgr.ChangeActivePlayerState(on ? ECharState.Breakthrough : ECharState.Idle);

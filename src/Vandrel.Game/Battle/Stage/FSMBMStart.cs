@@ -9,7 +9,7 @@ public sealed class FSMBMStart : BattleStateBase
 {
     public override void Enter(BattleManager owner, object[] @params)
     {
-        var data = BattleManager.PlayerData.GetBattleData();
+        var data = owner.PlayerData.GetBattleData();
         var camera = owner.camMgr.CamMove;
         camera.Stop();
         owner.mapMgr.LoadMap(data.GetMap());
@@ -18,7 +18,7 @@ public sealed class FSMBMStart : BattleStateBase
             sound.PlayBGM(data.GetMapBGM());
         var charMgr = owner.charMgr;
         charMgr.InitShip();
-        BattleManager.PlayerData.CheckFortressHP();
+        owner.PlayerData.CheckFortressHP();
         if (charMgr.myShip is { } ship)
         {
             ship.AddHPObserver(owner.hud.FortressHPGauge);

@@ -40,7 +40,7 @@ public sealed class UITouchAttack : UIWidget, IClickHandler
         ColliderEnabled = true;
     }
 
-    private static PlayerData PlayerData => GameManager.instance.playerData;
+    private PlayerData PlayerData => GameManager.For(Scene).playerData;
 
     public void Init()
     {
@@ -87,7 +87,7 @@ public sealed class UITouchAttack : UIWidget, IClickHandler
             && GameDefine.DistanceX(ship, target) < battleMgr.attackRange && battleMgr.IsInBattle())
         {
             Swing(target.GetHitPos() + RandomOffset());
-            var critical = IsCritical(GameDefine.RandomValue(), ciriticalRate);
+            var critical = IsCritical(Scene.Rng.Value, ciriticalRate);
             battleMgr.delayAttackMgr.CreateObject(null, target, critical ? CriticalPower : AttackPower, critical, HitDelay);
             return;
         }
