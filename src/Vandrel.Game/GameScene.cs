@@ -1,4 +1,5 @@
 using Vandrel.Engine;
+using Vandrel.Game.Battle.Stage;
 using Vandrel.Game.Core;
 using Vandrel.Game.Core.Contracts;
 using Vandrel.Game.Core.Notifications;
@@ -36,7 +37,7 @@ public static class GameScene
         BindPlayerModel(scene, GameManager.For(scene).playerData);
         UIMainTemplate.Create(scene);
         if (start.Battle)
-            GameManager.For(scene).battleMgr = Battle.BattleScene.Build(scene);
+            GameManager.For(scene).battleMgr = BattleScene.Build(scene);
     }
 
     /// <summary>

@@ -1,6 +1,6 @@
 using Vandrel.Engine.Assets;
 using Vandrel.Engine.Diagnostics;
-using Vandrel.Game.Battle;
+using Vandrel.Game.Battle.Animation;
 using Vandrel.Game.Core.Define;
 using Vandrel.Testing;
 
