@@ -18,7 +18,10 @@ public sealed class UIPopUpManager : Component, IPopUps
     /// <summary>Every pop-up made, in creation order.</summary>
     public readonly List<UIPopUp> Pools = new();
 
-    /// <summary>Opens a pop-up of that kind with the parameters; null, with one log line, when its template or component is missing.</summary>
+    /// <summary>Kinds whose template is missing or makes no pop-up: asked for again, they give none without a second log line.</summary>
+    private readonly HashSet<string> unavailable = new(StringComparer.Ordinal);
+
+    /// <summary>Opens a pop-up of that kind with the parameters; null, with one log line per kind, when its template or component is missing.</summary>
     public UIPopUp? OpenPopUp(EPopUp popUp, object[] parameters)
     {
         var made = GetPopUp(popUp.ToString());
@@ -119,7 +122,7 @@ public sealed class UIPopUpManager : Component, IPopUps
             ? OpenPopUp(EPopUp.UIPopUpNewItem, [banner.SpriteName, banner.Text])
             : null;
 
-    /// <summary>A closed pop-up of that name, else a new one from its template, made hidden under the manager.</summary>
+    /// <summary>A closed pop-up of that name, else a new one from its template, made hidden under the manager; none for an unavailable kind.</summary>
     private UIPopUp? GetPopUp(string name)
     {
         foreach (var made in Pools)
@@ -128,9 +131,15 @@ public sealed class UIPopUpManager : Component, IPopUps
                 return made;
         }
 
+        if (unavailable.Contains(name))
+            return null;
         var resources = ResourcesManager.For(Scene);
         if (!resources.AddChild(SceneObject, resources.GetUIPopUp(name), out UIPopUp? popUp) || popUp is null)
+        {
+            unavailable.Add(name);
             return null;
+        }
+
         popUp.SceneObject.Name = name;
         popUp.Transform.LocalPosition = default;
         popUp.Transform.LocalScale = System.Numerics.Vector3.One;

@@ -11,6 +11,9 @@ internal sealed class BattleFakes : IMainInterface, IHudMenu, IPopUps, INoticeBo
 
     public bool Breakthrough { get; set; }
 
+    /// <summary>Pop-ups are asked for but none opens, as for a kind the game has no template of.</summary>
+    public bool NoPopUpOpens { get; set; }
+
     public int Count(string call) => Calls.Count(c => c == call);
 
     public void UIInit() => Calls.Add("UIInit");
@@ -90,7 +93,7 @@ internal sealed class BattleFakes : IMainInterface, IHudMenu, IPopUps, INoticeBo
     public UIPopUp? OpenPopUp(EPopUp kind, object[] @params)
     {
         Calls.Add($"OpenPopUp {kind}");
-        return new UIPopUp();
+        return NoPopUpOpens ? null : new UIPopUp();
     }
 
     public UIPopUp? FindActivePopUpAndOpen(EPopUp kind, object[] @params) => OpenPopUp(kind, @params);

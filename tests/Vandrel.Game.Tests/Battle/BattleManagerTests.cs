@@ -1,5 +1,6 @@
 using Vandrel.Game.Battle.Stage;
 using Vandrel.Game.Core.Define;
+using Vandrel.Game.Core.Numbers;
 
 namespace Vandrel.Game.Tests.Battle;
 
@@ -84,6 +85,35 @@ public class BattleManagerTests
         Assert.Equal(EBattleState.Repair, world.Battle.curState);
         Assert.Equal(1, world.Calls.Count("OpenPopUp UIPopUpRearrange"));
         Assert.All(world.Characters.players, p => Assert.True(p.IsDeath()));
+    }
+
+    [Theory]
+    [InlineData(EBattleState.NextStage, false, EBattleState.NextStage, 20)]
+    [InlineData(EBattleState.NextStage, true, EBattleState.Battle, 1)]
+    public void The_forced_return_pop_up_is_asked_for_once_and_when_it_cannot_open_the_area_starts_again(
+        EBattleState stop, bool noPopUp, EBattleState after, int stage)
+    {
+        using var world = new BattleWorld().Start(area: 1, stage: stop == EBattleState.Repair ? 5 : 20);
+        world.Calls.NoPopUpOpens = noPopUp;
+        world.StepUntil(() => world.Battle.curState == EBattleState.Battle, 10f);
+        world.Model.GetFortressHP().Init(1);
+
+        if (stop == EBattleState.Repair)
+        {
+            world.Fortress!.SetDeath();
+            world.Battle.DestroyShip();
+        }
+        else
+        {
+            world.Battle.ChangeBattleState(EBattleState.NextStage);
+        }
+
+        world.StepUntil(() => world.Battle.curState == after, 10f);
+        world.StepSeconds(1f);
+
+        Assert.Equal(1, world.Calls.Count("OpenPopUp UIPopUpRearrange"));
+        Assert.Equal((after, 1L, stage), (world.Battle.curState, world.Stage.currentArea, world.Stage.currentStage));
+        Assert.Equal(noPopUp, world.Model.GetFortressHP().CompareTo(world.Model.GetFortressMaxHP()) == ECompareType.Equal);
     }
 
     [Fact]

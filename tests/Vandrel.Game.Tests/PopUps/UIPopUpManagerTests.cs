@@ -111,12 +111,17 @@ public sealed class UIPopUpManagerTests : IDisposable
     [Theory]
     [InlineData(EPopUp.UIPopUpShare, "Load Error (UI/PopUp/UIPopUpShare)")]
     [InlineData(EPopUp.UIPopUpRank, "Template UI/PopUp/UIPopUpRank has no UIPopUp")]
-    public void A_kind_without_a_template_or_pop_up_logs_one_line_opens_nothing_and_returns_null(EPopUp kind, string line)
+    public void A_kind_without_a_template_or_pop_up_logs_one_line_however_often_it_is_asked_for_and_opens_nothing(EPopUp kind, string line)
     {
-        Assert.Null(Manager.OpenPopUp(kind, []));
-        Assert.Null(Manager.FindActivePopUpAndOpen(kind, []));
+        for (var i = 0; i < 3; i++)
+        {
+            Assert.Null(Manager.OpenPopUp(kind, []));
+            Assert.Null(Manager.FindActivePopUpAndOpen(kind, []));
+        }
 
-        Assert.Equal([line, line], world.Host.LogLines.Errors);
+        Assert.Null(Manager.OpenPopUp(EPopUp.UIPopUpMailBox, []));
+
+        Assert.Equal([line, "Load Error (UI/PopUp/UIPopUpMailBox)"], world.Host.LogLines.Errors);
         Assert.Empty(Manager.Pools);
         world.Host.Step();
         Assert.Equal(0, Manager.Transform.ChildCount);

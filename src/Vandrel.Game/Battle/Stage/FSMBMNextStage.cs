@@ -3,7 +3,10 @@ namespace Vandrel.Game.Battle.Stage;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.PopUps;
 
-/// <summary>On to the next stage, two on a skip roll; past the area's last stage the return-to-town pop-up opens instead.</summary>
+/// <summary>
+/// On to the next stage, two on a skip roll; past the area's last stage the return-to-town pop-up opens instead, and
+/// when it cannot open, the area starts again at its first stage.
+/// </summary>
 public sealed class FSMBMNextStage : BattleStateBase
 {
     public override void Enter(BattleManager owner, object[] @params)
@@ -18,6 +21,7 @@ public sealed class FSMBMNextStage : BattleStateBase
             return;
         }
 
-        owner.services.PopUps.FindActivePopUpAndOpen(EPopUp.UIPopUpRearrange, [model.GetBattleData()]);
+        if (owner.services.PopUps.FindActivePopUpAndOpen(EPopUp.UIPopUpRearrange, [model.GetBattleData()]) is null)
+            owner.FirstStageBattle();
     }
 }
