@@ -15,9 +15,10 @@ namespace Vandrel.DataGen;
 /// - Areas 9 to 24 (40 and 50 stages) are the long tail of days and weeks that dungeons, relics, potentials and
 ///   development carry.
 /// Monster damage grows polynomially (4 × a^1.7) rather than geometrically, because fortress HP grows by flat ability,
-/// costume and relic values. The starting fortress (1,000 HP, no repair) outlasts the opening area, whose bosses hit
-/// for 10; from area 1 on the repair and HP abilities matter, and a fortress that falls sends the player back to town
-/// with the stage reward, the loop that pays for the next push.
+/// costume and relic values. The starting fortress (2,000 HP, no repair) outlasts the opening area, whose bosses hit
+/// for 10, even with no one playing (its ten stages then take about 7 minutes and 1,500 HP); from area 1 on the repair
+/// and HP abilities matter, and a fortress that falls sends the player back to town with the stage reward, the loop
+/// that pays for the next push.
 /// </summary>
 public static class AreaTable
 {

@@ -19,7 +19,7 @@ public static class FortressTables
         void Cannon(int n, string name, EAbilities[] abilities, float[] values, EItemType how, long price)
             => rows.Add(Costume(text, 100 + n, EFortressParts.Cannon, ((ECannon)(n - 1)).ToString(), name, abilities, values, how, price));
 
-        Body(1, "Wooden Wagon", [EAbilities.FortressHP], [1000], EItemType.FortressCostume, 0);
+        Body(1, "Wooden Wagon", [EAbilities.FortressHP], [2000], EItemType.FortressCostume, 0);
         Body(2, "Oak Caravan", [EAbilities.FortressHP, EAbilities.FortressHPRate], [2000, 5], EItemType.Currency, 500);
         Body(3, "Merchant Barge", [EAbilities.FortressHP, EAbilities.GoldRate], [3500, 10], EItemType.Currency, 1000);
         Body(4, "Storm Runner", [EAbilities.FortressHP, EAbilities.BreakThroughAddTime, EAbilities.BreakThroughSubtractionPoint], [5500, 1, 5], EItemType.Currency, 2000);

@@ -12,7 +12,8 @@ public static class BattleScreens
 {
     private const float Frame = 1f / 60f;
 
-    private const long FortressHPAbility = 201;
+    /// <summary>The fortress body a new player starts with, which gives the fortress its HP.</summary>
+    private const long StartingBody = 1;
 
     private const long BossLevel = 1;
 
@@ -96,10 +97,10 @@ public static class BattleScreens
         return battle;
     }
 
-    /// <summary>The battle scene built and its first stage started with the crew seated and a fortress of 1000 HP.</summary>
+    /// <summary>The battle scene built and its first stage started with the crew seated and a new player's fortress.</summary>
     public static BattleManager StartFight(Scene scene) => StartFight(scene, Crew);
 
-    /// <summary>The battle scene built and its first stage started with <paramref name="crew"/> seated and a fortress of 1000 HP.</summary>
+    /// <summary>The battle scene built and its first stage started with <paramref name="crew"/> seated and a new player's fortress.</summary>
     public static BattleManager StartFight(Scene scene, (ESoldierID Soldier, long Weapon)[] crew)
     {
         var battle = BattleScene.Build(scene);
@@ -113,7 +114,7 @@ public static class BattleScreens
         // The player's own stage record names the area, so a cleared stage moves on within it.
         model.AddMap(1);
         model.ChangeMapData(1);
-        model.FindAbility(FortressHPAbility).Level = 50;
+        model.GetFortressCostumeData().AddCustume(StartingBody);
         model.CheckFortressHP();
         model.ResetFortressHP();
         battle.Init();

@@ -88,6 +88,8 @@ public class BattleManagerTests
     }
 
     [Theory]
+    [InlineData(EBattleState.Repair, false, EBattleState.Repair, 5)]
+    [InlineData(EBattleState.Repair, true, EBattleState.Battle, 1)]
     [InlineData(EBattleState.NextStage, false, EBattleState.NextStage, 20)]
     [InlineData(EBattleState.NextStage, true, EBattleState.Battle, 1)]
     public void The_forced_return_pop_up_is_asked_for_once_and_when_it_cannot_open_the_area_starts_again(

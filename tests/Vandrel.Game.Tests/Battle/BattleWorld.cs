@@ -19,7 +19,8 @@ namespace Vandrel.Game.Tests.Battle;
 /// </summary>
 internal sealed class BattleWorld : IDisposable
 {
-    private const long FortressHPAbility = 201;
+    /// <summary>The fortress body a new player starts with, which gives the fortress its HP.</summary>
+    private const long StartingBody = 1;
 
     private readonly TestWorld world;
 
@@ -32,6 +33,7 @@ internal sealed class BattleWorld : IDisposable
         services.HudMenu = Calls;
         services.PopUps = Calls;
         services.Notices = Calls;
+        Model.GetFortressCostumeData().AddCustume(StartingBody);
         Battle = BattleScene.Build(Scene);
     }
 
@@ -89,10 +91,9 @@ internal sealed class BattleWorld : IDisposable
         return run;
     }
 
-    /// <summary>The fortress's HP ability at level 50 (1000 HP), its HP full.</summary>
+    /// <summary>The fortress's HP full.</summary>
     public void FullHP()
     {
-        Model.FindAbility(FortressHPAbility).Level = 50;
         Model.CheckFortressHP();
         Model.ResetFortressHP();
     }

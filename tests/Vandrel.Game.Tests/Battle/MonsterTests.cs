@@ -16,7 +16,7 @@ public class MonsterTests
 
         world.StepSeconds(3.05f);
 
-        var lost = 1000 - ship.GetHP().GetLongType();
+        var lost = ship.GetMaxHP().GetLongType() - ship.GetHP().GetLongType();
         Assert.InRange(lost, 3 * 8, 3 * 12);
     }
 
@@ -30,7 +30,7 @@ public class MonsterTests
 
         world.StepSeconds(2f);
 
-        Assert.Equal("1.00A", ship.GetHP().ToString(false));
+        Assert.Equal(ship.GetMaxHP().ToString(false), ship.GetHP().ToString(false));
         Assert.True(monster.IsState(ECharState.Move) || monster.IsState(ECharState.Attack));
     }
 

@@ -281,10 +281,10 @@ public class PlayerStatusTests
         var status = player.GetStatus();
         Assert.Equal((0f, 0L), (status.GetSoldierAddPower(), status.GetFortressHP()));
 
-        // ability 101 at level 5 (2 × 5) and costume 1 (FortressHP 1000)
+        // ability 101 at level 5 (2 × 5) and costume 1 (FortressHP 2000)
         Assert.True(SaveFixtures.Load(player, """{"Abilities": [[101, 5]], "FortressCostume": {"Fortress": 1, "Cannon": 0, "List": [1]}}""").Succeeded);
 
-        Assert.Equal((10f, 1000L), (status.GetSoldierAddPower(), status.GetFortressHP()));
+        Assert.Equal((10f, 2000L), (status.GetSoldierAddPower(), status.GetFortressHP()));
         player.PrepareGameDataToPlay();
         player.FindAbility(101).Level = 6;
         Assert.Equal(12f, player.GetStatus().GetSoldierAddPower());

@@ -2,7 +2,10 @@ namespace Vandrel.Game.Battle.Stage;
 
 using Vandrel.Game.PopUps;
 
-/// <summary>The fortress was destroyed on the main stage: the soldiers fall and the return-to-town pop-up opens once.</summary>
+/// <summary>
+/// The fortress was destroyed on the main stage: the soldiers fall and the return-to-town pop-up opens once; when it
+/// cannot open, the area starts again at its first stage as the pop-up's return would.
+/// </summary>
 public sealed class FSMBMRepair : BattleStateBase
 {
     private static readonly object[] NoParams = [];
@@ -18,6 +21,10 @@ public sealed class FSMBMRepair : BattleStateBase
 
     public override void Execute(BattleManager owner, float deltaTime)
     {
-        popup ??= owner.services.PopUps.FindActivePopUpAndOpen(EPopUp.UIPopUpRearrange, NoParams);
+        if (popup is not null)
+            return;
+        popup = owner.services.PopUps.FindActivePopUpAndOpen(EPopUp.UIPopUpRearrange, NoParams);
+        if (popup is null)
+            owner.FirstStageBattle();
     }
 }
