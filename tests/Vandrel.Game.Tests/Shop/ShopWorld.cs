@@ -21,7 +21,7 @@ internal sealed class ShopWorld : IDisposable
 {
     public static readonly DateTime Monday = new(2026, 3, 9, 12, 0, 0, DateTimeKind.Utc);
 
-    public ShopWorld(ShopSettings? settings = null, IAdService? adverts = null)
+    public ShopWorld(ShopSettings? settings = null, IAdService? adverts = null, bool online = true)
     {
         Net = new NetWorld();
         var platform = ShopPlatform.Desktop(settings ?? new ShopSettings(), Scene);
@@ -29,6 +29,7 @@ internal sealed class ShopWorld : IDisposable
         var services = NeighbourServices.For(Scene);
         services.Notices = Notices;
         services.Network = Saves;
+        Net.Reachability.IsReachable = online;
         Net.SignIn();
         Net.World.ServerTime = Monday;
         Assert.True(Player.LoadUserData(null).Succeeded);
