@@ -49,7 +49,7 @@ public sealed class SummonRolls(ShopContext context)
     /// <summary><paramref name="count"/> copies of one soldier; summon points and the mission only with <paramref name="addMissionCount"/>.</summary>
     public SummonData SummonSoldier(ESoldierID soldierID, int count, bool addMissionCount)
     {
-        var result = new SummonData(ESummon.Soldier);
+        var result = NewResult(ESummon.Soldier, count);
         if (context.Tables.GetSoldierData(soldierID) is { } row)
         {
             for (var i = 0; i < count; i++)
@@ -81,7 +81,7 @@ public sealed class SummonRolls(ShopContext context)
     public SummonData SummonRelic(int count)
     {
         FillRelicsLeft();
-        var result = new SummonData(ESummon.Relic);
+        var result = NewResult(ESummon.Relic, count);
         for (var pull = 0; pull < count; pull++)
         {
             var candidates = 0;
@@ -133,7 +133,7 @@ public sealed class SummonRolls(ShopContext context)
     private SummonData DrawSoldiers(int count, int grade, bool countsAsSummon, bool buyAgain)
     {
         var levelBefore = SoldierLevel.GetLevel();
-        var result = new SummonData(ESummon.Soldier);
+        var result = NewResult(ESummon.Soldier, count);
         for (var pull = 0; pull < count; pull++)
         {
             var pulled = grade == 0 ? GetGrade() : grade;
@@ -154,6 +154,14 @@ public sealed class SummonRolls(ShopContext context)
         Show(result, buyAgain);
         if (SoldierLevel.GetLevel() != levelBefore)
             context.Services.Notices.CreateNoti(context.Texts.Get(LevelUpKey));
+        return result;
+    }
+
+    /// <summary>A result whose list is made once at the size of the batch.</summary>
+    private static SummonData NewResult(ESummon kind, int count)
+    {
+        var result = new SummonData(kind);
+        result.IDs.Capacity = Math.Max(0, count);
         return result;
     }
 
