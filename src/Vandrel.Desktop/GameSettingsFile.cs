@@ -13,12 +13,7 @@ public static class GameSettingsFile
     public static NetworkSettings? Load(string path, string? gateway, out string? error)
     {
         var settings = new NetworkSettings();
-        if (!TryRead(path, root => settings = settings with
-            {
-                PayloadKey = Text(root, nameof(NetworkSettings.PayloadKey)) ?? settings.PayloadKey,
-                StorePage = Text(root, nameof(NetworkSettings.StorePage)) ?? settings.StorePage,
-                OneStorePage = Text(root, nameof(NetworkSettings.OneStorePage)) ?? settings.OneStorePage,
-            }, out error))
+        if (!TryRead(path, root => settings = Connection(root, settings), out error))
             return null;
 
         if (gateway is not null)
@@ -32,15 +27,24 @@ public static class GameSettingsFile
     {
         var settings = new ShopSettings();
         string? problem = null;
-        if (!TryRead(path, root => settings = settings with
-            {
-                Adverts = Member(root, nameof(ShopSettings.Adverts), settings.Adverts, ref problem),
-                Store = Member(root, nameof(ShopSettings.Store), settings.Store, ref problem),
-            }, out error))
+        if (!TryRead(path, root => settings = Shop(root, settings, ref problem), out error))
             return null;
         error = problem;
         return error is null ? settings : null;
     }
+
+    private static NetworkSettings Connection(JsonElement root, NetworkSettings defaults) => defaults with
+    {
+        PayloadKey = Text(root, nameof(NetworkSettings.PayloadKey)) ?? defaults.PayloadKey,
+        StorePage = Text(root, nameof(NetworkSettings.StorePage)) ?? defaults.StorePage,
+        OneStorePage = Text(root, nameof(NetworkSettings.OneStorePage)) ?? defaults.OneStorePage,
+    };
+
+    private static ShopSettings Shop(JsonElement root, ShopSettings defaults, ref string? problem) => defaults with
+    {
+        Adverts = Member(root, nameof(ShopSettings.Adverts), defaults.Adverts, ref problem),
+        Store = Member(root, nameof(ShopSettings.Store), defaults.Store, ref problem),
+    };
 
     /// <summary>Hands the file's root to <paramref name="read"/>; true without a file, false with the error when it cannot be read.</summary>
     private static bool TryRead(string path, Action<JsonElement> read, out string? error)
