@@ -118,6 +118,18 @@ public sealed class SignInWorld : IDisposable
         Tap("NickName/Submit");
     }
 
+    /// <summary>The game's own start-up on a fresh device: agrees, signs in as a new guest named <paramref name="nickName"/> and steps to the first stage start.</summary>
+    public void PlayAsNewGuest(string nickName)
+    {
+        GameManager.For(World.Scene).StartUp();
+        Agree();
+        WaitForLoginPanel();
+        Tap("Login/Guest");
+        WaitForNickNamePanel();
+        SubmitNickName(nickName);
+        StepUntil(() => !Loading.SceneObject.ActiveSelf, "the first stage start");
+    }
+
     public void Dispose()
     {
         World.Host.Quit();

@@ -19,13 +19,7 @@ public sealed class RestartScenarioTests
         {
             using var w = new SignInWorld(server.Server.GatewayUrl, folder, transport: transport, identity: server.Identity);
             var game = GameManager.For(w.World.Scene);
-            game.StartUp();
-            w.Agree();
-            w.WaitForLoginPanel();
-            w.Tap("Login/Guest");
-            w.WaitForNickNamePanel();
-            w.SubmitNickName("smith");
-            w.StepUntil(() => !w.Loading.SceneObject.ActiveSelf, "the first stage start");
+            w.PlayAsNewGuest("smith");
 
             var save = w.Network.save;
             var clock = TimeManager.For(w.World.Scene);

@@ -25,13 +25,7 @@ public sealed class PurchaseScenarioTests
             var game = GameManager.For(w.World.Scene);
             var player = game.playerData;
             var shop = PurchaseManager.For(w.World.Scene);
-            game.StartUp();
-            w.Agree();
-            w.WaitForLoginPanel();
-            w.Tap("Login/Guest");
-            w.WaitForNickNamePanel();
-            w.SubmitNickName("buyer");
-            w.StepUntil(() => !w.Loading.SceneObject.ActiveSelf, "the first stage start");
+            w.PlayAsNewGuest("buyer");
 
             player.AddCurrency(ECurrency.Gem, 150);
             var hammers = player.GetCurrency(ECurrency.Hammer).GetLongType();
