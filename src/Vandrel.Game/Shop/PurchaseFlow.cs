@@ -1,5 +1,4 @@
 using Vandrel.Game.Core.Define;
-using Vandrel.Game.Core.GameData;
 using Vandrel.Game.Player;
 using Vandrel.Game.PopUps;
 

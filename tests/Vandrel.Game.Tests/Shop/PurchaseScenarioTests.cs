@@ -6,7 +6,6 @@ using Vandrel.Game.Platform;
 using Vandrel.Game.Player;
 using Vandrel.Game.Shop;
 using Vandrel.Game.Tests.Network;
-using Vandrel.Game.Tests.Player;
 
 namespace Vandrel.Game.Tests.Shop;
 
@@ -17,11 +16,9 @@ public sealed class PurchaseScenarioTests
     {
         await using var server = await SignInServer.StartAsync();
         var folder = SignInWorld.NewFolder();
-        using var http = new HttpClientTransport();
-        var transport = new RecordingTransport(http);
         try
         {
-            using var w = new SignInWorld(server.Server.GatewayUrl, folder, transport: transport, identity: server.Identity);
+            using var w = new SignInWorld(server, folder);
             var game = GameManager.For(w.World.Scene);
             var player = game.playerData;
             var shop = PurchaseManager.For(w.World.Scene);
