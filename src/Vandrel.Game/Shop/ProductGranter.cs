@@ -29,7 +29,7 @@ public sealed class ProductGranter(ShopContext context, SummonRolls summons)
             case >= EProduct.qorv_remove_ad and <= EProduct.qorv_gem_3 or >= EProduct.qorv_gem_4 and <= EProduct.qorv_pp02_rew:
                 AddGoods(GetProductValue(product));
                 break;
-            case >= EProduct.ticket_boss_ad and <= EProduct.hammer_x50 or EProduct.mileage_hammer or >= EProduct.mileage_ticket_boss:
+            case >= EProduct.ticket_boss_ad and <= EProduct.hammer_x50 or EProduct.mileage_hammer or >= EProduct.mileage_ticket_boss and <= EProduct.mileage_ticket_summon_soldier:
                 AddLoggedGoods(product);
                 break;
             case >= EProduct.mileage_1 and <= EProduct.mileage_5:
