@@ -6,6 +6,7 @@ using Vandrel.Engine.Storage;
 using Vandrel.Engine.UI;
 using Vandrel.Game;
 using Vandrel.Game.Network;
+using Vandrel.Game.Platform;
 using Vandrel.Game.Platform.SignIn;
 using Vandrel.Server;
 
@@ -36,8 +37,10 @@ public static class GameLauncher
             return 0;
         }
 
-        var settings = GameSettingsFile.Load(Path.Combine(AppContext.BaseDirectory, GameSettingsFile.FileName), options.Gateway, out error);
-        if (settings is null)
+        var settingsPath = Path.Combine(AppContext.BaseDirectory, GameSettingsFile.FileName);
+        var settings = GameSettingsFile.Load(settingsPath, options.Gateway, out error);
+        var shop = settings is null ? null : GameSettingsFile.LoadShop(settingsPath, out error);
+        if (settings is null || shop is null)
         {
             Console.Error.WriteLine(error);
             return 2;
@@ -78,7 +81,8 @@ public static class GameLauncher
                 settings = settings with { Gateway_URL = server.GatewayUrl };
             }
 
-            return options.Headless ? RunHeadless(options, entry, dataDirectory, log, settings, identity) : RunWindow(options, entry, dataDirectory, log, settings, identity);
+            var platforms = new Platforms(settings, shop, identity);
+            return options.Headless ? RunHeadless(options, entry, dataDirectory, log, platforms) : RunWindow(options, entry, dataDirectory, log, platforms);
         }
         catch (Exception ex)
         {
@@ -92,21 +96,21 @@ public static class GameLauncher
         }
     }
 
-    private static int RunHeadless(LaunchOptions options, IGameEntry entry, string dataDirectory, Logger log, NetworkSettings settings, LocalIdentityProvider identity)
+    private static int RunHeadless(LaunchOptions options, IGameEntry entry, string dataDirectory, Logger log, Platforms platforms)
     {
         using var host = new HeadlessHost(
             new HeadlessOptions { DataDirectory = dataDirectory, Seed = options.Seed, SystemLanguage = SystemLanguage(options) ?? DeviceInfo.LanguageFromEnvironment() },
             log);
         if (UnreadablePreferences(host.Scene) is { } problem)
             return problem;
-        StartGame(host.Scene, entry, options, settings, identity);
+        StartGame(host.Scene, entry, options, platforms);
         host.Step(options.Frames!.Value);
         host.Quit();
         log.Info($"Ran {host.Scene.Clock.FrameCount} frames headless");
         return 0;
     }
 
-    private static int RunWindow(LaunchOptions options, IGameEntry entry, string dataDirectory, Logger log, NetworkSettings settings, LocalIdentityProvider identity)
+    private static int RunWindow(LaunchOptions options, IGameEntry entry, string dataDirectory, Logger log, Platforms platforms)
     {
         if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } noDisplay)
         {
@@ -123,17 +127,18 @@ public static class GameLauncher
             Frames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
         };
-        using var host = new DesktopHost(hostOptions, scene => StartGame(scene, entry, options, settings, identity));
+        using var host = new DesktopHost(hostOptions, scene => StartGame(scene, entry, options, platforms));
         if (UnreadablePreferences(host.Scene) is { } problem)
             return problem;
         host.Run();
         return host.ExitCode;
     }
 
-    private static void StartGame(Scene scene, IGameEntry entry, LaunchOptions options, NetworkSettings settings, LocalIdentityProvider identity)
+    private static void StartGame(Scene scene, IGameEntry entry, LaunchOptions options, Platforms platforms)
     {
-        scene.Store.Replace(NetworkPlatform.Desktop(settings, scene));
-        scene.Store.Replace(SignInPlatform.Desktop(new SignInSettings(), scene, identity));
+        scene.Store.Replace(NetworkPlatform.Desktop(platforms.Network, scene));
+        scene.Store.Replace(SignInPlatform.Desktop(new SignInSettings(), scene, platforms.Identity));
+        scene.Store.Replace(ShopPlatform.Desktop(platforms.Shop, scene));
         GameScene.Build(scene, GameStart.Playing);
         entry.Start(scene, options);
     }
@@ -149,6 +154,9 @@ public static class GameLauncher
 
     private static string? SystemLanguage(LaunchOptions options) =>
         options.Language is { } name ? GameLanguages.Find(name)?.DeviceLanguage : null;
+
+    /// <summary>The settings and the identity provider the desktop's platform stand-ins are made from.</summary>
+    private sealed record Platforms(NetworkSettings Network, ShopSettings Shop, LocalIdentityProvider Identity);
 
     private static FileLogSink? OpenLogFile(string path)
     {
