@@ -2,14 +2,15 @@ using Microsoft.Data.Sqlite;
 
 namespace Vandrel.Server.Store;
 
-/// <summary>Creates the database tables and guards their version (SQLite's user_version).</summary>
+/// <summary>Creates the database tables, brings an older database up to date and guards their version (SQLite's user_version).</summary>
 internal static class GameSchema
 {
-    public const int Version = 1;
+    public const int Version = 2;
 
-    private const string CreateTables = """
-        CREATE TABLE accounts (
-            id INTEGER PRIMARY KEY,
+    // AUTOINCREMENT: an erased account's uid is never given to another account.
+    private static string AccountsTable(string name) => $"""
+        CREATE TABLE {name} (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
             uuid TEXT UNIQUE,
             nick TEXT NOT NULL UNIQUE,
             secret_hash BLOB NOT NULL,
@@ -17,6 +18,9 @@ internal static class GameSchema
             banned INTEGER NOT NULL DEFAULT 0,
             withdraw_time INTEGER
         );
+        """;
+
+    private static readonly string CreateTables = AccountsTable("accounts") + """
         CREATE TABLE bindings (
             acc_type INTEGER NOT NULL,
             acc_id TEXT NOT NULL,
@@ -66,20 +70,39 @@ internal static class GameSchema
         CREATE INDEX log_uploads_by_account ON log_uploads(account_id);
         """;
 
-    /// <summary>Brings a new database to the current version; refuses one written by a newer server.</summary>
+    // Version 1 gave the uid of an erased newest account to the next one. SQLite cannot add AUTOINCREMENT to a
+    // table, so the accounts move to a new one; the tables that refer to them keep their rows.
+    private static readonly string FromVersion1 = AccountsTable("accounts_v2") + """
+        INSERT INTO accounts_v2 (id, uuid, nick, secret_hash, join_time, banned, withdraw_time)
+            SELECT id, uuid, nick, secret_hash, join_time, banned, withdraw_time FROM accounts;
+        DROP TABLE accounts;
+        ALTER TABLE accounts_v2 RENAME TO accounts;
+        """;
+
+    /// <summary>Brings a new or older database to the current version; refuses one written by a newer server.</summary>
     public static void Ensure(SqliteConnection connection)
     {
         Execute(connection, null, "PRAGMA journal_mode = WAL;");
-        using var transaction = connection.BeginTransaction(deferred: false);
-        var version = Convert.ToInt32(Scalar(connection, transaction, "PRAGMA user_version;"), System.Globalization.CultureInfo.InvariantCulture);
-        if (version > Version)
-            throw new InvalidOperationException($"The database has schema version {version}; this server knows version {Version}.");
-        if (version == 0)
+        // Replacing a table that others refer to needs foreign keys off, and they can only be switched outside a transaction.
+        Execute(connection, null, "PRAGMA foreign_keys = OFF;");
+        try
         {
-            Execute(connection, transaction, CreateTables);
+            using var transaction = connection.BeginTransaction(deferred: false);
+            var version = Convert.ToInt32(Scalar(connection, transaction, "PRAGMA user_version;"), System.Globalization.CultureInfo.InvariantCulture);
+            if (version > Version)
+                throw new InvalidOperationException($"The database has schema version {version}; this server knows version {Version}.");
+            if (version == Version)
+                return;
+            Execute(connection, transaction, version == 0 ? CreateTables : FromVersion1);
+            if (Scalar(connection, transaction, "PRAGMA foreign_key_check;") is not null)
+                throw new InvalidOperationException("The database's rows no longer match their accounts after the upgrade.");
             Execute(connection, transaction, $"PRAGMA user_version = {Version};");
+            transaction.Commit();
         }
-        transaction.Commit();
+        finally
+        {
+            Execute(connection, null, "PRAGMA foreign_keys = ON;");
+        }
     }
 
     private static void Execute(SqliteConnection connection, SqliteTransaction? transaction, string sql)
