@@ -392,6 +392,23 @@ public sealed class ServerProtocolTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task Taking_all_mail_takes_only_the_mail_the_last_box_listed()
+    {
+        var account = await Client.SignUpGuestAsync("Lister");
+        var early = await server.Commands.SendMailAsync(account.Uid, "Early", [new("Gem", 1)]);
+
+        var unlisted = await TakeAsync(account, 0, null);
+        await Client.DataAsync("/game/mail/box", TestGameClient.Signed(account.Token));
+        var late = await server.Commands.SendMailAsync(account.Uid, "Late", [new("Gem", 2)]);
+        var taken = await TakeAsync(account, 0, null);
+        var box = (await Client.DataAsync("/game/mail/box", TestGameClient.Signed(account.Token)))["mail"]!.AsArray();
+
+        Assert.Empty(unlisted);
+        Assert.Equal([early], taken);
+        Assert.Equal([late], box.Select(m => m!["mid"]!.GetValue<long>()));
+    }
+
+    [Fact]
     public async Task Mail_of_another_account_or_past_its_expiry_is_not_taken()
     {
         var reader = await Client.SignUpGuestAsync("Reader");

@@ -58,7 +58,8 @@ internal static class GameSchema
             items TEXT NOT NULL,
             expires INTEGER NOT NULL,
             taken_at INTEGER,
-            last_take_all INTEGER NOT NULL DEFAULT 0
+            last_take_all INTEGER NOT NULL DEFAULT 0,
+            listed INTEGER NOT NULL DEFAULT 0
         );
         CREATE INDEX mail_by_account ON mail(account_id);
         CREATE TABLE log_uploads (
@@ -71,12 +72,14 @@ internal static class GameSchema
         """;
 
     // Version 1 gave the uid of an erased newest account to the next one. SQLite cannot add AUTOINCREMENT to a
-    // table, so the accounts move to a new one; the tables that refer to them keep their rows.
+    // table, so the accounts move to a new one; the tables that refer to them keep their rows. Mail learns which
+    // of it the last box answer listed.
     private static readonly string FromVersion1 = AccountsTable("accounts_v2") + """
         INSERT INTO accounts_v2 (id, uuid, nick, secret_hash, join_time, banned, withdraw_time)
             SELECT id, uuid, nick, secret_hash, join_time, banned, withdraw_time FROM accounts;
         DROP TABLE accounts;
         ALTER TABLE accounts_v2 RENAME TO accounts;
+        ALTER TABLE mail ADD COLUMN listed INTEGER NOT NULL DEFAULT 0;
         """;
 
     /// <summary>Brings a new or older database to the current version; refuses one written by a newer server.</summary>

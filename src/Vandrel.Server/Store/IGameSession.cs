@@ -33,10 +33,12 @@ public interface IGameSession : IDisposable
 
     long AddMail(long accountId, string content, string items, long expires);
     IReadOnlyList<MailRecord> OpenMail(long accountId, long now);
+    /// <summary>The open mail of the account, remembered as what the account was last shown.</summary>
+    IReadOnlyList<MailRecord> ListMail(long accountId, long now);
     /// <summary>Takes one open mail of the account; false when it is not one.</summary>
     bool TakeMail(long accountId, long mailId, long now);
     bool WasTaken(long accountId, long mailId);
-    /// <summary>Takes every open mail of the account, remembering them as the last take-all.</summary>
+    /// <summary>Takes every open mail of the account that <see cref="ListMail"/> last listed, remembering them as the last take-all.</summary>
     IReadOnlyList<long> TakeAllMail(long accountId, long now);
     IReadOnlyList<long> LastTakeAll(long accountId);
 

@@ -157,6 +157,13 @@ internal sealed class SqliteGameSession(SqliteConnection connection, SqliteTrans
         return list;
     }
 
+    public IReadOnlyList<MailRecord> ListMail(long accountId, long now)
+    {
+        Execute("UPDATE mail SET listed = 0 WHERE account_id = $a AND listed = 1", ("$a", accountId));
+        Execute($"UPDATE mail SET listed = 1 WHERE {OpenMailFilter}", ("$a", accountId), ("$n", now));
+        return OpenMail(accountId, now);
+    }
+
     public bool TakeMail(long accountId, long mailId, long now) =>
         Execute($"UPDATE mail SET taken_at = $n WHERE id = $m AND {OpenMailFilter}", ("$m", mailId), ("$a", accountId), ("$n", now)) == 1;
 
@@ -165,23 +172,16 @@ internal sealed class SqliteGameSession(SqliteConnection connection, SqliteTrans
 
     public IReadOnlyList<long> TakeAllMail(long accountId, long now)
     {
-        var open = OpenMail(accountId, now);
-        if (open.Count == 0)
+        var listed = Ids($"SELECT id FROM mail WHERE {OpenMailFilter} AND listed = 1 ORDER BY id", ("$a", accountId), ("$n", now));
+        if (listed.Count == 0)
             return [];
         Execute("UPDATE mail SET last_take_all = 0 WHERE account_id = $a AND last_take_all = 1", ("$a", accountId));
-        Execute($"UPDATE mail SET taken_at = $n, last_take_all = 1 WHERE {OpenMailFilter}", ("$a", accountId), ("$n", now));
-        return open.Select(m => m.Id).ToList();
+        Execute($"UPDATE mail SET taken_at = $n, last_take_all = 1 WHERE {OpenMailFilter} AND listed = 1", ("$a", accountId), ("$n", now));
+        return listed;
     }
 
-    public IReadOnlyList<long> LastTakeAll(long accountId)
-    {
-        using var command = Command("SELECT id FROM mail WHERE account_id = $a AND last_take_all = 1 ORDER BY id", ("$a", accountId));
-        using var reader = command.ExecuteReader();
-        var list = new List<long>();
-        while (reader.Read())
-            list.Add(reader.GetInt64(0));
-        return list;
-    }
+    public IReadOnlyList<long> LastTakeAll(long accountId) =>
+        Ids("SELECT id FROM mail WHERE account_id = $a AND last_take_all = 1 ORDER BY id", ("$a", accountId));
 
     public void AddLogUpload(long accountId, string record, long now) =>
         Execute("INSERT INTO log_uploads (account_id, received_at, record) VALUES ($a, $n, $r)", ("$a", accountId), ("$n", now), ("$r", record));
@@ -205,6 +205,16 @@ internal sealed class SqliteGameSession(SqliteConnection connection, SqliteTrans
             reader.GetInt64(4),
             reader.GetInt64(5) != 0,
             reader.IsDBNull(6) ? null : reader.GetInt64(6));
+    }
+
+    private List<long> Ids(string sql, params (string Name, object? Value)[] parameters)
+    {
+        using var command = Command(sql, parameters);
+        using var reader = command.ExecuteReader();
+        var list = new List<long>();
+        while (reader.Read())
+            list.Add(reader.GetInt64(0));
+        return list;
     }
 
     private int Execute(string sql, params (string Name, object? Value)[] parameters)
