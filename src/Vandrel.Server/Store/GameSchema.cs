@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using Vandrel.Server.Accounts;
 
 namespace Vandrel.Server.Store;
 
@@ -7,17 +8,20 @@ internal static class GameSchema
 {
     public const int Version = 2;
 
-    // AUTOINCREMENT: an erased account's uid is never given to another account.
+    // AUTOINCREMENT: an erased account's uid is never given to another account. The nickname key is not unique:
+    // a version 1 database may hold nicknames that differ only in case.
     private static string AccountsTable(string name) => $"""
         CREATE TABLE {name} (
             id INTEGER PRIMARY KEY AUTOINCREMENT,
             uuid TEXT UNIQUE,
             nick TEXT NOT NULL UNIQUE,
+            nick_key TEXT NOT NULL,
             secret_hash BLOB NOT NULL,
             join_time INTEGER NOT NULL,
             banned INTEGER NOT NULL DEFAULT 0,
             withdraw_time INTEGER
         );
+        CREATE INDEX {name}_by_nick_key ON {name}(nick_key);
         """;
 
     private static readonly string CreateTables = AccountsTable("accounts") + """
@@ -72,11 +76,11 @@ internal static class GameSchema
         """;
 
     // Version 1 gave the uid of an erased newest account to the next one. SQLite cannot add AUTOINCREMENT to a
-    // table, so the accounts move to a new one; the tables that refer to them keep their rows. Mail learns which
-    // of it the last box answer listed.
+    // table, so the accounts move to a new one; the tables that refer to them keep their rows. Accounts gain the
+    // key their nicknames are compared by, mail which of it the last box answer listed.
     private static readonly string FromVersion1 = AccountsTable("accounts_v2") + """
-        INSERT INTO accounts_v2 (id, uuid, nick, secret_hash, join_time, banned, withdraw_time)
-            SELECT id, uuid, nick, secret_hash, join_time, banned, withdraw_time FROM accounts;
+        INSERT INTO accounts_v2 (id, uuid, nick, nick_key, secret_hash, join_time, banned, withdraw_time)
+            SELECT id, uuid, nick, nick_key(nick), secret_hash, join_time, banned, withdraw_time FROM accounts;
         DROP TABLE accounts;
         ALTER TABLE accounts_v2 RENAME TO accounts;
         ALTER TABLE mail ADD COLUMN listed INTEGER NOT NULL DEFAULT 0;
@@ -86,6 +90,7 @@ internal static class GameSchema
     public static void Ensure(SqliteConnection connection)
     {
         Execute(connection, null, "PRAGMA journal_mode = WAL;");
+        connection.CreateFunction("nick_key", (string nick) => Nickname.Key(nick), isDeterministic: true);
         // Replacing a table that others refer to needs foreign keys off, and they can only be switched outside a transaction.
         Execute(connection, null, "PRAGMA foreign_keys = OFF;");
         try

@@ -8,6 +8,7 @@ public interface IGameSession : IDisposable
     Account? FindAccount(long id);
     Account? FindAccountByUuid(string uuid);
     Account? FindAccountByBinding(int accType, string accId);
+    /// <summary>True when an account's nickname is the same as this one but for case or Unicode form.</summary>
     bool NicknameTaken(string nick);
     Account CreateAccount(string? uuid, string nick, byte[] secretHash, long joinTime);
     void ChangeSecret(long accountId, byte[] secretHash);

@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using Vandrel.Server.Accounts;
 
 namespace Vandrel.Server.Store;
 
@@ -40,13 +41,13 @@ internal sealed class SqliteGameSession(SqliteConnection connection, SqliteTrans
             ("$t", accType), ("$i", accId));
 
     public bool NicknameTaken(string nick) =>
-        Scalar("SELECT EXISTS (SELECT 1 FROM accounts WHERE nick = $n)", ("$n", nick)) is long and not 0;
+        Scalar("SELECT EXISTS (SELECT 1 FROM accounts WHERE nick_key = $k)", ("$k", Nickname.Key(nick))) is long and not 0;
 
     public Account CreateAccount(string? uuid, string nick, byte[] secretHash, long joinTime)
     {
         var id = (long)Scalar(
-            "INSERT INTO accounts (uuid, nick, secret_hash, join_time) VALUES ($u, $n, $s, $j) RETURNING id",
-            ("$u", uuid), ("$n", nick), ("$s", secretHash), ("$j", joinTime))!;
+            "INSERT INTO accounts (uuid, nick, nick_key, secret_hash, join_time) VALUES ($u, $n, $k, $s, $j) RETURNING id",
+            ("$u", uuid), ("$n", nick), ("$k", Nickname.Key(nick)), ("$s", secretHash), ("$j", joinTime))!;
         return new Account(id, uuid, nick, secretHash, joinTime, false, null);
     }
 

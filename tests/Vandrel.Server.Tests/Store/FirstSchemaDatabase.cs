@@ -2,7 +2,10 @@ using Microsoft.Data.Sqlite;
 
 namespace Vandrel.Server.Tests.Store;
 
-/// <summary>A database file as the server's first schema wrote it: three accounts, the last with a save, mail, a token and more.</summary>
+/// <summary>
+/// A database file as the server's first schema wrote it: three accounts, two of them with nicknames that differ
+/// only in case, and the newest with a save, mail, a token and more.
+/// </summary>
 public static class FirstSchemaDatabase
 {
     public const long Accounts = 3;
@@ -30,7 +33,7 @@ public static class FirstSchemaDatabase
 
     private const string Rows = """
         INSERT INTO accounts (id, uuid, nick, secret_hash, join_time) VALUES
-            (1, 'device-1', 'Ann', x'01', 100), (2, 'device-2', 'Bea', x'02', 200), (3, NULL, 'Cid', x'03', 300);
+            (1, 'device-1', 'Ann', x'01', 100), (2, 'device-2', 'ANN', x'02', 200), (3, NULL, 'Cid', x'03', 300);
         INSERT INTO bindings VALUES (1, 'g-3', 3);
         INSERT INTO tokens VALUES (x'0303', 3, 300, 0);
         INSERT INTO saves VALUES (3, '{"Currency":{}}', 300);

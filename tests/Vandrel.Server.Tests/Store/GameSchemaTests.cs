@@ -26,7 +26,8 @@ public sealed class GameSchemaTests : IDisposable
         using (var store = new SqliteGameStore(databasePath))
         {
             using var session = await store.BeginAsync();
-            Assert.Equal(["Ann", "Bea", "Cid"], new long[] { 1, 2, 3 }.Select(id => session.FindAccount(id)!.Nick));
+            Assert.Equal(["Ann", "ANN", "Cid"], new long[] { 1, 2, 3 }.Select(id => session.FindAccount(id)!.Nick));
+            Assert.True(session.NicknameTaken("cid"));
             Assert.Equal(3, session.FindAccountByBinding(1, "g-3")!.Id);
             Assert.Equal("{\"Currency\":{}}", session.LoadSave(3));
             Assert.Single(session.OpenMail(3, 0));
