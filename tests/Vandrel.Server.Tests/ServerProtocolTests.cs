@@ -241,6 +241,20 @@ public sealed class ServerProtocolTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task A_login_deletes_the_accounts_tokens_older_than_their_week_and_keeps_newer_superseded_ones()
+    {
+        var account = await Client.SignUpGuestAsync("Rotator");
+        await Client.LogInAsync(account);
+        server.Time.Advance(TimeSpan.FromDays(7) + TimeSpan.FromSeconds(1));
+        var recent = (await Client.LogInAsync(account))["info"]!["accessToken"]!.GetValue<string>();
+
+        await Client.LogInAsync(account);
+
+        Assert.Equal(2, TokenRows(account));
+        Assert.Equal(GameErrorCodes.Unproven, await Client.ErrorAsync("/game/ping", TestGameClient.Signed(recent)));
+    }
+
+    [Fact]
     public async Task An_unknown_or_week_old_access_token_is_refused_as_unknown()
     {
         var account = await Client.SignUpGuestAsync("Aging");
@@ -476,6 +490,16 @@ public sealed class ServerProtocolTests : IAsyncLifetime
         var data = await Client.DataAsync("/game/save", load);
 
         Assert.True(JsonNode.DeepEquals(userData, data["UserData"]));
+    }
+
+    private long TokenRows(TestAccount account)
+    {
+        using var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={server.DatabasePath};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT COUNT(*) FROM tokens WHERE account_id = $a";
+        command.Parameters.AddWithValue("$a", long.Parse(account.Uid, System.Globalization.CultureInfo.InvariantCulture));
+        return (long)command.ExecuteScalar()!;
     }
 
     private async Task<long[]> TakeAsync(TestAccount account, long mid, JsonObject? logs)

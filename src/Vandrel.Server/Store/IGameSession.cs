@@ -24,6 +24,8 @@ public interface IGameSession : IDisposable
     /// <summary>Stores a new token for the account and marks its earlier tokens superseded.</summary>
     void IssueToken(long accountId, byte[] tokenHash, long now);
     AccessTokenRecord? FindToken(byte[] tokenHash);
+    /// <summary>Deletes the account's tokens issued before the time.</summary>
+    void ForgetTokens(long accountId, long issuedBefore);
 
     string? LoadSave(long accountId);
     void StoreSave(long accountId, string userData, long now);

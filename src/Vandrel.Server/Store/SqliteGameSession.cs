@@ -84,6 +84,9 @@ internal sealed class SqliteGameSession(SqliteConnection connection, SqliteTrans
         return reader.Read() ? new AccessTokenRecord(reader.GetInt64(0), reader.GetInt64(1), reader.GetInt64(2) != 0) : null;
     }
 
+    public void ForgetTokens(long accountId, long issuedBefore) =>
+        Execute("DELETE FROM tokens WHERE account_id = $a AND issued_at < $t", ("$a", accountId), ("$t", issuedBefore));
+
     public string? LoadSave(long accountId) =>
         Scalar("SELECT user_data FROM saves WHERE account_id = $a", ("$a", accountId)) as string;
 
