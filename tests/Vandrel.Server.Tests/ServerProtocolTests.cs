@@ -301,6 +301,10 @@ public sealed class ServerProtocolTests : IAsyncLifetime
     [InlineData("1.1.0", GameErrorCodes.OptionalUpdate)]
     [InlineData("1.2.0", GameErrorCodes.Ok)]
     [InlineData("1.10.0", GameErrorCodes.Ok)]
+    [InlineData("1", GameErrorCodes.OptionalUpdate)]
+    [InlineData("1.0", GameErrorCodes.OptionalUpdate)]
+    [InlineData("1.2", GameErrorCodes.Ok)]
+    [InlineData("1.2.0.0", GameErrorCodes.Ok)]
     public async Task The_version_gate_sends_the_update_status_and_still_answers(string version, int status)
     {
         await using var gated = await TestServer.StartAsync(o => o with { MinimumVersion = "1.0.0", LatestVersion = "1.2.0" });
@@ -309,6 +313,19 @@ public sealed class ServerProtocolTests : IAsyncLifetime
 
         Assert.True(answer["success"]!.GetValue<bool>());
         Assert.Equal(status, answer["status"]!["code"]!.GetValue<int>());
+    }
+
+    [Theory]
+    [InlineData("1.x")]
+    [InlineData("1..2")]
+    [InlineData("1.2.3.4.5")]
+    [InlineData("+1.2")]
+    [InlineData(" 1.2")]
+    public async Task A_version_that_is_not_up_to_four_dotted_numbers_is_malformed(string version)
+    {
+        var answer = await Client.PostAsync("/gateway", new JsonObject { ["version"] = version });
+
+        Assert.Equal(GameErrorCodes.Malformed, answer["error"]!["code"]!.GetValue<int>());
     }
 
     [Fact]
