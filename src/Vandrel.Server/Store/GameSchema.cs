@@ -87,7 +87,8 @@ internal static class GameSchema
         """;
 
     /// <summary>Brings a new or older database to the current version; refuses one written by a newer server.</summary>
-    public static void Ensure(SqliteConnection connection)
+    /// <exception cref="GameStoreException">A newer server wrote the database, or an upgrade would lose rows.</exception>
+    public static void Ensure(SqliteConnection connection, string databasePath)
     {
         Execute(connection, null, "PRAGMA journal_mode = WAL;");
         connection.CreateFunction("nick_key", (string nick) => Nickname.Key(nick), isDeterministic: true);
@@ -98,12 +99,12 @@ internal static class GameSchema
             using var transaction = connection.BeginTransaction(deferred: false);
             var version = Convert.ToInt32(Scalar(connection, transaction, "PRAGMA user_version;"), System.Globalization.CultureInfo.InvariantCulture);
             if (version > Version)
-                throw new InvalidOperationException($"The database has schema version {version}; this server knows version {Version}.");
+                throw new GameStoreException(databasePath, $"a newer server wrote it (schema version {version}; this server knows up to {Version})");
             if (version == Version)
                 return;
             Execute(connection, transaction, version == 0 ? CreateTables : FromVersion1);
             if (Scalar(connection, transaction, "PRAGMA foreign_key_check;") is not null)
-                throw new InvalidOperationException("The database's rows no longer match their accounts after the upgrade.");
+                throw new GameStoreException(databasePath, $"an upgrade from schema version {version} would part rows from their accounts");
             Execute(connection, transaction, $"PRAGMA user_version = {Version};");
             transaction.Commit();
         }
