@@ -21,10 +21,11 @@ internal static class GameSchema
             banned INTEGER NOT NULL DEFAULT 0,
             withdraw_time INTEGER
         );
-        CREATE INDEX {name}_by_nick_key ON {name}(nick_key);
         """;
 
-    private static readonly string CreateTables = AccountsTable("accounts") + """
+    private const string NickKeyIndex = "CREATE INDEX accounts_by_nick_key ON accounts(nick_key);\n";
+
+    private static readonly string CreateTables = AccountsTable("accounts") + NickKeyIndex + """
         CREATE TABLE bindings (
             acc_type INTEGER NOT NULL,
             acc_id TEXT NOT NULL,
@@ -84,7 +85,7 @@ internal static class GameSchema
         DROP TABLE accounts;
         ALTER TABLE accounts_v2 RENAME TO accounts;
         ALTER TABLE mail ADD COLUMN listed INTEGER NOT NULL DEFAULT 0;
-        """;
+        """ + NickKeyIndex;
 
     /// <summary>Brings a new or older database to the current version; refuses one written by a newer server.</summary>
     /// <exception cref="GameStoreException">A newer server wrote the database, or an upgrade would lose rows.</exception>

@@ -9,14 +9,32 @@ public sealed class GameSchemaTests : IDisposable
 
     public void Dispose() => TestServer.DeleteDatabaseFolder(databasePath);
 
-    private long Count(string table)
+    private long Count(string table) => (long)Query(databasePath, $"SELECT COUNT(*) FROM {table}").Single()[0]!;
+
+    private static List<object?[]> Query(string path, string sql)
     {
-        using var connection = new SqliteConnection($"Data Source={databasePath};Pooling=False");
+        using var connection = new SqliteConnection($"Data Source={path};Pooling=False");
         connection.Open();
         using var command = connection.CreateCommand();
-        command.CommandText = $"SELECT COUNT(*) FROM {table}";
-        return (long)command.ExecuteScalar()!;
+        command.CommandText = sql;
+        using var reader = command.ExecuteReader();
+        var rows = new List<object?[]>();
+        while (reader.Read())
+        {
+            var row = new object?[reader.FieldCount];
+            reader.GetValues(row!);
+            rows.Add(row);
+        }
+        return rows;
     }
+
+    /// <summary>Every table's columns and every named index, as "table.column type notnull default pk" lines.</summary>
+    private static List<string> Layout(string path) =>
+        Query(path, "SELECT m.name, c.name, c.type, c.\"notnull\", c.dflt_value, c.pk FROM sqlite_master m JOIN pragma_table_info(m.name) c "
+            + "WHERE m.type = 'table' ORDER BY m.name, c.cid")
+            .Concat(Query(path, "SELECT tbl_name, name FROM sqlite_master WHERE type = 'index' AND sql IS NOT NULL ORDER BY name"))
+            .Select(row => string.Join(' ', row))
+            .ToList();
 
     [Fact]
     public async Task A_first_schema_database_keeps_every_account_and_what_it_holds()
@@ -34,6 +52,24 @@ public sealed class GameSchemaTests : IDisposable
         }
 
         Assert.Equal([3, 1, 1, 1, 1, 1], new[] { "accounts", "bindings", "tokens", "saves", "ranking", "log_uploads" }.Select(Count));
+    }
+
+    [Fact]
+    public void A_first_schema_database_ends_with_the_tables_and_indexes_of_a_new_one()
+    {
+        var fresh = TestServer.NewDatabasePath();
+        FirstSchemaDatabase.Create(databasePath);
+        try
+        {
+            new SqliteGameStore(databasePath).Dispose();
+            new SqliteGameStore(fresh).Dispose();
+
+            Assert.Equal(Layout(fresh), Layout(databasePath));
+        }
+        finally
+        {
+            TestServer.DeleteDatabaseFolder(fresh);
+        }
     }
 
     [Fact]
