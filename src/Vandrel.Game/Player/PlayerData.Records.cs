@@ -4,6 +4,9 @@ public sealed partial class PlayerData
 {
     // The records the save sections write and read that have no accessor of their own.
 
+    /// <summary>The model new records belong to: this one, or the live model a load reads for.</summary>
+    internal PlayerData RecordOwner => model;
+
     internal List<PlayerCurrency> Currencies => playerCurrencies;
 
     internal List<SoldierPotential> SoldierPotentials => soldierPotential;

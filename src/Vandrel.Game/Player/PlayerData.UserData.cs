@@ -1,7 +1,5 @@
 using System.Globalization;
 using System.Text.Json;
-using Vandrel.Engine;
-using Vandrel.Game.Core.Contracts;
 using Vandrel.Game.Network;
 using Vandrel.Game.Player.Saves;
 using Vandrel.Game.Player.Saves.Sections;
@@ -49,7 +47,7 @@ public sealed partial class PlayerData
     {
         if (!HasLoadedUserData())
         {
-            Scene.Current?.Log.Error(SaveRefused);
+            context.Log.Error(SaveRefused);
             return false;
         }
 
@@ -71,8 +69,8 @@ public sealed partial class PlayerData
     /// </summary>
     public UserDataLoadResult LoadUserData(JsonElement? userData)
     {
-        var document = userData is { ValueKind: not JsonValueKind.Null } given ? new SaveNode(given, SavePath.Root) : (SaveNode?)null;
-        var scratch = new PlayerData();
+        var document = userData is { ValueKind: not JsonValueKind.Null } given ? new SaveNode(given, SavePath.Root, context.Log) : (SaveNode?)null;
+        var scratch = new PlayerData(context, game, this);
         foreach (var (key, _, load) in Sections)
         {
             try
@@ -81,14 +79,14 @@ public sealed partial class PlayerData
             }
             catch (UserDataFormatException e)
             {
-                Scene.Current?.Log.Error(string.Format(CultureInfo.InvariantCulture, LoadFailed, key, e.Message));
+                context.Log.Error(string.Format(CultureInfo.InvariantCulture, LoadFailed, key, e.Message));
                 return UserDataLoadResult.Failure(key, e.Message);
             }
         }
 
         TakeLoaded(scratch);
         relicDatas.RefreshAbilities();
-        NeighbourServices.Current.MainInterface.RefreshAllCurrency();
+        context.Services.MainInterface.RefreshAllCurrency();
         return UserDataLoadResult.Success;
     }
 

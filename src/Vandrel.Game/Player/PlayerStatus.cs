@@ -1,4 +1,3 @@
-using Vandrel.Game.Core;
 using Vandrel.Game.Core.Contracts;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.GameData;
@@ -43,24 +42,26 @@ public sealed class PlayerStatus
     private PlayerAbility? FortressCriticalPower_Gold;
     private PlayerAbility? FortressCriticalPower_Gem;
 
-    private PlayerData? playerData;
+    private readonly PlayerData playerData;
     private FortressCostumeData? costumeDatas;
 
     /// <summary>The possession effects of all the player's soldiers, summed by <see cref="RefreshTotalSoldierHaveEffect"/>.</summary>
     public float TotalSoldierHaveEffect;
 
-    // Until Init binds them, the model and its records are looked up on every read: a load that replaces the
-    // records before the start-up's Init is then seen, instead of figures from the records it replaced.
-    private PlayerData Player => playerData ?? GameManager.instance.playerData;
+    /// <summary>The stats of <paramref name="player"/>'s records.</summary>
+    public PlayerStatus(PlayerData player) => playerData = player;
 
+    private PlayerData Player => playerData;
+
+    // Until Init binds it, the costume record is looked up on every read: a load that replaces the records before
+    // the start-up's Init is then seen, instead of figures from the record it replaced.
     private FortressCostumeData Costumes => costumeDatas ?? Player.GetFortressCostumeData();
 
-    private static NeighbourServices Services => NeighbourServices.Current;
+    private NeighbourServices Services => playerData.Context.Services;
 
     /// <summary>Takes the model's records, sums the possession effects and wires every ability's level-up.</summary>
     public void Init()
     {
-        playerData = GameManager.instance.playerData;
         costumeDatas = playerData.GetFortressCostumeData();
         RefreshTotalSoldierHaveEffect();
         InitSoldier();
@@ -312,7 +313,7 @@ public sealed class PlayerStatus
     /// <summary>Costume and ability power plus the damage of the basic weapon.</summary>
     public long GetFortressPower()
     {
-        var weapon = GameDataManager.instance.GetWeaponData(Player.GetBasicItemID());
+        var weapon = Player.Context.Tables.GetWeaponData(Player.GetBasicItemID());
         return (long)C(EAbilities.AttackPower) + (long)GetFortressAddAttackPower() + (weapon?.Damage ?? 0);
     }
 

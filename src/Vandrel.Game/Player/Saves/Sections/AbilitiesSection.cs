@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Vandrel.Game.Core;
 using Vandrel.Protocol.Saves;
 using static Vandrel.Game.Player.Saves.Sections.SectionReading;
 
@@ -30,7 +29,7 @@ internal static class AbilitiesSection
         {
             var id = entry.At(AbilityFields.Id).Long();
             var level = entry.At(AbilityFields.Level).NonNegativeInt();
-            if (GameDataManager.instance.GetAbilityData(id) is not { } row)
+            if (player.Context.Tables.GetAbilityData(id) is not { } row)
             {
                 entry.Report($"ability {id} does not exist, dropped");
                 continue;

@@ -38,7 +38,7 @@ internal static class AttendanceSection
             var index = entry.Required(AttendanceFields.Index).NonNegativeInt();
             var flags = entry.TryGet(AttendanceFields.ADFlag, out var adFlag) ? adFlag.Int() : 0;
             if (NewKey(entry, type, "attendance", tracks, static a => a.attendance) is { } kind)
-                tracks.Add(new Attendance(kind, start, rewarded, index) { AdFlag = (BitReward)flags });
+                tracks.Add(new Attendance(player.Context, kind, start, rewarded, index) { AdFlag = (BitReward)flags });
         }
     }
 }

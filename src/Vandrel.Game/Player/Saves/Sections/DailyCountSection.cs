@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Vandrel.Game.Core.Define;
 using Vandrel.Protocol.Saves;
 using static Vandrel.Game.Player.Saves.Sections.SectionReading;
 
@@ -35,7 +34,7 @@ internal static class DailyCountSection
             var count = entry.At(DailyCountFields.Count).NonNegativeInt();
             var lastTime = entry.At(DailyCountFields.LastTime).Long();
             if (NewKey(entry, type, "daily counter", counters, static d => d.Type) is { } kind)
-                counters.Add(new DailyCount(kind, count, lastTime));
+                counters.Add(new DailyCount(player.Context, kind, count, lastTime));
         }
     }
 }

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Vandrel.Game.Core;
 using Vandrel.Game.Core.Define;
 using Vandrel.Protocol.Saves;
 using static Vandrel.Game.Player.Saves.Sections.SectionReading;
@@ -49,9 +48,9 @@ internal static class DungeonSection
                 continue;
             }
 
-            var dungeon = new DungeonData(kind);
+            var dungeon = new DungeonData(player.Context, kind);
             var first = dungeon.topID;
-            var last = GameDataManager.instance.GetLastDungeonData(kind)?.ID ?? first;
+            var last = player.Context.Tables.GetLastDungeonData(kind)?.ID ?? first;
             dungeon.topID = Within(top, topID, first, last);
             dungeon.curID = Within(chosen, curID, first, dungeon.topID);
             dungeon.useSoliderSlot = slot;

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Vandrel.Game.Core.Time;
 using Vandrel.Protocol.Saves;
 
 namespace Vandrel.Game.Player.Saves.Sections;
@@ -28,7 +27,7 @@ internal static class EtcSection
         var data = player.Etc;
         if (section is not { } node)
         {
-            data.LastAutoCollectingTime = TimeManager.instance.GetServerTimeSec();
+            data.LastAutoCollectingTime = player.Context.ServerClock.GetServerTimeSec();
             return;
         }
 

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Vandrel.Game.Core;
 using Vandrel.Game.Core.Define;
 using Vandrel.Protocol.Saves;
 using static Vandrel.Game.Player.Saves.Sections.SectionReading;
@@ -50,7 +49,7 @@ internal static class FortressCostumeSection
                 var id = item.Long();
                 if (data.HasCostume(id))
                     item.Report($"costume {id} is owned twice, the second is dropped");
-                else if (GameDataManager.instance.GetFortressData(id) is { } row)
+                else if (player.Context.Tables.GetFortressData(id) is { } row)
                     data.list.Add(new CostumeAbility(row));
                 else
                     item.Report($"costume {id} does not exist, dropped");

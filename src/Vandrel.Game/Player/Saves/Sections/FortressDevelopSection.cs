@@ -25,7 +25,7 @@ internal static class FortressDevelopSection
         if (section is { IsArray: true } node)
         {
             var level = node.At(FortressDevelopFields.Id);
-            data.ID = AtMost(level, level.NonNegativeLong(), LastDevelopLevel());
+            data.ID = AtMost(level, level.NonNegativeLong(), LastDevelopLevel(player.Context.Tables));
             data.Time = node.At(FortressDevelopFields.Time).Long();
             data.PayStep = node.At(FortressDevelopFields.PayStep).NonNegativeInt();
         }
@@ -33,9 +33,8 @@ internal static class FortressDevelopSection
         data.RefreshAbility();
     }
 
-    private static long LastDevelopLevel()
+    private static long LastDevelopLevel(GameDataManager tables)
     {
-        var tables = GameDataManager.instance;
         long level = 0;
         while (tables.GetFortressDevelopData(level + 1) is not null)
             level++;

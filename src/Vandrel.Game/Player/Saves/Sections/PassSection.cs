@@ -58,7 +58,7 @@ internal static class PassSection
                 continue;
             }
 
-            var pass = new PassData(kind)
+            var pass = new PassData(player.RecordOwner, kind)
             {
                 todayTime = todayTime,
                 todayExp = todayExp.NonNegativeInt(),

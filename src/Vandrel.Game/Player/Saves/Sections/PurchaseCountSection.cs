@@ -38,7 +38,7 @@ internal static class PurchaseCountSection
                 if (type == (int)EProduct.None)
                     entry.Report("product 0 is no product, dropped");
                 else if (NewKey(entry, type, "product", purchases, static p => p.Type) is { } product)
-                    purchases.Add(new PurchaseCount(product, count, time));
+                    purchases.Add(new PurchaseCount(player.Context, product, count, time));
             }
         }
 

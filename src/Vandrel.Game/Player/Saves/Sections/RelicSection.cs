@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Vandrel.Game.Core;
 using Vandrel.Protocol.Saves;
 using static Vandrel.Game.Player.Saves.Sections.SectionReading;
 
@@ -35,8 +34,8 @@ internal static class RelicSection
             var level = entry.At(RelicFields.Count).NonNegativeInt();
             if (relicDatas.Find(id) is not null)
                 entry.Report($"relic {id} is owned twice, the second is dropped");
-            else if (GameDataManager.instance.GetRelicData(id) is { } row)
-                relics.Add(new RelicData(id, AtMost(entry.At(RelicFields.Count), level, row.Maxlevel)));
+            else if (player.Context.Tables.GetRelicData(id) is { } row)
+                relics.Add(new RelicData(player.Context, id, AtMost(entry.At(RelicFields.Count), level, row.Maxlevel)));
             else
                 entry.Report($"relic {id} does not exist, dropped");
         }

@@ -69,11 +69,15 @@ internal static class SoldierPotentialsSection
     {
         var record = player.GetSoldierPotential(id)!;
         for (var i = 0; i < count; i++)
-            ReadPotentialLine(record.potentials[i], lines.At(i), fullLines || lines.At(i).Count > PotentialLineFields.Potential);
+        {
+            var line = lines.At(i);
+            ReadPotentialLine(player.Context.Tables, record.potentials[i], line, fullLines || line.Count > PotentialLineFields.Potential);
+        }
+
         record.Init();
     }
 
-    private static void ReadPotentialLine(Potential line, SaveNode entry, bool withKind)
+    private static void ReadPotentialLine(GameDataManager tables, Potential line, SaveNode entry, bool withKind)
     {
         var id = entry.At(PotentialLineFields.Id).Long();
         var step = entry.At(PotentialLineFields.Step).Int();
@@ -92,7 +96,7 @@ internal static class SoldierPotentialsSection
             return;
         }
 
-        if (potential != EPotential.None && GameDataManager.instance.GetSoldierPotentialData(id) is null)
+        if (potential != EPotential.None && tables.GetSoldierPotentialData(id) is null)
         {
             entry.Report($"potential row {id} does not exist, the line is left empty");
             return;

@@ -58,14 +58,13 @@ internal static class StageSection
         else
             hp.ReadDigits(stage.CurrentHP, numberToo: false);
 
-        HoldToAnArea(stage, area, current);
+        HoldToAnArea(player.Context.Tables, stage, area, current);
         stage.Init();
     }
 
     /// <summary>An area without a row gives way to stage 1 of the highest opened area with one; the stage stays within its area.</summary>
-    private static void HoldToAnArea(PlayerStage stage, SaveNode area, SaveNode current)
+    private static void HoldToAnArea(GameDataManager tables, PlayerStage stage, SaveNode area, SaveNode current)
     {
-        var tables = GameDataManager.instance;
         if (tables.GetAreaData(stage.curAreaID) is not { } row)
         {
             stage.curAreaID = HighestOpenedArea(tables, stage.mapList);

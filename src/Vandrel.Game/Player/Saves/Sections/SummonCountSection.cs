@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Vandrel.Game.Core.Define;
 using Vandrel.Protocol.Saves;
 using static Vandrel.Game.Player.Saves.Sections.SectionReading;
 
@@ -35,7 +34,7 @@ internal static class SummonCountSection
             var total = entry.At(SummonCountFields.Total).NonNegativeLong();
             var used = entry.At(SummonCountFields.Used).NonNegativeLong();
             if (NewKey(entry, type, "summon", levels, static s => s.type) is { } kind)
-                levels.Add(new SummonLevel(kind, total, used));
+                levels.Add(new SummonLevel(player.Context, kind, total, used));
         }
     }
 }
