@@ -29,7 +29,8 @@ public static partial class GameDefine
     /// <summary>True once the server date is later than the date of <paramref name="time"/> moved by <paramref name="overdays"/> days.</summary>
     public static bool IsOverDay(DateTime time, double overdays) => IsOverDay(time, overdays, RealTime());
 
-    public static bool IsOverDay(long ticks, double overdays) => IsOverDay(ticks, overdays, RealTime(), Scene.Current?.Log);
+    public static bool IsOverDay(long ticks, double overdays) =>
+        IsCheckableTime(ticks, overdays * TimeSpan.TicksPerDay, nameof(IsOverDay), Scene.Current?.Log) && IsOverDay(new DateTime(ticks), overdays);
 
     /// <summary>As <see cref="IsOverDay(DateTime, double, DateTime)"/> for saved ticks; ticks the check cannot use are logged and read as false.</summary>
     public static bool IsOverDay(long ticks, double overdays, DateTime now, Logger? log) =>
