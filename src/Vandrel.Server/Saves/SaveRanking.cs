@@ -18,11 +18,11 @@ public static class SaveRanking
 
     public static RankRecord? Derive(JsonObject userData, string kind)
     {
-        if (userData["Rank"] is not JsonObject rank || rank[kind] is not JsonArray { Count: > RankFields.Value } best)
+        if (userData[SaveSections.Rank] is not JsonObject rank || rank[kind] is not JsonArray { Count: > RankFields.Value } best)
             return null;
         if (Number(best[RankFields.Time]) is not { } reached || Number(best[RankFields.Value]) is not { } score)
             return null;
-        var costume = userData["FortressCostume"] as JsonObject;
+        var costume = userData[SaveSections.FortressCostume] as JsonObject;
         return new RankRecord(
             score,
             reached,
@@ -34,10 +34,10 @@ public static class SaveRanking
     private static JsonObject SeatedSoldiers(JsonObject userData)
     {
         var seated = new JsonObject();
-        var position = (int)(Number((userData["Stage"] as JsonObject)?[StageFields.Slot]) ?? 0);
-        if (userData["ParticipateSlots"] is not JsonArray slots)
+        var position = (int)(Number((userData[SaveSections.Stage] as JsonObject)?[StageFields.Slot]) ?? 0);
+        if (userData[SaveSections.ParticipateSlots] is not JsonArray slots)
             return seated;
-        var soldiers = userData["Soldiers"] as JsonObject;
+        var soldiers = userData[SaveSections.Soldiers] as JsonObject;
         foreach (var slot in slots)
         {
             if ((slot as JsonObject)?[ParticipateSlotFields.Slot] is not JsonArray ids || position < 0 || position >= ids.Count)
