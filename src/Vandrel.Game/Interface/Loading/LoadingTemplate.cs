@@ -105,6 +105,7 @@ public static class LoadingTemplate
             i.Label = nick.nickNameLabel;
             i.TextColor = new Color(0.15f, 0.12f, 0.1f);
             i.CharacterLimit = 16;
+            i.Submitted += _ => nick.OnClick_Submit();
         });
         var submit = UIBuild.Button(panel.Transform, "Submit", UILooks.Yellow, 240, 84, 0f, -100f, nick.OnClick_Submit, 5);
         UIBuild.Label(submit.Transform, "Label", "Submit", UILooks.ButtonText, depth: 7);

@@ -1,4 +1,5 @@
 using Vandrel.Engine.Audio;
+using Vandrel.Engine.Input;
 using Vandrel.Engine.UI;
 using Vandrel.Game.Core.Contracts;
 using Vandrel.Game.Core.Define;
@@ -179,12 +180,14 @@ public sealed class LoadingScreenTests : IDisposable
     }
 
     [Theory]
-    [InlineData(null, false)]
-    [InlineData("a", false)]
-    [InlineData("abcdefghi", false)]
-    [InlineData("ab", true)]
-    [InlineData("abcdefgh", true)]
-    public void Submit_sends_a_nickname_of_two_to_eight_characters_and_never_the_hint(string? typed, bool sent)
+    [InlineData(null, false, false)]
+    [InlineData("a", false, false)]
+    [InlineData("abcdefghi", false, false)]
+    [InlineData("ab", true, false)]
+    [InlineData("abcdefgh", true, false)]
+    [InlineData("a", false, true)]
+    [InlineData("abcdefgh", true, true)]
+    public void Submit_or_Enter_sends_a_nickname_of_two_to_eight_characters_and_never_the_hint(string? typed, bool sent, bool enter)
     {
         loading.Init();
         NetworkManager.For(world.Scene).step = NetworkManager.NetworkStep.CreateNickName;
@@ -192,7 +195,10 @@ public sealed class LoadingScreenTests : IDisposable
         world.Step();
         if (typed is not null)
             world.Host.TypeText(typed);
-        Tap("NickName/Submit");
+        if (enter)
+            world.Host.PressKey(Key.Enter);
+        else
+            Tap("NickName/Submit");
 
         world.Step(3);
 
