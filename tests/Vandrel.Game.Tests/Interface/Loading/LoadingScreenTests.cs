@@ -1,3 +1,6 @@
+using System.Numerics;
+using StbImageSharp;
+using Vandrel.Engine.Assets;
 using Vandrel.Engine.Audio;
 using Vandrel.Engine.Input;
 using Vandrel.Engine.UI;
@@ -207,6 +210,24 @@ public sealed class LoadingScreenTests : IDisposable
         Assert.Equal(sent ? [] : [Text.Get("Error_NickNameLength")], notices.Texts);
     }
 
+    [Theory]
+    [InlineData("Agreement")]
+    [InlineData("NickName")]
+    public void A_sign_in_panel_hides_the_smith_s_sparks_behind_an_opaque_frame(string panel)
+    {
+        loading.Init();
+        loading.InitAgreement();
+        loading.InitNickName();
+        world.Step();
+        var frame = Find(panel + "/Frame").GetComponent<UISprite>()!;
+        var sparks = loading.fxPos!.Transform.Position;
+        var min = Vector2.Transform(frame.LocalMin, frame.Transform.LocalToWorld);
+        var max = Vector2.Transform(frame.LocalMax, frame.Transform.LocalToWorld);
+
+        Assert.True(sparks.X > min.X && sparks.X < max.X && sparks.Y > min.Y && sparks.Y < max.Y, $"the sparks at {sparks} lie outside the frame from {min} to {max}");
+        Assert.Equal(1f, frame.FinalAlpha * CentreAlpha(frame.Sprite!), 2);
+    }
+
     [Fact]
     public void Guest_moves_the_sign_in_on_with_the_device_id_and_hides_the_panel()
     {
@@ -237,6 +258,14 @@ public sealed class LoadingScreenTests : IDisposable
 
     private int SmithSounds() =>
         SoundManager.For(world.Scene).UIAudioPool.Count(p => p.Audio.Clip?.Name == "smith");
+
+    /// <summary>The opacity of the sprite's middle pixel as baked in its atlas page.</summary>
+    private static float CentreAlpha(SpriteFrame sprite)
+    {
+        using var stream = File.OpenRead(sprite.Texture.Path);
+        var page = ImageResult.FromStream(stream, ColorComponents.RedGreenBlueAlpha);
+        return page.Data[((sprite.Y + sprite.Height / 2) * page.Width + sprite.X + sprite.Width / 2) * 4 + 3] / 255f;
+    }
 
     private Engine.SceneObject Find(string path)
     {
