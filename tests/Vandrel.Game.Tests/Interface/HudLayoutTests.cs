@@ -1,9 +1,9 @@
 using System.Numerics;
 using Vandrel.Engine;
 using Vandrel.Engine.UI;
+using Vandrel.Game.Interface;
 using Vandrel.Game.Interface.Tab;
 using Vandrel.Game.Tests.Merge;
-using Vandrel.Game.Interface;
 
 namespace Vandrel.Game.Tests.Interface;
 
