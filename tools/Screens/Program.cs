@@ -13,6 +13,7 @@ internal static class Program
     {
         var screens = new Dictionary<string, (Action<Scene> Build, (int, int)? Window)>(StringComparer.Ordinal)
         {
+            ["blank"] = (_ => { }, null),
             ["gallery"] = (scene => Gallery.Build(scene), null),
             ["main-hud"] = (scene => GameScreens.MainHud(scene), null),
             ["main-hud-narrow"] = (scene => GameScreens.MainHud(scene), (432, 960)),
