@@ -50,16 +50,9 @@ public static class GameLauncher
             return 2;
         }
 
-        string dataDirectory;
-        try
-        {
-            dataDirectory = DataFolder.Create(located);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
-        {
-            Console.Error.WriteLine($"The data folder could not be opened: {ex.Message}");
+        using var folderLock = TakeDataFolder(located, out var dataDirectory);
+        if (folderLock is null)
             return 1;
-        }
 
         var log = new Logger();
         log.AddSink(new ConsoleLogSink());
@@ -136,6 +129,25 @@ public static class GameLauncher
         scene.Store.Replace(SignInPlatform.Desktop(new SignInSettings(), scene, identity));
         GameScene.Build(scene, GameStart.Playing);
         entry.Start(scene, options);
+    }
+
+    /// <summary>Creates the data folder and takes its lock; null, with a message, when it cannot be opened or another copy of the game holds it.</summary>
+    private static DataFolderLock? TakeDataFolder(string located, out string dataDirectory)
+    {
+        dataDirectory = located;
+        try
+        {
+            dataDirectory = DataFolder.Create(located);
+            if (DataFolderLock.TryTake(dataDirectory) is { } folderLock)
+                return folderLock;
+            Console.Error.WriteLine($"The data folder {dataDirectory} is in use by another copy of the game. Close that copy first, or start with another --data-dir.");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Console.Error.WriteLine($"The data folder could not be opened: {ex.Message}");
+        }
+
+        return null;
     }
 
     /// <summary>Exit code 1 with a message when the preferences file exists but cannot be read; the game must not start over it.</summary>

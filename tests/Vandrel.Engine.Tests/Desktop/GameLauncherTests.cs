@@ -1,4 +1,5 @@
 using Vandrel.Desktop;
+using Vandrel.Engine.Storage;
 
 namespace Vandrel.Engine.Tests.Desktop;
 
@@ -45,6 +46,21 @@ public sealed class GameLauncherTests : IDisposable
 
         Assert.Equal(2, exitCode);
         Assert.False(Directory.Exists(data));
+    }
+
+    [Fact]
+    public void A_second_copy_on_a_data_folder_in_use_says_so_and_leaves_the_folder_as_it_was()
+    {
+        using var running = DataFolderLock.TryTake(folder);
+        var log = Path.Combine(folder, GameLauncher.LogFileName);
+        File.WriteAllText(log, "the running copy's log");
+
+        var result = GameProcess.Run(folder, new Dictionary<string, string?>(), "--headless", "--frames", "1", "--data-dir", folder);
+
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains("in use by another copy", result.Errors);
+        Assert.Equal("the running copy's log", ReadShared(log));
+        Assert.Equal([DataFolderLock.FileName, GameLauncher.LogFileName], Directory.GetFiles(folder).Select(Path.GetFileName).Order());
     }
 
     private static string ReadShared(string path)
