@@ -22,6 +22,7 @@ public static class GameLauncher
     /// <summary>Runs the game and gives the process exit code: 0 done (or help printed), 1 failed, 2 bad options.</summary>
     public static int Run(IReadOnlyList<string> args, IGameEntry entry)
     {
+        using var signals = new QuitSignals();
         var options = LaunchOptionsParser.Parse(args, out var error);
         if (options is null)
         {
@@ -71,7 +72,9 @@ public static class GameLauncher
                 settings = settings with { Gateway_URL = server.GatewayUrl };
             }
 
-            return options.Headless ? RunHeadless(options, entry, dataDirectory, log, settings, identity) : RunWindow(options, entry, dataDirectory, log, settings, identity);
+            return options.Headless
+                ? RunHeadless(options, entry, dataDirectory, log, settings, identity, signals)
+                : RunWindow(options, entry, dataDirectory, log, settings, identity, signals);
         }
         catch (Exception ex)
         {
@@ -85,13 +88,14 @@ public static class GameLauncher
         }
     }
 
-    private static int RunHeadless(LaunchOptions options, IGameEntry entry, string dataDirectory, Logger log, NetworkSettings settings, LocalIdentityProvider identity)
+    private static int RunHeadless(LaunchOptions options, IGameEntry entry, string dataDirectory, Logger log, NetworkSettings settings, LocalIdentityProvider identity, QuitSignals signals)
     {
         using var host = new HeadlessHost(
             new HeadlessOptions { DataDirectory = dataDirectory, Seed = options.Seed, SystemLanguage = SystemLanguage(options) ?? DeviceInfo.LanguageFromEnvironment() },
             log);
         if (UnreadablePreferences(host.Scene) is { } problem)
             return problem;
+        signals.Attach(host.Scene);
         StartGame(host.Scene, entry, options, settings, identity);
         host.Step(options.Frames!.Value);
         host.Quit();
@@ -99,7 +103,7 @@ public static class GameLauncher
         return 0;
     }
 
-    private static int RunWindow(LaunchOptions options, IGameEntry entry, string dataDirectory, Logger log, NetworkSettings settings, LocalIdentityProvider identity)
+    private static int RunWindow(LaunchOptions options, IGameEntry entry, string dataDirectory, Logger log, NetworkSettings settings, LocalIdentityProvider identity, QuitSignals signals)
     {
         if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } noDisplay)
         {
@@ -119,6 +123,7 @@ public static class GameLauncher
         using var host = new DesktopHost(hostOptions, scene => StartGame(scene, entry, options, settings, identity));
         if (UnreadablePreferences(host.Scene) is { } problem)
             return problem;
+        signals.Attach(host.Scene);
         host.Run();
         return host.ExitCode;
     }
