@@ -1,5 +1,6 @@
 using Vandrel.Desktop;
 using Vandrel.Engine.Storage;
+using Vandrel.Server;
 
 namespace Vandrel.Engine.Tests.Desktop;
 
@@ -63,9 +64,38 @@ public sealed class GameLauncherTests : IDisposable
         Assert.Equal([DataFolderLock.FileName, GameLauncher.LogFileName], Directory.GetFiles(folder).Select(Path.GetFileName).Order());
     }
 
+    [Fact]
+    public void Frames_run_while_the_local_server_starts_and_a_start_that_fails_quits_with_its_reason()
+    {
+        var start = new TaskCompletionSource<GameServer>();
+        var entry = new FailServerAtFrame(30, start);
+
+        var exitCode = GameLauncher.Run(["--headless", "--frames", "100000", "--data-dir", folder], entry, _ => start.Task);
+
+        Assert.Equal(1, exitCode);
+        Assert.InRange(entry.Frames, 30, 40);
+        Assert.Contains("the port is taken", ReadShared(Path.Combine(folder, GameLauncher.LogFileName)));
+    }
+
     private static string ReadShared(string path)
     {
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
         return new StreamReader(stream).ReadToEnd();
+    }
+
+    /// <summary>The game itself, with the local server's start failing once the scene has run some frames.</summary>
+    private sealed class FailServerAtFrame(int frame, TaskCompletionSource<GameServer> start) : IGameEntry
+    {
+        public int Frames { get; private set; }
+
+        public void Start(Engine.Scene scene, LaunchOptions options)
+        {
+            new GameStartUpEntry().Start(scene, options);
+            scene.FrameEnded += () =>
+            {
+                if (++Frames == frame)
+                    start.SetException(new IOException("the port is taken"));
+            };
+        }
     }
 }
