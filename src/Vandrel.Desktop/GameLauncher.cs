@@ -6,6 +6,7 @@ using Vandrel.Engine.Storage;
 using Vandrel.Engine.UI;
 using Vandrel.Game;
 using Vandrel.Game.Network;
+using Vandrel.Game.Platform;
 using Vandrel.Game.Platform.SignIn;
 using Vandrel.Server;
 using Vandrel.Server.Hosting;
@@ -41,8 +42,10 @@ public static class GameLauncher
             return 0;
         }
 
-        var settings = GameSettingsFile.Load(Path.Combine(AppContext.BaseDirectory, GameSettingsFile.FileName), options.Gateway, out error);
-        if (settings is null)
+        var settingsPath = Path.Combine(AppContext.BaseDirectory, GameSettingsFile.FileName);
+        var settings = GameSettingsFile.Load(settingsPath, options.Gateway, out error);
+        var shop = settings is null ? null : GameSettingsFile.LoadShop(settingsPath, out error);
+        if (settings is null || shop is null)
         {
             Console.Error.WriteLine(error);
             return 2;
@@ -68,7 +71,7 @@ public static class GameLauncher
         // The desktop's stand-in identity provider signs with a key made for this run; the local server trusts it.
         using var identity = LocalIdentityProvider.FromSettings(new SignInSettings(), TimeProvider.System);
         var server = options.Gateway is null ? LocalServer.Start(dataDirectory, settings.PayloadKey, identity, startServer, log) : null;
-        var game = new GameRun(entry, options, settings, identity, server, signals);
+        var game = new GameRun(entry, options, new Platforms(settings, shop, identity), server, signals);
         int exitCode;
         try
         {
@@ -129,8 +132,9 @@ public static class GameLauncher
     {
         game.Signals.Attach(scene);
         game.Server?.QuitOnFailure(scene);
-        scene.Store.Replace(NetworkPlatform.Desktop(game.Settings, scene) with { PendingGateway = game.Server?.Gateway });
-        scene.Store.Replace(SignInPlatform.Desktop(new SignInSettings(), scene, game.Identity));
+        scene.Store.Replace(NetworkPlatform.Desktop(game.Platforms.Network, scene) with { PendingGateway = game.Server?.Gateway });
+        scene.Store.Replace(SignInPlatform.Desktop(new SignInSettings(), scene, game.Platforms.Identity));
+        scene.Store.Replace(ShopPlatform.Desktop(game.Platforms.Shop, scene));
         GameScene.Build(scene, GameStart.Playing);
         game.Entry.Start(scene, game.Options);
     }
@@ -166,6 +170,9 @@ public static class GameLauncher
     private static string? SystemLanguage(LaunchOptions options) =>
         options.Language is { } name ? GameLanguages.Find(name)?.DeviceLanguage : null;
 
+    /// <summary>The settings and the identity provider the desktop's platform stand-ins are made from.</summary>
+    private sealed record Platforms(NetworkSettings Network, ShopSettings Shop, LocalIdentityProvider Identity);
+
     private static FileLogSink? OpenLogFile(string path)
     {
         try
@@ -180,5 +187,5 @@ public static class GameLauncher
     }
 
     /// <summary>What a run of the game is started with, in the window and headless alike.</summary>
-    private sealed record GameRun(IGameEntry Entry, LaunchOptions Options, NetworkSettings Settings, LocalIdentityProvider Identity, LocalServer? Server, QuitSignals Signals);
+    private sealed record GameRun(IGameEntry Entry, LaunchOptions Options, Platforms Platforms, LocalServer? Server, QuitSignals Signals);
 }

@@ -1,4 +1,5 @@
 using Vandrel.Engine;
+using Vandrel.Game.Battle.Stage;
 using Vandrel.Game.Core;
 using Vandrel.Game.Core.Contracts;
 using Vandrel.Game.Core.Notifications;
@@ -30,13 +31,15 @@ public static class GameScene
         SoundManager.For(scene);
         LocalNotification.For(scene);
         Platform.FirebaseAuth.For(scene);
+        services.Purchases = Shop.PurchaseManager.For(scene);
+        services.Adverts = Shop.AdvertisementManager.For(scene);
         var network = NetworkManager.For(scene);
         services.Network = network;
         services.EventLog = network.Log;
         BindPlayerModel(scene, GameManager.For(scene).playerData);
         UIMainTemplate.Create(scene);
         if (start.Battle)
-            GameManager.For(scene).battleMgr = Battle.BattleScene.Build(scene);
+            GameManager.For(scene).battleMgr = BattleScene.Build(scene);
     }
 
     /// <summary>

@@ -3,6 +3,7 @@ using Vandrel.Engine.Hosting;
 using Vandrel.Engine.UI;
 using Vandrel.Game;
 using Vandrel.Game.Core.Time;
+using Vandrel.Game.Player;
 
 namespace Vandrel.Testing;
 
@@ -33,6 +34,15 @@ public sealed class TestWorld : IDisposable
     {
         get => TimeManager.For(Scene).GetServerDateTime();
         set => TimeManager.For(Scene).ResetTime((long)((value.Kind == DateTimeKind.Local ? value.ToUniversalTime() : value) - DateTime.UnixEpoch).TotalSeconds);
+    }
+
+    /// <summary>Enters the game as a new account's sign-in leaves it: a new player model, no saved user data, then the game entered.</summary>
+    public void EnterWithNewPlayer()
+    {
+        var game = GameManager.For(Scene);
+        game.playerData.Init();
+        game.playerData.LoadUserData(null);
+        game.EnterGame();
     }
 
     public void Step(int frames = 1) => Host.Step(frames);

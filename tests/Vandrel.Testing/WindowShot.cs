@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using StbImageSharp;
+using Vandrel.Engine.Assets;
 using Xunit;
 
 namespace Vandrel.Testing;
@@ -12,16 +13,16 @@ namespace Vandrel.Testing;
 public sealed class WindowShot : IDisposable
 {
     private readonly string name;
+    private readonly TempFolder scratch = new("vandrel-window-");
 
     public WindowShot(string name)
     {
         this.name = name;
-        Folder = Directory.CreateTempSubdirectory("vandrel-window-").FullName;
         PicturePath = Path.Combine(Folder, name);
     }
 
     /// <summary>The scratch folder, removed on dispose.</summary>
-    public string Folder { get; }
+    public string Folder => scratch.Path;
 
     /// <summary>Where the program is to save the picture.</summary>
     public string PicturePath { get; }
@@ -56,7 +57,7 @@ public sealed class WindowShot : IDisposable
         return seen.Count;
     }
 
-    public void Dispose() => Directory.Delete(Folder, recursive: true);
+    public void Dispose() => scratch.Dispose();
 
     private int Run(string assembly, string[] args)
     {
@@ -81,13 +82,9 @@ public sealed class WindowShot : IDisposable
     /// <summary>Copies the picture to artifacts/screens in the repository so a person can look at it.</summary>
     private void KeepForLooking()
     {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (!File.Exists(Path.Combine(dir.FullName, "Vandrel.slnx")))
-                continue;
-            var screens = Directory.CreateDirectory(Path.Combine(dir.FullName, "artifacts", "screens"));
-            File.Copy(PicturePath, Path.Combine(screens.FullName, name), overwrite: true);
+        if (RepositoryRoot.Find(AppContext.BaseDirectory) is not { } repository)
             return;
-        }
+        var screens = Directory.CreateDirectory(Path.Combine(repository, "artifacts", "screens"));
+        File.Copy(PicturePath, Path.Combine(screens.FullName, name), overwrite: true);
     }
 }

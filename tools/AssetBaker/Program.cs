@@ -1,7 +1,8 @@
 using AssetBaker;
+using Vandrel.Engine.Assets;
 
 // Re-bakes every atlas, contact sheet and sound from assets/art-manifest.json; names given on the command line bake only those atlases.
-var root = RepoRoot.Find(AppContext.BaseDirectory) ?? RepoRoot.Find(Directory.GetCurrentDirectory());
+var root = RepositoryRoot.Find(AppContext.BaseDirectory) ?? RepositoryRoot.Find(Directory.GetCurrentDirectory());
 if (root is null)
 {
     Console.Error.WriteLine("AssetBaker: cannot find the repository root (Vandrel.slnx) above the working folder.");

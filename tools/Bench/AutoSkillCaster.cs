@@ -1,5 +1,5 @@
 using Vandrel.Engine;
-using Vandrel.Game.Battle;
+using Vandrel.Game.Battle.Stage;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Player;
 

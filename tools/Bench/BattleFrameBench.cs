@@ -1,6 +1,8 @@
 using BenchmarkDotNet.Attributes;
 using Vandrel.Engine.Hosting;
-using Vandrel.Game.Battle;
+using Vandrel.Game.Battle.Soldier;
+using Vandrel.Game.Battle.Stage;
+using Vandrel.Game.Battle.TouchAttack;
 using Vandrel.Game.Player;
 
 namespace Vandrel.Bench;

@@ -3,7 +3,7 @@ using Vandrel.Engine.Assets;
 using Vandrel.Engine.Diagnostics;
 using Vandrel.Engine.Hosting;
 using Vandrel.Game;
-using Vandrel.Game.Battle;
+using Vandrel.Game.Battle.Stage;
 using Vandrel.Game.Player;
 using Vandrel.Screens;
 

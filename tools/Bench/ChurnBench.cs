@@ -34,6 +34,9 @@ public class ChurnBench
         host.Scene.Step(FrameDelta);
     }
 
+    [GlobalCleanup]
+    public void Cleanup() => host.Dispose();
+
     [Benchmark(OperationsPerInvoke = Batch)]
     public int CreateAndDestroy()
     {

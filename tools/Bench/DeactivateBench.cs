@@ -39,6 +39,9 @@ public class DeactivateBench
         host.Step(2);
     }
 
+    [GlobalCleanup]
+    public void Cleanup() => host.Dispose();
+
     [Benchmark]
     public bool HideAndShow()
     {

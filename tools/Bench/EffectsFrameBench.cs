@@ -56,6 +56,9 @@ public class EffectsFrameBench
         host.Step(120);
     }
 
+    [GlobalCleanup]
+    public void Cleanup() => host.Dispose();
+
     [Benchmark]
     public int Frame()
     {

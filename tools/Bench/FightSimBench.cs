@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
 using BenchmarkDotNet.Attributes;
 using Vandrel.Engine.Hosting;
-using Vandrel.Game.Battle;
+using Vandrel.Game.Battle.Stage;
 
 namespace Vandrel.Bench;
 

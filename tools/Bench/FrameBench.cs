@@ -27,6 +27,9 @@ public class FrameBench
         host.Step(10);
     }
 
+    [GlobalCleanup]
+    public void Cleanup() => host.Dispose();
+
     [Benchmark]
     public int Frame()
     {

@@ -20,6 +20,9 @@ public class GalleryBench
         host.Step(600);
     }
 
+    [GlobalCleanup]
+    public void Cleanup() => host.Dispose();
+
     [Benchmark]
     public int Frame()
     {

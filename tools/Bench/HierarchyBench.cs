@@ -41,6 +41,9 @@ public class HierarchyBench
         host.Step(10);
     }
 
+    [GlobalCleanup]
+    public void Cleanup() => host.Dispose();
+
     [Benchmark]
     public int Frame()
     {

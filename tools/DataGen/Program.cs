@@ -1,8 +1,11 @@
 using Vandrel.DataGen;
+using Vandrel.Engine.Assets;
 
 // Writes the game's data tables to assets/Data and their English texts into assets/Localization/English.json.
 // Usage: dotnet run --project tools/DataGen [-- <assets folder>]
-var assets = args.Length > 0 ? args[0] : Path.Combine(FindRepoRoot(), "assets");
+var assets = args.Length > 0 ? args[0] : Path.Combine(
+    RepositoryRoot.Find(Directory.GetCurrentDirectory()) ?? throw new DirectoryNotFoundException("Run from inside the repository or pass the assets folder."),
+    AssetPaths.FolderName);
 var data = Path.Combine(assets, "Data");
 Directory.CreateDirectory(data);
 var text = new TextTable();
@@ -50,13 +53,3 @@ Directory.CreateDirectory(Path.GetDirectoryName(english)!);
 File.WriteAllText(english, text.MergeInto(File.Exists(english) ? File.ReadAllText(english) : null));
 Console.WriteLine($"English.json: {text.Texts.Count} keys from the tables");
 return 0;
-
-static string FindRepoRoot()
-{
-    for (var dir = new DirectoryInfo(Directory.GetCurrentDirectory()); dir is not null; dir = dir.Parent)
-    {
-        if (File.Exists(Path.Combine(dir.FullName, "Vandrel.slnx")))
-            return dir.FullName;
-    }
-    throw new DirectoryNotFoundException("Run from inside the repository or pass the assets folder.");
-}

@@ -1,5 +1,6 @@
 using Vandrel.Engine;
-using Vandrel.Game.Battle;
+using Vandrel.Game.Battle.Dungeon;
+using Vandrel.Game.Battle.Stage;
 using Vandrel.Game.Core;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Player;

@@ -1,6 +1,8 @@
 using Vandrel.Engine;
 using Vandrel.Engine.UI;
-using Vandrel.Game.Battle;
+using Vandrel.Game.Battle.Soldier;
+using Vandrel.Game.Battle.Stage;
+using Vandrel.Game.Battle.TouchAttack;
 using Vandrel.Game.Core;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Player;

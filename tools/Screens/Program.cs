@@ -20,6 +20,7 @@ internal static class Program
             ["window-shop"] = (GameScreens.ShopWindow, null),
             ["message-box"] = (PopUpScreens.MessageBox, null),
             ["notices"] = (PopUpScreens.Notices, null),
+            ["advert"] = (ShopScreens.Advert, null),
             ["merge-board"] = (MergeScreens.MergeBoard, null),
             ["merge-drag"] = (MergeScreens.MergeDrag, null),
             ["cell-purchase"] = (MergeScreens.CellPurchase, null),

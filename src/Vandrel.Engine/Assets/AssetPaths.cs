@@ -10,13 +10,8 @@ public static class AssetPaths
         var beside = Path.Combine(AppContext.BaseDirectory, FolderName);
         if (Directory.Exists(beside))
             return beside;
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, FolderName);
-            if (Directory.Exists(candidate) && File.Exists(Path.Combine(dir.FullName, "Vandrel.slnx")))
-                return candidate;
-        }
-
-        return beside;
+        var repository = RepositoryRoot.Find(AppContext.BaseDirectory);
+        var inRepository = repository is null ? null : Path.Combine(repository, FolderName);
+        return Directory.Exists(inRepository) ? inRepository : beside;
     }
 }

@@ -1,11 +1,11 @@
+namespace Vandrel.Game.Battle;
+
 using System.Numerics;
 using Vandrel.Engine;
 using Vandrel.Engine.Assets;
 using Vandrel.Engine.Rendering;
 using Vandrel.Game.Core.Contracts;
 using Vandrel.Game.Player;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>
 /// Stands in for the battle until it is bound: the stage start shows the area's map without fighters and closes the

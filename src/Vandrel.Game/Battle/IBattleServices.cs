@@ -1,7 +1,8 @@
+namespace Vandrel.Game.Battle;
+
 using System.Numerics;
 using Vandrel.Game.Core.Define;
-
-namespace Vandrel.Game.Battle;
+using Vandrel.Game.Interface.Effects;
 
 /// <summary>What the interface and the player model ask of the battle: layout scale, effects, game mode and stat refreshes.</summary>
 public interface IBattleServices
@@ -40,7 +41,7 @@ public interface IBattleServices
     void RefreshMonsterAttackRange();
 
     /// <summary>Plays a pooled interface effect at a world point; null when none plays (power save).</summary>
-    object? CreateEffect(EUIEffect effect, Vector3 worldPosition, object[]? parameters);
+    UIEffect? CreateEffect(EUIEffect effect, Vector3 worldPosition, object[]? parameters);
 
     /// <summary>Refreshes the touch attack and shows it.</summary>
     void InitTouchAttack();

@@ -1,5 +1,4 @@
 namespace Vandrel.Game.Battle;
-
 /// <summary>The battle as the start-up drives it: entering the stage start, and resetting for a restart.</summary>
 public interface IBattleStage
 {

@@ -1,7 +1,8 @@
+namespace Vandrel.Game.Battle;
+
 using System.Numerics;
 using Vandrel.Game.Core.Define;
-
-namespace Vandrel.Game.Battle;
+using Vandrel.Game.Interface.Effects;
 
 /// <summary>Stands in until the battle is bound: the main stage, no refreshes, no scale changes and no effects.</summary>
 public sealed class NoBattleServices : IBattleServices
@@ -46,7 +47,7 @@ public sealed class NoBattleServices : IBattleServices
     {
     }
 
-    public object? CreateEffect(EUIEffect effect, Vector3 worldPosition, object[]? parameters) => null;
+    public UIEffect? CreateEffect(EUIEffect effect, Vector3 worldPosition, object[]? parameters) => null;
 
     public void InitTouchAttack()
     {

@@ -1,3 +1,4 @@
+using Vandrel.Game.Battle.Character;
 using Vandrel.Game.Core.Define;
 
 namespace Vandrel.Game.Interface;
@@ -15,7 +16,7 @@ public interface IParticipateBar
     void RefreshSlotBuff(ESoldierID soldierID);
 
     /// <summary>Cuts the remaining active-skill cooldown of the slot showing that soldier by the fraction <paramref name="per"/>.</summary>
-    void ActiveSkill_CoolingDown(Battle.Character target, float per);
+    void ActiveSkill_CoolingDown(Character target, float per);
 
     /// <summary>The index of the first slot showing that soldier, or -1.</summary>
     int FindSoldierIndex(ESoldierID soldierID);

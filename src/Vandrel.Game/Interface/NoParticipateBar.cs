@@ -1,4 +1,5 @@
 using Vandrel.Engine;
+using Vandrel.Game.Battle.Character;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Player;
 
@@ -19,7 +20,7 @@ public sealed class NoParticipateBar(Scene scene, EGameType type) : IParticipate
     {
     }
 
-    public void ActiveSkill_CoolingDown(Battle.Character target, float per)
+    public void ActiveSkill_CoolingDown(Character target, float per)
     {
     }
 

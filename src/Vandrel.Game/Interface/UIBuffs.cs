@@ -1,5 +1,5 @@
 using Vandrel.Engine;
-using Vandrel.Game.Battle;
+using Vandrel.Game.Battle.Character;
 
 namespace Vandrel.Game.Interface;
 

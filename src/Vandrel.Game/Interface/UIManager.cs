@@ -2,6 +2,7 @@ using System.Numerics;
 using Vandrel.Engine;
 using Vandrel.Engine.Rendering;
 using Vandrel.Engine.UI;
+using Vandrel.Game.Battle.TouchAttack;
 using Vandrel.Game.Core.Contracts;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.Singletons;
@@ -53,7 +54,7 @@ public sealed class UIManager : MonoSingleton<UIManager>, IMainInterface
     public UICurrencyEvent? currencyEvent;
 
     /// <summary>The battle's touch attack; the battle scene puts it under the interface root.</summary>
-    public Battle.UITouchAttack? TouchAttack;
+    public UITouchAttack? TouchAttack;
 
     /// <summary>The loading screen of the start-up, the restarts and the stage starts.</summary>
     public Loading.UILoading? loading;

@@ -49,13 +49,10 @@ public sealed partial class GameManager
         if (!Services.Network.IsInGame())
             yield break;
 
-        mergeMgr?.CheckSlotGrobalSize();
-        mergeMgr?.InitMergeData();
         Services.Loading.ChangeProgress(1f, Localization.Of(Scene).Get(NetworkManager.NetworkStep_InGame));
         yield return GameDefine.WaitTime05;
 
-        playerData.PrepareGameDataToPlay();
-        UIManager.For(Scene).UIInit();
+        EnterGame();
         yield return null;
 
         battleMgr?.Init();

@@ -2,29 +2,30 @@ using System.Numerics;
 using Vandrel.Engine.Assets;
 using Vandrel.Engine.Hosting;
 using Vandrel.Engine.Rendering;
+using Vandrel.Testing;
 
 namespace Vandrel.Engine.Tests.Assets;
 
 public class AnimationClipSetsTests : IDisposable
 {
-    private readonly string root = Directory.CreateTempSubdirectory("vandrel-clips-").FullName;
+    private readonly TempFolder root = new("vandrel-clips-");
     private readonly HeadlessHost host;
 
     public AnimationClipSetsTests()
     {
-        host = new HeadlessHost(new HeadlessOptions { AssetsRoot = root, FrameDelta = 0.1f });
+        host = new HeadlessHost(new HeadlessOptions { AssetsRoot = root.Path, FrameDelta = 0.1f });
     }
 
     public void Dispose()
     {
         host.Dispose();
-        Directory.Delete(root, recursive: true);
+        root.Dispose();
     }
 
     private AnimationClipSets Load(string json)
     {
-        Directory.CreateDirectory(Path.Combine(root, "Animations"));
-        File.WriteAllText(Path.Combine(root, "Animations", "Test.json"), json);
+        Directory.CreateDirectory(Path.Combine(root.Path, "Animations"));
+        File.WriteAllText(Path.Combine(root.Path, "Animations", "Test.json"), json);
         return AnimationClipSets.Load(host.Scene.Resources, "Animations/Test.json", host.Scene.Log);
     }
 

@@ -1,5 +1,6 @@
 using Vandrel.Engine.Assets;
 using Vandrel.Engine.Diagnostics;
+using Vandrel.Testing;
 
 namespace Vandrel.Engine.Tests.Assets;
 
@@ -8,28 +9,28 @@ public class ResourcesTests : IDisposable
     private static readonly byte[] OnePixelPng = Convert.FromBase64String(
         "iVBORw0KGgoAAAANSUhEUgAAAAEAAAABCAYAAAAfFcSJAAAADUlEQVR42mP8z8DwHwAFBQIAX8jx0gAAAABJRU5ErkJggg==");
 
-    private readonly string root = Path.Combine(Path.GetTempPath(), "vandrel-assets-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder root = new("vandrel-assets-");
     private readonly MemoryLogSink log = new();
     private readonly Resources resources;
 
     public ResourcesTests()
     {
-        Directory.CreateDirectory(Path.Combine(root, "Atlases"));
-        Directory.CreateDirectory(Path.Combine(root, "Data"));
-        Directory.CreateDirectory(Path.Combine(root, "Sounds"));
+        Directory.CreateDirectory(Path.Combine(root.Path, "Atlases"));
+        Directory.CreateDirectory(Path.Combine(root.Path, "Data"));
+        Directory.CreateDirectory(Path.Combine(root.Path, "Sounds"));
         var logger = new Logger();
         logger.AddSink(log);
-        resources = new Resources(root, logger);
+        resources = new Resources(root.Path, logger);
     }
 
-    public void Dispose() => Directory.Delete(root, recursive: true);
+    public void Dispose() => root.Dispose();
 
-    private void Write(string path, string text) => File.WriteAllText(Path.Combine(root, path), text);
+    private void Write(string path, string text) => File.WriteAllText(Path.Combine(root.Path, path), text);
 
     [Fact]
     public void Atlas_sprites_are_read_with_pivot_and_border_and_found_by_name()
     {
-        File.WriteAllBytes(Path.Combine(root, "Atlases", "UI_0.png"), OnePixelPng);
+        File.WriteAllBytes(Path.Combine(root.Path, "Atlases", "UI_0.png"), OnePixelPng);
         Write("Atlases/UI.json", """
             { "pixelsPerUnit": 50, "pages": ["UI_0.png"], "sprites": [
               { "name": "Button", "page": 0, "x": 1, "y": 2, "w": 30, "h": 20, "pivotX": 0.5, "pivotY": 0, "border": [4, 5, 6, 7] },
@@ -56,7 +57,7 @@ public class ResourcesTests : IDisposable
     [InlineData("""{ "pages": ["UI_0.png"], "sprites": [ { "name": "B", "x": 1, "y": 2, "w": 3, "h": 4, "border": [1, null, 1, 1] } ] }""")]
     public void An_atlas_with_a_missing_field_logs_one_error_and_gives_null(string table)
     {
-        File.WriteAllBytes(Path.Combine(root, "Atlases", "UI_0.png"), OnePixelPng);
+        File.WriteAllBytes(Path.Combine(root.Path, "Atlases", "UI_0.png"), OnePixelPng);
         Write("Atlases/UI.json", table);
 
         Assert.Null(resources.LoadAtlas("Atlases/UI"));
@@ -90,7 +91,7 @@ public class ResourcesTests : IDisposable
     public void A_pcm_wave_file_loads_with_its_length()
     {
         var samples = new byte[22050 * 2];
-        using (var stream = File.Create(Path.Combine(root, "Sounds", "Beep.wav")))
+        using (var stream = File.Create(Path.Combine(root.Path, "Sounds", "Beep.wav")))
         using (var w = new BinaryWriter(stream))
         {
             w.Write("RIFF"u8);

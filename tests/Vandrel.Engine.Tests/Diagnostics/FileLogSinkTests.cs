@@ -1,17 +1,18 @@
 using Vandrel.Engine.Diagnostics;
+using Vandrel.Testing;
 
 namespace Vandrel.Engine.Tests.Diagnostics;
 
 public sealed class FileLogSinkTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("vandrel-log-").FullName;
+    private readonly TempFolder folder = new("vandrel-log-");
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => folder.Dispose();
 
     [Fact]
     public void Each_start_keeps_the_last_run_s_log_beside_the_new_one_for_one_generation()
     {
-        var path = Path.Combine(folder, "vandrel.log");
+        var path = Path.Combine(folder.Path, "vandrel.log");
         foreach (var run in new[] { "first run", "second run", "third run" })
         {
             using var sink = FileLogSink.KeepingPrevious(path);
@@ -22,8 +23,8 @@ public sealed class FileLogSinkTests : IDisposable
         var previous = File.ReadAllText(FileLogSink.PreviousPath(path));
         Assert.Contains("second run", previous);
         Assert.DoesNotContain("first run", previous);
-        Assert.Equal(Path.Combine(folder, "vandrel.previous.log"), FileLogSink.PreviousPath(path));
-        Assert.Equal(2, Directory.GetFiles(folder).Length);
+        Assert.Equal(Path.Combine(folder.Path, "vandrel.previous.log"), FileLogSink.PreviousPath(path));
+        Assert.Equal(2, Directory.GetFiles(folder.Path).Length);
     }
 
     [Fact]

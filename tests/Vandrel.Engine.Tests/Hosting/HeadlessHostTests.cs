@@ -1,4 +1,5 @@
 using Vandrel.Engine.Hosting;
+using Vandrel.Testing;
 
 namespace Vandrel.Engine.Tests.Hosting;
 
@@ -20,16 +21,9 @@ public class HeadlessHostTests
     [Fact]
     public void Disposing_a_host_keeps_the_data_folder_it_was_given()
     {
-        var folder = Directory.CreateTempSubdirectory("vandrel-given-").FullName;
-        try
-        {
-            new HeadlessHost(new HeadlessOptions { DataDirectory = folder }).Dispose();
+        using var folder = new TempFolder("vandrel-given-");
+        new HeadlessHost(new HeadlessOptions { DataDirectory = folder.Path }).Dispose();
 
-            Assert.True(Directory.Exists(folder));
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        Assert.True(Directory.Exists(folder.Path));
     }
 }

@@ -1,12 +1,13 @@
 using Vandrel.Engine.Storage;
+using Vandrel.Testing;
 
 namespace Vandrel.Engine.Tests.Storage;
 
 public sealed class DataFolderTests : IDisposable
 {
-    private readonly string home = Directory.CreateTempSubdirectory("vandrel-home-").FullName;
+    private readonly TempFolder home = new("vandrel-home-");
 
-    public void Dispose() => Directory.Delete(home, recursive: true);
+    public void Dispose() => home.Dispose();
 
     [Theory]
     [InlineData("xdg", "home", "xdg/Vandrel")]
@@ -28,24 +29,24 @@ public sealed class DataFolderTests : IDisposable
 
         var folder = DataFolder.Locate(null, name => variables.GetValueOrDefault(name));
 
-        Assert.Equal(expected is null ? null : Path.Combine(home, expected), folder);
+        Assert.Equal(expected is null ? null : Path.Combine(home.Path, expected), folder);
     }
 
     [Fact]
     public void A_folder_given_on_the_command_line_wins_over_the_environment()
     {
-        var folder = DataFolder.Locate(Path.Combine(home, "chosen"), _ => null);
+        var folder = DataFolder.Locate(Path.Combine(home.Path, "chosen"), _ => null);
 
-        Assert.Equal(Path.Combine(home, "chosen"), folder);
+        Assert.Equal(Path.Combine(home.Path, "chosen"), folder);
     }
 
     // "home" and "xdg" name folders of the test, "missing" one that does not exist, "relative" a path that is not absolute.
     private string? Place(string? name) => name switch
     {
         null or "" => name,
-        "home" => home,
-        "missing" => Path.Combine(home, "missing"),
+        "home" => home.Path,
+        "missing" => Path.Combine(home.Path, "missing"),
         "relative" or "relative/data" => name,
-        _ => Path.Combine(home, name),
+        _ => Path.Combine(home.Path, name),
     };
 }

@@ -1,21 +1,21 @@
 using Vandrel.Engine.Diagnostics;
 using Vandrel.Engine.Hosting;
 using Vandrel.Engine.Storage;
+using Vandrel.Testing;
 
 namespace Vandrel.Engine.Tests.Storage;
 
 public class PreferencesTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "vandrel-prefs-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder scratch = new("vandrel-prefs-");
     private readonly MemoryLogSink log = new();
 
-    private string FilePath => Path.Combine(folder, "preferences.json");
+    // The store's folder, not made yet: the store makes it when it first writes.
+    private string Folder => Path.Combine(scratch.Path, "store");
 
-    public void Dispose()
-    {
-        if (Directory.Exists(folder))
-            Directory.Delete(folder, recursive: true);
-    }
+    private string FilePath => Path.Combine(Folder, "preferences.json");
+
+    public void Dispose() => scratch.Dispose();
 
     private Preferences Open()
     {
@@ -66,27 +66,27 @@ public class PreferencesTests : IDisposable
     [InlineData("{\"a\": ")]
     public void A_corrupt_file_is_moved_aside_and_defaults_are_used(string content)
     {
-        Directory.CreateDirectory(folder);
+        Directory.CreateDirectory(Folder);
         File.WriteAllText(FilePath, content);
 
         var prefs = Open();
 
         Assert.False(prefs.HasKey("a"));
         Assert.False(File.Exists(FilePath));
-        Assert.Single(Directory.GetFiles(folder, "preferences.json.corrupt-*"));
+        Assert.Single(Directory.GetFiles(Folder, "preferences.json.corrupt-*"));
         Assert.Single(log.Warnings);
     }
 
     [Fact]
     public void Files_set_aside_never_replace_one_set_aside_before()
     {
-        Directory.CreateDirectory(folder);
+        Directory.CreateDirectory(Folder);
         File.WriteAllText(FilePath, "{ first");
         Open();
         File.WriteAllText(FilePath, "{ second");
         Open();
 
-        var aside = Directory.GetFiles(folder, "preferences.json.corrupt-*").Select(File.ReadAllText).Order();
+        var aside = Directory.GetFiles(Folder, "preferences.json.corrupt-*").Select(File.ReadAllText).Order();
         Assert.Equal(new[] { "{ first", "{ second" }, aside);
     }
 
@@ -102,7 +102,7 @@ public class PreferencesTests : IDisposable
 
         Assert.NotNull(prefs.ReadProblem);
         Assert.True(Directory.Exists(FilePath));
-        Assert.Empty(Directory.GetFiles(folder, "preferences.json.*"));
+        Assert.Empty(Directory.GetFiles(Folder, "preferences.json.*"));
         Assert.Contains(log.Errors, e => e.Contains(FilePath, StringComparison.Ordinal));
     }
 
@@ -112,7 +112,7 @@ public class PreferencesTests : IDisposable
     [InlineData("{\"Language\": \"Thai\", \"Flags\": [true], \"Sound\": \"1\", \"Nothing\": null}")]
     public void A_byte_order_mark_is_accepted_and_a_value_of_the_wrong_kind_drops_that_entry_alone(string content)
     {
-        Directory.CreateDirectory(folder);
+        Directory.CreateDirectory(Folder);
         File.WriteAllText(FilePath, content);
 
         var prefs = Open();
@@ -121,13 +121,13 @@ public class PreferencesTests : IDisposable
         Assert.Equal(1, prefs.GetInt("Sound"));
         Assert.False(prefs.HasKey("Volume"));
         Assert.True(File.Exists(FilePath));
-        Assert.Empty(Directory.GetFiles(folder, "preferences.json.corrupt-*"));
+        Assert.Empty(Directory.GetFiles(Folder, "preferences.json.corrupt-*"));
     }
 
     [Fact]
     public void The_scene_flushes_changes_at_the_end_of_the_frame()
     {
-        using var host = new HeadlessHost(new HeadlessOptions { DataDirectory = folder });
+        using var host = new HeadlessHost(new HeadlessOptions { DataDirectory = Folder });
         host.Scene.Preferences.SetString("Agree", "y");
         Assert.False(File.Exists(FilePath));
         host.Step();
@@ -137,7 +137,7 @@ public class PreferencesTests : IDisposable
     [Fact]
     public void A_store_that_cannot_be_written_logs_once_keeps_its_changes_and_writes_them_when_it_can()
     {
-        File.WriteAllText(folder, "a file where the folder should be");
+        File.WriteAllText(Folder, "a file where the folder should be");
         var prefs = Open();
         prefs.SetString("Agree", "y");
 
@@ -146,7 +146,7 @@ public class PreferencesTests : IDisposable
 
         Assert.Single(log.Errors);
         Assert.True(prefs.IsDirty);
-        File.Delete(folder);
+        File.Delete(Folder);
         prefs.Save();
         Assert.Contains("\"Agree\"", File.ReadAllText(FilePath));
     }

@@ -3,6 +3,7 @@ using System.Text;
 using Vandrel.Engine.Assets;
 using Vandrel.Engine.Diagnostics;
 using Vandrel.Engine.UI.Text;
+using Vandrel.Testing;
 
 namespace Vandrel.Engine.Tests.UI;
 
@@ -11,17 +12,17 @@ public sealed class FontLibraryTests : IDisposable
     private const string Latin = "NotoSans_400Regular.ttf";
     private const string Thai = "NotoSansThai_400Regular.ttf";
 
-    private readonly string folder = Directory.CreateTempSubdirectory("vandrel-fonts-").FullName;
+    private readonly TempFolder folder = new("vandrel-fonts-");
     private readonly MemoryLogSink lines = new();
     private readonly Logger log = new();
 
     public FontLibraryTests()
     {
         log.AddSink(lines);
-        File.Copy(Path.Combine(FontsFolder, Thai), Path.Combine(folder, Thai));
+        File.Copy(Path.Combine(FontsFolder, Thai), Path.Combine(folder.Path, Thai));
     }
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => folder.Dispose();
 
     private static string FontsFolder => Path.Combine(AssetPaths.FindRoot(), "Fonts");
 
@@ -31,8 +32,8 @@ public sealed class FontLibraryTests : IDisposable
     [MemberData(nameof(Damages))]
     public void A_damaged_font_is_skipped_with_one_error_naming_it_and_its_text_comes_from_the_next_font(string damage)
     {
-        File.WriteAllBytes(Path.Combine(folder, Latin), Damaged(damage));
-        var fonts = new FontLibrary(folder, log);
+        File.WriteAllBytes(Path.Combine(folder.Path, Latin), Damaged(damage));
+        var fonts = new FontLibrary(folder.Path, log);
         var chain = fonts.GetChain("English");
 
         foreach (var c in "Hello")

@@ -1,27 +1,28 @@
 using Vandrel.Engine.UI;
+using Vandrel.Testing;
 
 namespace Vandrel.Engine.Tests.UI;
 
 public sealed class LocalizationTests : IDisposable
 {
-    private readonly string assets = Directory.CreateTempSubdirectory("vandrel-loc-").FullName;
+    private readonly TempFolder assets = new("vandrel-loc-");
 
     public LocalizationTests()
     {
-        Directory.CreateDirectory(Path.Combine(assets, "Localization"));
+        Directory.CreateDirectory(Path.Combine(assets.Path, "Localization"));
         Write("English", """{ "Confirm": "Confirm", "Only_English": "English only", "Price": "{0:N0} gold" }""");
         Write("Korean", """{ "Confirm": "확인", "Price": "{0:N0} 골드", "Reward": "{0} 골드 {1}개" }""");
         Write("Thai", """[ "not", "an", "object" ]""");
     }
 
-    public void Dispose() => Directory.Delete(assets, recursive: true);
+    public void Dispose() => assets.Dispose();
 
-    private void Write(string language, string json) => File.WriteAllText(Path.Combine(assets, "Localization", language + ".json"), json);
+    private void Write(string language, string json) => File.WriteAllText(Path.Combine(assets.Path, "Localization", language + ".json"), json);
 
     [Fact]
     public void A_missing_key_falls_back_to_English_then_to_the_key_and_is_logged_once()
     {
-        using var ui = new UITestScene(assetsRoot: assets);
+        using var ui = new UITestScene(assetsRoot: assets.Path);
         var localization = Localization.Of(ui.Scene);
         localization.SetLanguage("Korean");
 
@@ -37,7 +38,7 @@ public sealed class LocalizationTests : IDisposable
     [Fact]
     public void A_translation_with_a_broken_placeholder_gives_its_text_unfilled_and_is_logged_once()
     {
-        using var ui = new UITestScene(assetsRoot: assets);
+        using var ui = new UITestScene(assetsRoot: assets.Path);
         var localization = Localization.Of(ui.Scene);
         localization.SetLanguage("Korean");
 
@@ -49,7 +50,7 @@ public sealed class LocalizationTests : IDisposable
     [Fact]
     public void Switching_the_language_raises_the_event_and_keyed_labels_follow()
     {
-        using var ui = new UITestScene(assetsRoot: assets);
+        using var ui = new UITestScene(assetsRoot: assets.Path);
         var localization = Localization.Of(ui.Scene);
         var label = ui.Add<UILabel>("label");
         label.SceneObject.AddComponent<UILocalize>().Key = "Confirm";
@@ -66,7 +67,7 @@ public sealed class LocalizationTests : IDisposable
     [Fact]
     public void A_malformed_or_missing_table_logs_and_uses_English()
     {
-        using var ui = new UITestScene(assetsRoot: assets);
+        using var ui = new UITestScene(assetsRoot: assets.Path);
         var localization = Localization.Of(ui.Scene);
 
         localization.SetLanguage("Thai");

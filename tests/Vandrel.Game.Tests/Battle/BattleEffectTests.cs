@@ -1,7 +1,8 @@
 using System.Numerics;
 using Vandrel.Engine.Rendering;
 using Vandrel.Engine.UI.Text;
-using Vandrel.Game.Battle;
+using Vandrel.Game.Battle.Effect;
+using Vandrel.Game.Battle.Stage;
 using Vandrel.Game.Core.Contracts;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.Numbers;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Vandrel.Engine.Rendering;
 using Vandrel.Engine.UI;
-using Vandrel.Game.Battle;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Interface;
 

@@ -1,6 +1,9 @@
 using Vandrel.Engine;
 using Vandrel.Engine.Hosting;
-using Vandrel.Game.Battle;
+using Vandrel.Game.Battle.Character;
+using Vandrel.Game.Battle.Monster;
+using Vandrel.Game.Battle.Ship;
+using Vandrel.Game.Battle.Stage;
 using Vandrel.Game.Core;
 using Vandrel.Game.Core.Contracts;
 using Vandrel.Game.Core.Define;

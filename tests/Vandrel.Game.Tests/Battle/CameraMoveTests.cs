@@ -1,4 +1,5 @@
-using Vandrel.Game.Battle;
+using Vandrel.Game.Battle.Camera;
+using Vandrel.Game.Battle.Stage;
 
 namespace Vandrel.Game.Tests.Battle;
 

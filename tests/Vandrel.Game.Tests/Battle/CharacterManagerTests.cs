@@ -1,5 +1,5 @@
 using System.Numerics;
-using Vandrel.Game.Battle;
+using Vandrel.Game.Battle.Character;
 using Vandrel.Game.Core.Define;
 
 namespace Vandrel.Game.Tests.Battle;

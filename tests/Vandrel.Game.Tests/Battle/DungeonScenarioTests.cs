@@ -1,4 +1,3 @@
-using Vandrel.Game.Battle;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Player;
 

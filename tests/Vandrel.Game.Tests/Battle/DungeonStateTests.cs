@@ -1,4 +1,5 @@
-using Vandrel.Game.Battle;
+using Vandrel.Game.Battle.Dungeon;
+using Vandrel.Game.Battle.Monster;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.Numbers;
 using Vandrel.Game.Player;

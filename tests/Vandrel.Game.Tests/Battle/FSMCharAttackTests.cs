@@ -1,4 +1,6 @@
-using Vandrel.Game.Battle;
+using Vandrel.Game.Battle.Character;
+using Vandrel.Game.Battle.Monster;
+using Vandrel.Game.Battle.Soldier;
 using Vandrel.Game.Core.Define;
 
 namespace Vandrel.Game.Tests.Battle;

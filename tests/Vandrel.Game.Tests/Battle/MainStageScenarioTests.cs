@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vandrel.Engine.UI;
-using Vandrel.Game.Battle;
+using Vandrel.Game.Battle.Monster;
+using Vandrel.Game.Battle.Stage;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Interface;
 using Vandrel.Game.Interface.Effects;

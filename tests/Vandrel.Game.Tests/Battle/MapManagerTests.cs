@@ -1,6 +1,8 @@
 using System.Numerics;
 using Vandrel.Engine.Rendering;
-using Vandrel.Game.Battle;
+using Vandrel.Game.Battle.Dungeon;
+using Vandrel.Game.Battle.Map;
+using Vandrel.Game.Battle.Stage;
 using Vandrel.Game.Core.Define;
 
 namespace Vandrel.Game.Tests.Battle;

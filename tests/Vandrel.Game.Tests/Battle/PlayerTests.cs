@@ -1,13 +1,14 @@
 using System.Numerics;
-using Vandrel.Game.Battle;
+using Vandrel.Game.Battle.Soldier;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.Numbers;
+using BattlePlayer = Vandrel.Game.Battle.Soldier.Player;
 
 namespace Vandrel.Game.Tests.Battle;
 
 public class PlayerTests
 {
-    private static (BattleWorld World, Vandrel.Game.Battle.Player Soldier) Seated(ESoldierID id, long weapon)
+    private static (BattleWorld World, BattlePlayer Soldier) Seated(ESoldierID id, long weapon)
     {
         var world = new BattleWorld().Seat((id, weapon));
         world.Arena();

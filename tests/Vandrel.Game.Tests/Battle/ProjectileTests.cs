@@ -1,5 +1,9 @@
 using System.Numerics;
-using Vandrel.Game.Battle;
+using Vandrel.Game.Battle.Monster;
+using Vandrel.Game.Battle.Projectile;
+using Vandrel.Game.Battle.Ship;
+using Vandrel.Game.Battle.Soldier;
+using Vandrel.Game.Battle.Stage;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.Numbers;
 

@@ -1,3 +1,4 @@
+using Vandrel.Game.Battle.Ship;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.Numbers;
 
@@ -86,7 +87,7 @@ public class ShipTests
         world.Monster(1, hp: 1_000_000, power: 0, x: 2f);
         ship.ChangeState(ECharState.Move);
         world.Step();
-        var battle = (Vandrel.Game.Battle.FSMShipBattle)ship.state.Move!;
+        var battle = (FSMShipBattle)ship.state.Move!;
         Assert.Equal(EActionState.Action, battle.attackState);
         battle.doubleAttack = true;
         var cooling = battle.attackCooling;

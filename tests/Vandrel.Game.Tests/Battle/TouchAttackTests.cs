@@ -1,4 +1,5 @@
-using Vandrel.Game.Battle;
+using Vandrel.Game.Battle.Monster;
+using Vandrel.Game.Battle.TouchAttack;
 using Vandrel.Game.Core.Contracts;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.Numbers;

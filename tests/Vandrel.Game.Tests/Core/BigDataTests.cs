@@ -10,7 +10,7 @@ public class BigDataTests
     private const int Rounds = 400;
 
     [Fact]
-    public void AddSubCompareMatchBigIntegerOverRandomValues()
+    public void Add_Sub_and_Compare_match_BigInteger_over_random_values()
     {
         var rng = new Random(7);
         for (var i = 0; i < Rounds; i++)
@@ -35,7 +35,7 @@ public class BigDataTests
     }
 
     [Fact]
-    public void AddLongAndMulIntMatchBigInteger()
+    public void Add_long_and_Mul_int_match_BigInteger()
     {
         var rng = new Random(11);
         for (var i = 0; i < Rounds; i++)
@@ -56,7 +56,7 @@ public class BigDataTests
     }
 
     [Fact]
-    public void MulFloatLosesAtMostTheTruncatedThousandthsOfEachGroup()
+    public void Mul_float_loses_at_most_the_truncated_thousandths_of_each_group()
     {
         var rng = new Random(13);
         for (var i = 0; i < Rounds; i++)
@@ -76,7 +76,7 @@ public class BigDataTests
     }
 
     [Fact]
-    public void TextFormsMatchBigIntegerAndParseBack()
+    public void Text_forms_match_BigInteger_and_parse_back()
     {
         var rng = new Random(17);
         for (var i = 0; i < Rounds; i++)
@@ -103,13 +103,13 @@ public class BigDataTests
     [InlineData(1000000, "1.00B")]
     [InlineData(1234567, "1.23B")]
     [InlineData(999999999, "999.99B")]
-    public void ShortTextTruncatesToTwoDigitsAndAUnitLetter(long value, string expected)
+    public void Short_text_truncates_to_two_digits_and_a_unit_letter(long value, string expected)
     {
         Assert.Equal(expected, new BigData(value).GetValString());
     }
 
     [Fact]
-    public void ShortTextPastZNamesEndThenTheIndex()
+    public void Short_text_past_Z_names_end_then_the_index()
     {
         Assert.Equal("1.00Z", new BigData("1" + new string('0', 78)).GetValString());
         Assert.Equal("1.00End", new BigData("1" + new string('0', 81)).GetValString());
@@ -119,7 +119,7 @@ public class BigDataTests
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
-    public void MulByZeroOrOneLeavesTheNumberUnchanged(int factor)
+    public void Mul_by_zero_or_one_leaves_the_number_unchanged(int factor)
     {
         var x = new BigData(1234);
         x.Mul(factor);
@@ -127,7 +127,7 @@ public class BigDataTests
     }
 
     [Fact]
-    public void MulCarriesIntoNewGroups()
+    public void Mul_carries_into_new_groups()
     {
         var x = new BigData(500);
         x.Mul(2);
@@ -138,7 +138,7 @@ public class BigDataTests
     [InlineData(5, 0.5f, 2)]
     [InlineData(999, 0.5f, 499)]
     [InlineData(123456, 0f, 0)]
-    public void MulFloatTruncates(long value, float factor, long expected)
+    public void Mul_float_truncates(long value, float factor, long expected)
     {
         var x = new BigData(value);
         x.Mul(factor);
@@ -148,7 +148,7 @@ public class BigDataTests
     }
 
     [Fact]
-    public void MulFloatByOneLeavesEvenAnUnnormalisedListAlone()
+    public void Mul_float_by_one_leaves_even_an_unnormalised_list_alone()
     {
         var x = new BigData(new List<long> { 1500 });
         x.Mul(1f);
@@ -156,7 +156,7 @@ public class BigDataTests
     }
 
     [Fact]
-    public void SubOfEqualOrLargerValuesGivesZero()
+    public void Sub_of_equal_or_larger_values_gives_zero()
     {
         var equal = new BigData(777);
         Assert.True(equal.Sub(new BigData(777)));
@@ -180,7 +180,7 @@ public class BigDataTests
     [InlineData("1,234", new long[] { 234, 1 })]
     [InlineData("12,34", new long[] { 234, 1 })]
     [InlineData("  42 ", new long[] { 42 })]
-    public void ParseReadsDigitsAndDropsLeadingZeroGroups(string text, long[] groups)
+    public void Parse_reads_digits_and_drops_leading_zero_groups(string text, long[] groups)
     {
         var x = new BigData(99);
         Assert.True(x.Init(text));
@@ -197,7 +197,7 @@ public class BigDataTests
     [InlineData(",")]
     [InlineData(" ,, ")]
     [InlineData(null)]
-    public void ParseOfOtherTextFailsLogsAndKeepsTheValue(string? text)
+    public void Parse_of_other_text_fails_logs_and_keeps_the_value(string? text)
     {
         using var host = new HeadlessHost();
         var x = new BigData(4321);
@@ -207,7 +207,7 @@ public class BigDataTests
     }
 
     [Fact]
-    public void ParsedZeroComparesEqualToZero()
+    public void Parsed_zero_compares_equal_to_zero()
     {
         var parsed = new BigData("0");
         Assert.Equal(ECompareType.Equal, parsed.CompareTo(new BigData()));
@@ -216,7 +216,7 @@ public class BigDataTests
     }
 
     [Fact]
-    public void InitFromItselfLeavesTheNumberUnchanged()
+    public void Init_from_itself_leaves_the_number_unchanged()
     {
         var x = new BigData(123456789);
         x.Init(x);
@@ -225,7 +225,7 @@ public class BigDataTests
     }
 
     [Fact]
-    public void AddingANumberToItselfDoublesIt()
+    public void Adding_a_number_to_itself_doubles_it()
     {
         var x = new BigData(999_999);
         x.Add(x);
@@ -233,7 +233,7 @@ public class BigDataTests
     }
 
     [Fact]
-    public void AddCarriesOversizedGroupsAboveTheOtherNumber()
+    public void Add_carries_oversized_groups_above_the_other_number()
     {
         var x = new BigData(new List<long> { 5, 1500 });
         x.Add(new BigData(1));
@@ -245,7 +245,7 @@ public class BigDataTests
     }
 
     [Fact]
-    public void AddRefusesNegativeAmountsAndNeverOverflowsAGroup()
+    public void Add_refuses_negative_amounts_and_never_overflows_a_group()
     {
         var x = new BigData(999);
         Assert.False(x.Add(-1));
@@ -257,7 +257,7 @@ public class BigDataTests
     }
 
     [Fact]
-    public void ArrayFormsTakeTheMostSignificantGroupFirst()
+    public void Array_forms_take_the_most_significant_group_first()
     {
         Assert.Equal(new long[] { 3, 2, 1 }, new BigData(new long[] { 1, 2, 3 }).DataList);
         var carried = new BigData();
@@ -266,7 +266,7 @@ public class BigDataTests
     }
 
     [Fact]
-    public void GetPercentScalesTheArgumentToTheReceiversTopGroups()
+    public void GetPercent_scales_the_argument_to_the_receiver_s_top_groups()
     {
         Assert.Equal(0.1f, new BigData(5_000_000).GetPercent(new BigData(500_000)), 5);
         Assert.Equal(0f, new BigData(5_000_000).GetPercent(new BigData(6_000_000)));
@@ -274,7 +274,7 @@ public class BigDataTests
     }
 
     [Fact]
-    public void LongFormSaturatesAtSevenGroups()
+    public void Long_form_saturates_at_seven_groups()
     {
         var big = new BigData("1" + new string('0', 18));
         Assert.Equal(long.MaxValue, big.GetLongType());

@@ -7,7 +7,7 @@ namespace Vandrel.Game.Tests.Core;
 public class EEffectTests
 {
     [Fact]
-    public void EveryEffectKindHasItsFramesInTheEffectAtlas()
+    public void Every_effect_kind_has_its_frames_in_the_effect_atlas()
     {
         var atlas = JsonNode.Parse(File.ReadAllText(Path.Combine(AssetPaths.FindRoot(), "Atlases", "Effects.json")))!;
         var sprites = atlas["sprites"]!.AsArray().Select(sprite => (string)sprite!["name"]!).ToHashSet(StringComparer.Ordinal);

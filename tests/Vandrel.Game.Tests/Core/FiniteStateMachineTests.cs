@@ -11,7 +11,7 @@ public class FiniteStateMachineTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void ChangeStateWithoutOwnerIsRefusedAndTouchesNothing()
+    public void ChangeState_without_owner_is_refused_and_touches_nothing()
     {
         var machine = new FiniteStateMachine<Owner>();
         var a = State("a");
@@ -22,7 +22,7 @@ public class FiniteStateMachineTests : IDisposable
     }
 
     [Fact]
-    public void ChangeStateExitsBeforeEnteringAndRemembersThePrevious()
+    public void ChangeState_exits_before_entering_and_remembers_the_previous()
     {
         var owner = new Owner("o");
         var machine = new FiniteStateMachine<Owner>().Init(owner);
@@ -37,7 +37,7 @@ public class FiniteStateMachineTests : IDisposable
     }
 
     [Fact]
-    public void ChangingToTheRunningStateReentersIt()
+    public void Changing_to_the_running_state_reenters_it()
     {
         var machine = new FiniteStateMachine<Owner>().Init(new Owner("o"));
         var a = State("a");
@@ -49,7 +49,7 @@ public class FiniteStateMachineTests : IDisposable
     }
 
     [Fact]
-    public void ChangeToNoneStopsTheMachine()
+    public void Change_to_None_stops_the_machine()
     {
         var machine = new FiniteStateMachine<Owner>().Init(new Owner("o"));
         var a = State("a");
@@ -61,7 +61,7 @@ public class FiniteStateMachineTests : IDisposable
     }
 
     [Fact]
-    public void RevertSwapsBackAndForthWithAnEmptyParameterArray()
+    public void Revert_swaps_back_and_forth_with_an_empty_parameter_array()
     {
         var machine = new FiniteStateMachine<Owner>().Init(new Owner("o"));
         machine.RevertToPreviousState();
@@ -79,7 +79,7 @@ public class FiniteStateMachineTests : IDisposable
     }
 
     [Fact]
-    public void ClearStateExitsOnceAndKeepsTheOwner()
+    public void ClearState_exits_once_and_keeps_the_owner()
     {
         var owner = new Owner("o");
         var machine = new FiniteStateMachine<Owner>().Init(owner);
@@ -91,7 +91,7 @@ public class FiniteStateMachineTests : IDisposable
     }
 
     [Fact]
-    public void InitWithANewOwnerExitsTheRunningStateWithTheOldOwner()
+    public void Init_with_a_new_owner_exits_the_running_state_with_the_old_owner()
     {
         var machine = new FiniteStateMachine<Owner>().Init(new Owner("old"));
         machine.ChangeState(State("a"), []);
@@ -101,7 +101,7 @@ public class FiniteStateMachineTests : IDisposable
     }
 
     [Fact]
-    public void AChangeMadeInsideEnterHasTheLastWord()
+    public void A_change_made_inside_Enter_has_the_last_word()
     {
         var machine = new FiniteStateMachine<Owner>().Init(new Owner("o"));
         var b = State("b");
@@ -116,7 +116,7 @@ public class FiniteStateMachineTests : IDisposable
     }
 
     [Fact]
-    public void ADestroyedStateCountsAsNone()
+    public void A_destroyed_state_counts_as_None()
     {
         var machine = new FiniteStateMachine<Owner>().Init(new Owner("o"));
         var a = State("a");

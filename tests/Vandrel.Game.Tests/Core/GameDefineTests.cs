@@ -4,6 +4,7 @@ using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.GameData;
 using Vandrel.Game.Core.Time;
 using Vandrel.Game.Shop;
+using Vandrel.Testing;
 
 namespace Vandrel.Game.Tests.Core;
 
@@ -14,7 +15,7 @@ public class GameDefineTests
     private static readonly DateTime Monday = new(2026, 3, 9, 0, 0, 0);
 
     [Fact]
-    public void ConstantsHoldTheirExactValues()
+    public void Constants_hold_their_exact_values()
     {
         Assert.Equal(13, GameDefine.AnimHashs.Length);
         Assert.Equal(2, GameDefine.AniParamHashs.Length);
@@ -37,7 +38,7 @@ public class GameDefineTests
     [InlineData(0, 1, 1)]
     [InlineData(4, 6, 5)]
     [InlineData(4, 100000, 50)]
-    public void LevelFollowsTheCopiesSpentInASection(int section, long used, int level)
+    public void Level_follows_the_copies_spent_in_a_section(int section, long used, int level)
     {
         Assert.Equal(level, GameDefine.GetLevel(section, used));
     }
@@ -46,13 +47,13 @@ public class GameDefineTests
     [InlineData(4, 5, 2)]
     [InlineData(2, 4, 3)]
     [InlineData(0, 49, 50)]
-    public void LevelUpCostGrowsEveryFiveLevels(int section, int level, int cost)
+    public void Level_up_cost_grows_every_five_levels(int section, int level, int cost)
     {
         Assert.Equal(cost, GameDefine.GetLevelUpCountInSection(section, level));
     }
 
     [Fact]
-    public void DailyTestTurnsTrueAtTheNextMidnight()
+    public void Daily_test_turns_true_at_the_next_midnight()
     {
         var t = new DateTime(2026, 3, 4, 10, 0, 0);
         Assert.False(GameDefine.IsOverDay(t, 0, t.AddHours(13.99)));
@@ -63,7 +64,7 @@ public class GameDefineTests
 
     [Theory]
     [MemberData(nameof(WeekCases))]
-    public void WeeklyTestTurnsTrueOnTheMondayAfterTheWeeksSunday(DateTime stored, DateTime now, bool over)
+    public void Weekly_test_turns_true_on_the_Monday_after_the_week_s_Sunday(DateTime stored, DateTime now, bool over)
     {
         Assert.Equal(over, GameDefine.IsOverWeek(stored, now));
     }
@@ -81,7 +82,7 @@ public class GameDefineTests
 
     [Theory]
     [MemberData(nameof(MondayCases))]
-    public void NextMondayIsAWeekAheadOnAMondayAndADayAheadOnASunday(DateTime now, DateTime expected)
+    public void Next_Monday_is_a_week_ahead_on_a_Monday_and_a_day_ahead_on_a_Sunday(DateTime now, DateTime expected)
     {
         Assert.Equal(expected, GameDefine.NextMonday(now));
     }
@@ -94,7 +95,7 @@ public class GameDefineTests
     };
 
     [Fact]
-    public void DayCountsAreWholeDaysAndNeverNegative()
+    public void Day_counts_are_whole_days_and_never_negative()
     {
         var stored = new DateTime(2026, 3, 4, 22, 0, 0);
         Assert.Equal(0, GameDefine.PassedDay(stored, new DateTime(2026, 3, 4, 23, 0, 0)));
@@ -136,7 +137,7 @@ public class GameDefineTests
     }
 
     [Fact]
-    public void RulesReadTheServerClockOfTheRunningScene()
+    public void Rules_read_the_server_clock_of_the_running_scene()
     {
         using var host = new HeadlessHost();
         TimeManager.instance.ResetTime(new DateTimeOffset(2026, 3, 9, 8, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds());
@@ -155,7 +156,7 @@ public class GameDefineTests
     [InlineData(2, 100)]
     [InlineData(6, 16000)]
     [InlineData(7, 16000)]
-    public void HeroSlotPrices(int index, long price) => Assert.Equal(price, GameDefine.GetHeroSlotPrice(index));
+    public void Hero_slot_prices(int index, long price) => Assert.Equal(price, GameDefine.GetHeroSlotPrice(index));
 
     [Theory]
     [InlineData(-5, 0)]
@@ -166,7 +167,7 @@ public class GameDefineTests
     [InlineData(54, 1000L << 53)]
     [InlineData(55, long.MaxValue)]
     [InlineData(80, long.MaxValue)]
-    public void ItemSlotPricesDoubleFromOneThousand(int index, long price) => Assert.Equal(price, GameDefine.GetItemSlotPrice(index));
+    public void Item_slot_prices_double_from_one_thousand(int index, long price) => Assert.Equal(price, GameDefine.GetItemSlotPrice(index));
 
     [Theory]
     [InlineData(-1, BitReward.None)]
@@ -175,7 +176,7 @@ public class GameDefineTests
     [InlineData(9, BitReward.Tenth)]
     [InlineData(10, BitReward.None)]
     [InlineData(31, BitReward.None)]
-    public void IndexToFlagCoversTheTenRewardBits(int index, BitReward flag) => Assert.Equal(flag, GameDefine.GetIndexToFlag(index));
+    public void IndexToFlag_covers_the_ten_reward_bits(int index, BitReward flag) => Assert.Equal(flag, GameDefine.GetIndexToFlag(index));
 
     [Theory]
     [InlineData(EGameType.MainStage, ECurrency.None, ECurrency.None, 0L, EMission.Mission_MakeWeapon, EDailyCount.DungeonBossAD)]
@@ -183,7 +184,7 @@ public class GameDefineTests
     [InlineData(EGameType.Recycle, ECurrency.Gem, ECurrency.RecycleTicket, 1001L, EMission.Mission_EnterRecycleDungeon, EDailyCount.DungeonRecycleAD)]
     [InlineData(EGameType.Village, ECurrency.Gem, ECurrency.VillageTicket, 2001L, EMission.Mission_EnterVillageDungeon, EDailyCount.DungeonVillageAD)]
     [InlineData(EGameType.PVP, ECurrency.None, ECurrency.None, 0L, EMission.Mission_MakeWeapon, EDailyCount.DungeonBossAD)]
-    public void GameModesMapToRewardsTicketsDungeonsMissionsAndCounters(
+    public void Game_modes_map_to_rewards_tickets_dungeons_missions_and_counters(
         EGameType type, ECurrency firstReward, ECurrency ticket, long firstId, EMission mission, EDailyCount counter)
     {
         Assert.Equal(firstReward, GameDefine.GetFirstRewardType(type));
@@ -199,7 +200,7 @@ public class GameDefineTests
     [InlineData(2001, EGameType.Village, 1)]
     [InlineData(2005, EGameType.Village, 5)]
     [InlineData(5, EGameType.MainStage, 6)]
-    public void DungeonLevelsCountFromEachKindsFirstId(long id, EGameType type, long level)
+    public void Dungeon_levels_count_from_each_kind_s_first_id(long id, EGameType type, long level)
     {
         Assert.Equal(level, GameDefine.GetDungeonLevel(new Sheet_DungeonData { ID = id, EGAMETYPE = type }));
     }
@@ -210,7 +211,7 @@ public class GameDefineTests
     [InlineData(EDailyCount.SummonPackage, 3)]
     [InlineData(EDailyCount.Share, 1)]
     [InlineData((EDailyCount)40, 1)]
-    public void DailyMaxima(EDailyCount type, int max) => Assert.Equal(max, GameDefine.GetDailyMaxCount(type));
+    public void Daily_maxima(EDailyCount type, int max) => Assert.Equal(max, GameDefine.GetDailyMaxCount(type));
 
     [Theory]
     [InlineData(EProduct.summon_soldier_ad, EDailyCount.SummonSoliderAD)]
@@ -220,14 +221,14 @@ public class GameDefineTests
     [InlineData(EProduct.summon_soldier_x10, EDailyCount.DungeonBossAD)]
     [InlineData(EProduct.qorv_gem_1, EDailyCount.DungeonBossAD)]
     [InlineData((EProduct)99, EDailyCount.DungeonBossAD)]
-    public void ProductsMapToTheirCounters(EProduct product, EDailyCount counter) =>
+    public void Products_map_to_their_counters(EProduct product, EDailyCount counter) =>
         Assert.Equal(counter, GameDefine.GetDailyCountType(product));
 
     [Theory]
     [InlineData(EDailyCount.HammerAD, EProduct.hammer_ad)]
     [InlineData(EDailyCount.DungeonRecycleAD, EProduct.ticket_recycle_ad)]
     [InlineData(EDailyCount.DailyBox, EProduct.summon_soldier_ad)]
-    public void AdvertCountersMapToTheirProducts(EDailyCount counter, EProduct product) =>
+    public void Advert_counters_map_to_their_products(EDailyCount counter, EProduct product) =>
         Assert.Equal(product, GameDefine.GetDailyCountProductType(counter));
 
     [Theory]
@@ -235,11 +236,11 @@ public class GameDefineTests
     [InlineData(EPass.MergePass_2, BitReward.Second, EProduct.qorv_mergepass_2_normal)]
     [InlineData(EPass.MergePass_2, BitReward.First, EProduct.None)]
     [InlineData(EPass.MergePass_End, BitReward.Third, EProduct.None)]
-    public void PassProductsFollowThePassName(EPass pass, BitReward flag, EProduct product) =>
+    public void Pass_products_follow_the_pass_name(EPass pass, BitReward flag, EProduct product) =>
         Assert.Equal(product, GameDefine.GetPassProduct(pass, flag));
 
     [Fact]
-    public void PassColumnsAreReadByFlag()
+    public void Pass_columns_are_read_by_flag()
     {
         using var host = new HeadlessHost();
         var row = new Sheet_PassData
@@ -272,10 +273,10 @@ public class GameDefineTests
     [InlineData(ECurrency.PVPTicket, "")]
     [InlineData(ECurrency.Cash, "")]
     [InlineData(ECurrency.None, "")]
-    public void CurrencyIcons(ECurrency currency, string icon) => Assert.Equal(icon, GameDefine.GetCurrencyIconName(currency));
+    public void Currency_icons(ECurrency currency, string icon) => Assert.Equal(icon, GameDefine.GetCurrencyIconName(currency));
 
     [Fact]
-    public void NamesAndIcons()
+    public void Names_and_icons()
     {
         Assert.Equal(ECurrency.Gem, GameDefine.GetCurrencyByIconName("Goods_2"));
         Assert.Equal(ECurrency.None, GameDefine.GetCurrencyByIconName("Goods_9"));
@@ -291,22 +292,15 @@ public class GameDefineTests
     }
 
     [Fact]
-    public void CurrencyNamesAreLocalisedAndVipReadsAsMileage()
+    public void Currency_names_are_localised_and_Vip_reads_as_mileage()
     {
-        var assets = Directory.CreateTempSubdirectory("vandrel-names-").FullName;
-        try
-        {
-            Directory.CreateDirectory(Path.Combine(assets, "Localization"));
-            File.WriteAllText(Path.Combine(assets, "Localization", "English.json"), """{ "Mileage": "Mileage", "VIP": "V", "Gold": "Gold coins" }""");
-            using var host = new HeadlessHost(new HeadlessOptions { AssetsRoot = assets });
-            Assert.Equal("Mileage", GameDefine.GetCurrencyName(ECurrency.VIP));
-            Assert.Equal("Gold coins", GameDefine.GetCurrencyName(ECurrency.Gold));
-            Assert.Equal("Iron", GameDefine.GetCurrencyName(ECurrency.Iron));
-        }
-        finally
-        {
-            Directory.Delete(assets, recursive: true);
-        }
+        using var assets = new TempFolder("vandrel-names-");
+        Directory.CreateDirectory(Path.Combine(assets.Path, "Localization"));
+        File.WriteAllText(Path.Combine(assets.Path, "Localization", "English.json"), """{ "Mileage": "Mileage", "VIP": "V", "Gold": "Gold coins" }""");
+        using var host = new HeadlessHost(new HeadlessOptions { AssetsRoot = assets.Path });
+        Assert.Equal("Mileage", GameDefine.GetCurrencyName(ECurrency.VIP));
+        Assert.Equal("Gold coins", GameDefine.GetCurrencyName(ECurrency.Gold));
+        Assert.Equal("Iron", GameDefine.GetCurrencyName(ECurrency.Iron));
     }
 
     [Theory]
@@ -314,7 +308,7 @@ public class GameDefineTests
     [InlineData(1, 4, 20)]
     [InlineData(2, 2, 10)]
     [InlineData(3, 4, 20)]
-    public void TheDailyBoxDoublesWithTheAdvertBit(int flag, long tickets, long hammers)
+    public void The_daily_box_doubles_with_the_advert_bit(int flag, long tickets, long hammers)
     {
         var items = GameDefine.GetDailyRewardItems(flag);
         Assert.Equal(
@@ -325,7 +319,7 @@ public class GameDefineTests
     }
 
     [Fact]
-    public void MileageRewardsPairEachCurrencyWithItsCount()
+    public void Mileage_rewards_pair_each_currency_with_its_count()
     {
         using var host = new HeadlessHost();
         var row = new Sheet_MileageLevelData { ID = 3, ECURRENCY = [ECurrency.Gem, ECurrency.Hammer], Count = [300, 5_000_000_000] };
@@ -343,11 +337,11 @@ public class GameDefineTests
     [InlineData("<Title>Hello <Title>world", "Title", "Hello world")]
     [InlineData("plain text", "plain text", "")]
     [InlineData("<>x", "", "x")]
-    public void TagsAreSplitFromTheText(string input, string tag, string rest) =>
+    public void Tags_are_split_from_the_text(string input, string tag, string rest) =>
         Assert.Equal((tag, rest), GameDefine.SplitStringByTags(input));
 
     [Fact]
-    public void RoughWaitsCountFrameTime()
+    public void Rough_waits_count_frame_time()
     {
         using var host = new HeadlessHost();
         Assert.False(GameDefine.WaitForRoughTime(0f).MoveNext());

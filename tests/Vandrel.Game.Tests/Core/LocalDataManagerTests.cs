@@ -13,7 +13,7 @@ public class LocalDataManagerTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void TheSettingsRecordIsStoredAsBase64OfAnNrbfClassRecord()
+    public void The_settings_record_is_stored_as_Base64_of_an_NRBF_class_record()
     {
         var record = SettingsRecord.Sample();
         store.Set(LocalDataManager.Key.EtcData, record);
@@ -41,7 +41,7 @@ public class LocalDataManagerTests : IDisposable
     [InlineData("AAAA")]
     [InlineData("SGVsbG8gd29ybGQ=")]
     [InlineData("AAEAAAD/////AQAAAAAAAAAFAQAAAP////8P")] // a class record whose name has a negative length
-    public void CorruptEntriesAreLoggedAndTreatedAsMissing(string stored)
+    public void Corrupt_entries_are_logged_and_treated_as_missing(string stored)
     {
         host.Scene.Preferences.SetString("EtcData", stored);
         Assert.False(store.Get(LocalDataManager.Key.EtcData, out SettingsRecord? value));
@@ -51,7 +51,7 @@ public class LocalDataManagerTests : IDisposable
     }
 
     [Fact]
-    public void ARecordOfAnotherClassOrWithAMissingFieldIsNotRead()
+    public void A_record_of_another_class_or_with_a_missing_field_is_not_read()
     {
         store.Set(LocalDataManager.Key.EtcData, new OtherRecord());
         Assert.False(store.Get(LocalDataManager.Key.EtcData, out SettingsRecord? _));
@@ -61,7 +61,7 @@ public class LocalDataManagerTests : IDisposable
     }
 
     [Fact]
-    public void AMissingEntryReadsAsEmptyAndGivesNoRecord()
+    public void A_missing_entry_reads_as_empty_and_gives_no_record()
     {
         Assert.Equal("", store.Get(LocalDataManager.Key.UID));
         Assert.False(store.Get(LocalDataManager.Key.EtcData, out SettingsRecord? _));
@@ -69,7 +69,7 @@ public class LocalDataManagerTests : IDisposable
     }
 
     [Fact]
-    public void SettingEmptyTextDeletesTheEntryAndMarksTheStoreChanged()
+    public void Setting_empty_text_deletes_the_entry_and_marks_the_store_changed()
     {
         store.Set(LocalDataManager.Key.UID, "u-1");
         host.Step();
@@ -80,7 +80,7 @@ public class LocalDataManagerTests : IDisposable
     }
 
     [Fact]
-    public void WritesWithinAFrameAreFlushedOnceAfterIt()
+    public void Writes_within_a_frame_are_flushed_once_after_it()
     {
         store.Set(LocalDataManager.Key.Language, "Korean");
         store.Set(LocalDataManager.Key.Agreement, "y");
@@ -93,7 +93,7 @@ public class LocalDataManagerTests : IDisposable
     }
 
     [Fact]
-    public void DeleteKeyWithNothingToDeleteLeavesTheStoreUnchanged()
+    public void DeleteKey_with_nothing_to_delete_leaves_the_store_unchanged()
     {
         store.DeleteKey([]);
         store.DeleteKey(null);
@@ -106,7 +106,7 @@ public class LocalDataManagerTests : IDisposable
     }
 
     [Fact]
-    public void DeleteAllRemovesEveryNamedEntry()
+    public void DeleteAll_removes_every_named_entry()
     {
         store.Set(LocalDataManager.Key.UID, "u");
         store.Set(LocalDataManager.Key.Language, "Thai");
@@ -118,7 +118,7 @@ public class LocalDataManagerTests : IDisposable
     }
 
     [Fact]
-    public void PauseLetsThePlayerSaveThenFlushesAndResumeIsPassedOn()
+    public void Pause_lets_the_player_save_then_flushes_and_resume_is_passed_on()
     {
         var order = new List<string>();
         store.Pausing += () =>
@@ -184,7 +184,7 @@ public class LocalDataManagerTests : IDisposable
     }
 
     [Fact]
-    public void TheLanguageSurvivesARestart()
+    public void The_language_survives_a_restart()
     {
         store.Set(LocalDataManager.Key.Language, ELanguage.Korean.ToString());
         host.Step();

@@ -6,7 +6,7 @@ namespace Vandrel.Game.Tests.Core;
 public class MonoSingletonTests
 {
     [Fact]
-    public void FirstAccessCreatesANamedObjectAndHasRunInit()
+    public void First_access_creates_a_named_object_and_has_run_Init()
     {
         using var host = new HeadlessHost();
         Assert.False(SampleManager.IsValid());
@@ -19,7 +19,7 @@ public class MonoSingletonTests
     }
 
     [Fact]
-    public void ASecondComponentDoesNotReplaceTheFirstAndReInitsIt()
+    public void A_second_component_does_not_replace_the_first_and_reinits_it()
     {
         using var host = new HeadlessHost();
         var first = host.Scene.CreateObject("a").AddComponent<SampleManager>();
@@ -30,7 +30,7 @@ public class MonoSingletonTests
     }
 
     [Fact]
-    public void EachSceneHasItsOwnInstance()
+    public void Each_scene_has_its_own_instance()
     {
         using var one = new HeadlessHost();
         var a = SampleManager.instance;
@@ -42,7 +42,7 @@ public class MonoSingletonTests
     }
 
     [Fact]
-    public void ADestroyedInstanceIsReplacedOnTheNextAccess()
+    public void A_destroyed_instance_is_replaced_on_the_next_access()
     {
         using var host = new HeadlessHost();
         var first = SampleManager.instance;
@@ -53,7 +53,7 @@ public class MonoSingletonTests
     }
 
     [Fact]
-    public void QuitClearsTheRegistrationAndAccessFindsTheComponentAgain()
+    public void Quit_clears_the_registration_and_access_finds_the_component_again()
     {
         using var host = new HeadlessHost();
         var manager = SampleManager.instance;

@@ -23,7 +23,7 @@ public class PoolManagerTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void AnObjectNotYetInitialisedIsHandedOutAgain()
+    public void An_object_not_yet_initialised_is_handed_out_again()
     {
         var first = manager.Get(EProjectile.Arrow)!;
         Assert.Same(first, manager.Get(EProjectile.Arrow));
@@ -35,7 +35,7 @@ public class PoolManagerTests : IDisposable
     }
 
     [Fact]
-    public void AClearedObjectIsReusedForItsOwnKindOnly()
+    public void A_cleared_object_is_reused_for_its_own_kind_only()
     {
         var arrow = manager.Get(EProjectile.Arrow)!;
         arrow.Init();
@@ -51,7 +51,7 @@ public class PoolManagerTests : IDisposable
     }
 
     [Fact]
-    public void ClearObjectsClearsOnlyActiveObjects()
+    public void ClearObjects_clears_only_active_objects()
     {
         var a = (TestPool)manager.Get(EProjectile.Arrow)!;
         a.Init();
@@ -65,7 +65,7 @@ public class PoolManagerTests : IDisposable
     }
 
     [Fact]
-    public void AClearedObjectGoesBackUnderItsParent()
+    public void A_cleared_object_goes_back_under_its_parent()
     {
         var home = host.Scene.CreateObject("Home");
         var elsewhere = host.Scene.CreateObject("Elsewhere");
@@ -84,7 +84,7 @@ public class PoolManagerTests : IDisposable
     }
 
     [Fact]
-    public void AMissingTemplateIsLoggedAndGivesNone()
+    public void A_missing_template_is_logged_and_gives_none()
     {
         Assert.Null(manager.Get((EProjectile)99));
         Assert.Contains("Load Error (Projectile/99)", host.LogLines.Errors);
@@ -94,7 +94,7 @@ public class PoolManagerTests : IDisposable
     }
 
     [Fact]
-    public void ATemplateWithoutAPoolComponentGivesNoneAndLeavesNoObject()
+    public void A_template_without_a_pool_component_gives_none_and_leaves_no_object()
     {
         Assert.Null(manager.GetByName("Bare"));
         host.Step();
@@ -103,7 +103,7 @@ public class PoolManagerTests : IDisposable
     }
 
     [Fact]
-    public void NamedGettersFindTemplatesByFolderAndMemberName()
+    public void Named_getters_find_templates_by_folder_and_member_name()
     {
         host.Scene.Templates.Register("Effect", "Nova", (scene, parent) => Build(scene, parent, "Nova"));
         var resources = ResourcesManager.For(host.Scene);
@@ -113,7 +113,7 @@ public class PoolManagerTests : IDisposable
     }
 
     [Fact]
-    public void TheSingleTemplateFormUsesThePrefab()
+    public void The_single_template_form_uses_the_prefab()
     {
         manager.Prefab = new Prefab("Projectile", "Single");
         var one = manager.GetSingle()!;

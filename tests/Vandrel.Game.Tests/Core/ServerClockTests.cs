@@ -22,7 +22,7 @@ public class ServerClockTests
     private DateTime Now => clock.GetServerDateTime();
 
     [Fact]
-    public void DueTimersFireEarliestFirstOnePerFrame()
+    public void Due_timers_fire_earliest_first_one_per_frame()
     {
         var t = new Recorder(fired);
         clock.AddActionTimer(Now.AddSeconds(-1), t.B);
@@ -38,7 +38,7 @@ public class ServerClockTests
     }
 
     [Fact]
-    public void OfTwoTimersDueAtOneInstantTheOneArmedLaterFiresFirst()
+    public void Of_two_timers_due_at_one_instant_the_one_armed_later_fires_first()
     {
         var t = new Recorder(fired);
         var due = Now.AddSeconds(1);
@@ -51,7 +51,7 @@ public class ServerClockTests
     }
 
     [Fact]
-    public void ATimerDueExactlyNowWaitsForALaterInstant()
+    public void A_timer_due_exactly_now_waits_for_a_later_instant()
     {
         var t = new Recorder(fired);
         clock.AddActionTimer(Now, t.A);
@@ -62,7 +62,7 @@ public class ServerClockTests
     }
 
     [Fact]
-    public void ArmingAPendingCallbackIsIgnoredAndRefreshMovesIt()
+    public void Arming_a_pending_callback_is_ignored_and_refresh_moves_it()
     {
         var t = new Recorder(fired);
         clock.AddActionTimer(Now.AddSeconds(10), t.A);
@@ -77,7 +77,7 @@ public class ServerClockTests
     }
 
     [Fact]
-    public void ForceActivateRunsAPendingTimerOnceAndNothingOtherwise()
+    public void ForceActivate_runs_a_pending_timer_once_and_nothing_otherwise()
     {
         var t = new Recorder(fired);
         clock.ForceActivateTimer(t.A);
@@ -92,7 +92,7 @@ public class ServerClockTests
     }
 
     [Fact]
-    public void DeletedTimersNeverFireAndTheirRecordsAreReused()
+    public void Deleted_timers_never_fire_and_their_records_are_reused()
     {
         var t = new Recorder(fired);
         clock.AddActionTimer(Now.AddSeconds(1), t.A);
@@ -104,7 +104,7 @@ public class ServerClockTests
     }
 
     [Fact]
-    public void ACallbackThatReArmsItselfFiresAgainLater()
+    public void A_callback_that_rearms_itself_fires_again_later()
     {
         var count = 0;
         void Again()
@@ -122,7 +122,7 @@ public class ServerClockTests
     }
 
     [Fact]
-    public void ACallbackThatArmsAnEarlierTimerLosesNoOtherTimer()
+    public void A_callback_that_arms_an_earlier_timer_loses_no_other_timer()
     {
         var t = new Recorder(fired);
         clock.AddActionTimer(Now.AddSeconds(100), t.C);
@@ -139,7 +139,7 @@ public class ServerClockTests
     }
 
     [Fact]
-    public void ACallbackThatCancelsItsOwnTimerLeavesOthersAlone()
+    public void A_callback_that_cancels_its_own_timer_leaves_others_alone()
     {
         var t = new Recorder(fired);
         void Self()
@@ -156,7 +156,7 @@ public class ServerClockTests
     }
 
     [Fact]
-    public void AFailingCallbackIsReportedAndNotRetried()
+    public void A_failing_callback_is_reported_and_not_retried()
     {
         var calls = 0;
         clock.AddActionTimer(Now.AddSeconds(-1), () =>
@@ -172,7 +172,7 @@ public class ServerClockTests
     }
 
     [Fact]
-    public void MidnightTimerIsArmedOnceForTheNextServerDate()
+    public void Midnight_timer_is_armed_once_for_the_next_server_date()
     {
         var checks = 0;
         clock.MidNight += () => checks++;
@@ -270,7 +270,7 @@ public class ServerClockTests
         new DateTimeOffset(year, month, day, hour, minute, second, TimeSpan.Zero).ToUnixTimeSeconds();
 
     [Fact]
-    public void SecondsAreSixtyFourBitAndTruncated()
+    public void Seconds_are_64_bit_and_truncated()
     {
         var after2038 = new DateTimeOffset(2040, 1, 1, 0, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds();
         clock.ResetTime(after2038);
@@ -284,7 +284,7 @@ public class ServerClockTests
     [InlineData(long.MaxValue)]
     [InlineData(long.MinValue)]
     [InlineData(253_402_300_800L)] // 10000-01-01, past the last date a clock can show
-    public void AServerTimeNoDateCanHoldIsLoggedAndLeavesTheClockAlone(long sec)
+    public void A_server_time_no_date_can_hold_is_logged_and_leaves_the_clock_alone(long sec)
     {
         clock.ResetTime(sec);
         Assert.False(clock.IsInitialized());
@@ -296,7 +296,7 @@ public class ServerClockTests
     }
 
     [Fact]
-    public void ServerDateTimeRoundsToTheNearestMillisecond()
+    public void The_server_date_time_rounds_to_the_nearest_millisecond()
     {
         clock.serverTimeSec = 10.0006;
         Assert.Equal(new DateTime(1970, 1, 1, 0, 0, 10, 1, DateTimeKind.Utc), clock.GetServerDateTime());
@@ -305,7 +305,7 @@ public class ServerClockTests
     }
 
     [Fact]
-    public void TheManagerRunsTheClockOnRealFrameTime()
+    public void The_manager_runs_the_clock_on_real_frame_time()
     {
         using var host = new HeadlessHost();
         var manager = TimeManager.instance;

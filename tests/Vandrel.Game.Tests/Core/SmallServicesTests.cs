@@ -10,7 +10,7 @@ namespace Vandrel.Game.Tests.Core;
 public class SmallServicesTests
 {
     [Fact]
-    public void BezierClampsToItsEndsAndRisesWithTheDistance()
+    public void Bezier_clamps_to_its_ends_and_rises_with_the_distance()
     {
         var curve = new Bezier2D();
         curve.Init_Bezier(new Vector3(0, 0, 5), new Vector3(3, 4, 5), 0f, 0f);
@@ -23,7 +23,7 @@ public class SmallServicesTests
     }
 
     [Fact]
-    public void AJumpOfLengthZeroStaysOnTheSpot()
+    public void A_jump_of_length_zero_stays_on_the_spot()
     {
         var curve = new Bezier2D();
         curve.Init_Bezier(new Vector3(1, 2, 0), new Vector3(1, 2, 0), 0.5f, 0.5f);
@@ -32,7 +32,7 @@ public class SmallServicesTests
     }
 
     [Fact]
-    public void CoordinateExtractionMovesStraightOrOnACurve()
+    public void Coordinate_extraction_moves_straight_or_on_a_curve()
     {
         var line = new CoordinateExtraction();
         line.Init(EMoveType.Normal, Vector3.Zero, new Vector3(10, 0, 0), 1f, 1f);
@@ -53,10 +53,10 @@ public class SmallServicesTests
     [InlineData(0f, 1f)]
     [InlineData(-0.5f, -1f)]
     [InlineData(3f, 1f)]
-    public void MarkIsMinusOneOnlyForNegatives(float value, float mark) => Assert.Equal(mark, Utility.Mark(value));
+    public void Mark_is_minus_one_only_for_negatives(float value, float mark) => Assert.Equal(mark, Utility.Mark(value));
 
     [Fact]
-    public void TheChannelIsRegisteredOnceAndNotificationsCarryTheirFields()
+    public void The_channel_is_registered_once_and_notifications_carry_their_fields()
     {
         using var host = new HeadlessHost();
         var service = new RecordingNotifications();
@@ -77,7 +77,7 @@ public class SmallServicesTests
     }
 
     [Fact]
-    public void TheReviewRequestWaitsForTheStoreThenLaunches()
+    public void The_review_request_waits_for_the_store_then_launches()
     {
         using var host = new HeadlessHost();
         var store = new RecordingStore();
@@ -98,7 +98,7 @@ public class SmallServicesTests
     }
 
     [Fact]
-    public void AFailedReviewRequestDoesNotLaunch()
+    public void A_failed_review_request_does_not_launch()
     {
         using var host = new HeadlessHost();
         var store = new RecordingStore();

@@ -27,7 +27,7 @@ public class SoundManagerTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void NeverPlayedMembersPlayNothing()
+    public void Never_played_members_play_nothing()
     {
         Assert.Null(sound.PlayUI(ESound_UI.None));
         Assert.Null(sound.PlaySFX(ESound_FX.None));
@@ -37,14 +37,14 @@ public class SoundManagerTests : IDisposable
     }
 
     [Fact]
-    public void ClipsAreTakenByValueMinusOne()
+    public void Clips_are_taken_by_value_minus_one()
     {
         Assert.Equal("ui1", sound.PlayUI(ESound_UI.Click)!.Audio.Clip!.Name);
         Assert.Equal("fx32", sound.PlaySFX(ESound_FX.FireBall)!.Audio.Clip!.Name);
     }
 
     [Fact]
-    public void WhileThePowerSaveScreenIsShownNoEffectPlays()
+    public void While_the_power_save_screen_is_shown_no_effect_plays()
     {
         saver.Active = true;
         Assert.Null(sound.PlayUI(ESound_UI.Click));
@@ -57,7 +57,7 @@ public class SoundManagerTests : IDisposable
     }
 
     [Fact]
-    public void WhileOnlyMusicPlaysMostEffectsAreHeldBack()
+    public void While_only_music_plays_most_effects_are_held_back()
     {
         sound.PlayOnlyBGM(ESound_BGM.Shop);
         Assert.True(sound.IsOnlyBGM());
@@ -77,7 +77,7 @@ public class SoundManagerTests : IDisposable
     }
 
     [Fact]
-    public void RandomFamiliesDrawFromTheirOwnRange()
+    public void Random_families_draw_from_their_own_range()
     {
         for (var i = 0; i < 30; i++)
             sound.PlayWeaponSound(EWeapon.Wand);
@@ -86,7 +86,7 @@ public class SoundManagerTests : IDisposable
     }
 
     [Fact]
-    public void AOneShotFreesItsPlayerAfterItsLengthOfRealTime()
+    public void A_one_shot_frees_its_player_after_its_length_of_real_time()
     {
         host.Scene.Clock.TimeScale = 0f;
         var player = sound.PlaySfx(Clip("half", 0.5f))!;
@@ -99,7 +99,7 @@ public class SoundManagerTests : IDisposable
     }
 
     [Fact]
-    public void TwentyEffectsInOneFrameMakeTwentyPlayersThatAreReusedLater()
+    public void Twenty_effects_in_one_frame_make_twenty_players_that_are_reused_later()
     {
         for (var i = 0; i < 20; i++)
             sound.PlayUI(ESound_UI.Coin);
@@ -111,7 +111,7 @@ public class SoundManagerTests : IDisposable
     }
 
     [Fact]
-    public void EffectsPlayAtTheEffectsVolumeOrSilentWhenMuted()
+    public void Effects_play_at_the_effects_volume_or_silent_when_muted()
     {
         volumes.SFXVolum = 0.4f;
         Assert.Equal(0.4f, sound.PlayUI(ESound_UI.Gem)!.Audio.Volume);
@@ -120,7 +120,7 @@ public class SoundManagerTests : IDisposable
     }
 
     [Fact]
-    public void MuteSilencesMusicEffectsAndLoopSourcesAndUnmuteRestoresThem()
+    public void Mute_silences_music_effects_and_loop_sources_and_unmute_restores_them()
     {
         volumes.BGMVolum = 0.8f;
         volumes.SFXVolum = 0.5f;
@@ -141,7 +141,7 @@ public class SoundManagerTests : IDisposable
     }
 
     [Fact]
-    public void PlayingTheSameMusicFadesToTheTargetWithoutRestarting()
+    public void Playing_the_same_music_fades_to_the_target_without_restarting()
     {
         sound.PlayBGM(ESound_BGM.Town);
         var music = sound.sound_BGM!;
@@ -156,7 +156,7 @@ public class SoundManagerTests : IDisposable
     }
 
     [Fact]
-    public void ChangingMusicFadesOutSwitchesAndFadesIn()
+    public void Changing_music_fades_out_switches_and_fades_in()
     {
         sound.PlayBGM(ESound_BGM.Dark);
         host.Step();

@@ -3,6 +3,7 @@ using Vandrel.Game.Battle;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.Numbers;
 using Vandrel.Game.Interface;
+using Vandrel.Game.Interface.Effects;
 using Vandrel.Game.Player;
 using Vandrel.Game.PopUps;
 using Vandrel.Game.Shop;
@@ -75,7 +76,7 @@ internal sealed class RecordingBattle : IBattleServices
 
     public void RefreshMonsterAttackRange() => MonsterRangeRefreshes++;
 
-    public object? CreateEffect(EUIEffect effect, Vector3 worldPosition, object[]? parameters)
+    public UIEffect? CreateEffect(EUIEffect effect, Vector3 worldPosition, object[]? parameters)
     {
         Effects.Add((effect, worldPosition));
         return null;

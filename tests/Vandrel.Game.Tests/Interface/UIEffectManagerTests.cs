@@ -2,7 +2,7 @@ using System.Numerics;
 using Vandrel.Engine.Assets;
 using Vandrel.Engine.Rendering;
 using Vandrel.Engine.UI;
-using Vandrel.Game.Battle;
+using Vandrel.Game.Battle.Camera;
 using Vandrel.Game.Core.Contracts;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Interface;

@@ -65,7 +65,7 @@ public sealed class UIItemCreateButtonTests
         w.SetCells(1, 2, 3, 4, 5, 6, 7, 8, 9, 10);
         w.Merge.ChargingCount = 0;
         w.Player.SetAutoRestore(true);
-        w.Player.AddCurrency(ECurrency.Hammer, 2);
+        w.Player.GetCurrency(ECurrency.Hammer).Init(2);
 
         Assert.False(w.Button.PlayCreftAni());
         Assert.Equal(2, w.Player.GetCurrency(ECurrency.Hammer).GetLongType());
@@ -78,7 +78,7 @@ public sealed class UIItemCreateButtonTests
         using var w = new BoardWorld();
         w.Merge.ChargingCount = 0;
         w.Player.SetAutoRestore(true);
-        w.Player.AddCurrency(ECurrency.Hammer, 2);
+        w.Player.GetCurrency(ECurrency.Hammer).Init(2);
 
         Assert.True(w.Button.PlayCreftAni());
         Assert.Equal(10, w.Merge.ChargingCount);
@@ -94,6 +94,7 @@ public sealed class UIItemCreateButtonTests
     {
         using var w = new BoardWorld();
         w.Merge.ChargingCount = 0;
+        w.Player.GetCurrency(ECurrency.Hammer).Init(0);
         w.Player.SetAutoRestore(true);
 
         Assert.False(w.Button.PlayCreftAni());
@@ -110,7 +111,7 @@ public sealed class UIItemCreateButtonTests
         w.Button.RefreshAutoCreateTime();
         w.Merge.ChargingCount = 0;
         w.Player.SetAutoRestore(true);
-        w.Player.AddCurrency(ECurrency.Hammer, 2);
+        w.Player.GetCurrency(ECurrency.Hammer).Init(2);
 
         w.World.Host.StepSeconds(w.Player.GetAutoCreateTime() + 0.5f);
 

@@ -102,8 +102,8 @@ public class UIManagerTests
     public void In_the_game_the_back_key_closes_the_message_box_then_the_open_window_then_asks_to_quit()
     {
         using var world = new TestWorld(new Tables());
+        world.EnterWithNewPlayer();
         var ui = UIManager.For(world.Scene);
-        ui.UIInit();
         ui.MainWindowMgr!.Open(EMainWindow.Shop);
         var answers = new List<bool>();
         var box = (UIPopUpBox)ui.PopUpMgr!.OpenPopUp(EPopUp.UIPopUpBox, ["Notification", "Sure?", (Action<bool>)answers.Add, "Cancel", "OK"])!;

@@ -24,11 +24,7 @@ internal sealed class BoardWorld : IDisposable
     {
         World = new TestWorld(arrange: Arrange, options: new HeadlessOptions { ScreenWidth = 640, ScreenHeight = 1280, Seed = 1 });
         TimeManager.For(Scene).ResetTime(Now);
-        Player.Init();
-        Player.GetMissionData().Init();
-        Player.LoadStatus();
-        UIManager.For(Scene).UIInit();
-        Board.Init();
+        World.EnterWithNewPlayer();
         World.Step();
     }
 

@@ -3,8 +3,8 @@ using Vandrel.Engine.UI;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Interface;
 using Vandrel.Game.Interface.Effects;
-using Vandrel.Game.Player;
 using Vandrel.Game.Tests.Network;
+using Vandrel.Testing;
 
 namespace Vandrel.Game.Tests.Merge;
 
@@ -82,49 +82,35 @@ public sealed class MergeBoardScenarioTests
     public async Task A_new_player_passes_the_agreement_and_sign_in_of_the_start_up_and_plays_the_board()
     {
         await using var server = await SignInServer.StartAsync();
-        var folder = SignInWorld.NewFolder();
-        try
+        using var folder = new TempFolder("vandrel-signin-");
+        using var w = new SignInWorld(server, folder.Path);
+        var game = w.StartGameAsNewGuest("smith");
+
+        var board = game.mergeMgr!;
+        long[] Ids() => board.mergeSlots.Take(4).Select(s => s.GetItemID()).ToArray();
+        UIWidget View(int i) => board.mergeSlots[i].itemObj!.SceneObject.GetComponent<UIWidget>()!;
+        var create = UIManager.For(w.World.Scene).Menu!.ItemCreateBtn!.SceneObject.GetComponent<UISprite>()!;
+        Assert.Equal([0L, 0L, 0L, 0L], Ids());
+
+        for (var i = 1; i <= 3; i++)
         {
-            using var w = new SignInWorld(server, folder);
-            var game = GameManager.For(w.World.Scene);
-            game.StartUp();
-            w.Agree();
-            w.WaitForLoginPanel();
-            w.Tap("Login/Guest");
-            w.WaitForNickNamePanel();
-            w.SubmitNickName("smith");
-            w.StepUntil(() => !w.Loading.SceneObject.ActiveSelf, "the stage start closing the loading screen");
-
-            var board = game.mergeMgr!;
-            long[] Ids() => board.mergeSlots.Take(4).Select(s => s.GetItemID()).ToArray();
-            UIWidget View(int i) => board.mergeSlots[i].itemObj!.SceneObject.GetComponent<UIWidget>()!;
-            var create = UIManager.For(w.World.Scene).Menu!.ItemCreateBtn!.SceneObject.GetComponent<UISprite>()!;
-            Assert.Equal([0L, 0L, 0L, 0L], Ids());
-
-            for (var i = 1; i <= 3; i++)
-            {
-                w.World.Tap(create);
-                w.World.Host.StepSeconds(1f);
-                Assert.Equal([.. Enumerable.Repeat(1L, i), .. Enumerable.Repeat(0L, 4 - i)], Ids());
-                Assert.Equal(1f, board.mergeSlots[i - 1].itemObj!.GetFade());
-            }
-
-            w.World.Drag(View(0), View(1));
-            w.World.Host.StepSeconds(0.2f);
-            Assert.Equal([0L, 2L, 1L, 0L], Ids());
-            Assert.Null(board.mergeSlots[0].itemObj);
-            Assert.Equal(2, board.mergeSlots[1].itemObj!.GetItemID());
-
-            w.World.Tap(View(2));
-            w.World.Host.StepSeconds(0.2f);
-            Assert.Equal([0L, 2L, 1L, 0L], Ids());
-            Assert.False(board.IsMerge());
-            Assert.Equal(board.mergeSlots[2].Transform.Position, board.mergeSlots[2].itemObj!.Transform.Position);
-            Assert.Empty(w.Boxes.Boxes);
+            w.World.Tap(create);
+            w.World.Host.StepSeconds(1f);
+            Assert.Equal([.. Enumerable.Repeat(1L, i), .. Enumerable.Repeat(0L, 4 - i)], Ids());
+            Assert.Equal(1f, board.mergeSlots[i - 1].itemObj!.GetFade());
         }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+
+        w.World.Drag(View(0), View(1));
+        w.World.Host.StepSeconds(0.2f);
+        Assert.Equal([0L, 2L, 1L, 0L], Ids());
+        Assert.Null(board.mergeSlots[0].itemObj);
+        Assert.Equal(2, board.mergeSlots[1].itemObj!.GetItemID());
+
+        w.World.Tap(View(2));
+        w.World.Host.StepSeconds(0.2f);
+        Assert.Equal([0L, 2L, 1L, 0L], Ids());
+        Assert.False(board.IsMerge());
+        Assert.Equal(board.mergeSlots[2].Transform.Position, board.mergeSlots[2].itemObj!.Transform.Position);
+        Assert.Empty(w.Boxes.Boxes);
     }
 }

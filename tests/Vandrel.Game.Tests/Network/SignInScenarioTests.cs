@@ -4,6 +4,7 @@ using Vandrel.Game.Core.Storage;
 using Vandrel.Game.Network;
 using Vandrel.Game.Platform.SignIn;
 using Vandrel.Game.Player;
+using Vandrel.Testing;
 using Vandrel.Testing.Network;
 using Vandrel.Testing.SignIn;
 
@@ -12,7 +13,7 @@ namespace Vandrel.Game.Tests.Network;
 public sealed class SignInScenarioTests : IAsyncLifetime
 {
     private readonly List<SignInWorld> worlds = new();
-    private readonly List<string> folders = new();
+    private readonly List<TempFolder> folders = new();
     private SignInServer server = null!;
 
     public async Task InitializeAsync() => server = await SignInServer.StartAsync();
@@ -23,7 +24,7 @@ public sealed class SignInScenarioTests : IAsyncLifetime
             world.Dispose();
         await server.DisposeAsync();
         foreach (var folder in folders)
-            Directory.Delete(folder, recursive: true);
+            folder.Dispose();
     }
 
     [Fact]
@@ -296,9 +297,9 @@ public sealed class SignInScenarioTests : IAsyncLifetime
 
     private string NewFolder()
     {
-        var folder = SignInWorld.NewFolder();
+        var folder = new TempFolder("vandrel-signin-");
         folders.Add(folder);
-        return folder;
+        return folder.Path;
     }
 
     private SignInWorld Track(SignInWorld world)

@@ -4,6 +4,7 @@ using Vandrel.Server;
 using Vandrel.Server.Commands;
 using Vandrel.Server.Hosting;
 using Vandrel.Server.Store;
+using Vandrel.Testing;
 
 namespace Vandrel.Game.Tests.Network;
 
@@ -13,7 +14,7 @@ namespace Vandrel.Game.Tests.Network;
 /// </summary>
 public sealed class SignInServer : IAsyncDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("vandrel-signin-server-").FullName;
+    private readonly TempFolder folder = new("vandrel-signin-server-");
     private SqliteGameStore? commandStore;
 
     private SignInServer()
@@ -27,7 +28,7 @@ public sealed class SignInServer : IAsyncDisposable
 
     public GameServer Server { get; private set; } = null!;
 
-    public string Database => Path.Combine(folder, "game.db");
+    public string Database => Path.Combine(folder.Path, "game.db");
 
     /// <summary>The operator's commands on the server's database.</summary>
     public ServerCommands Commands => new(commandStore ??= new SqliteGameStore(Database), Time);
@@ -53,7 +54,7 @@ public sealed class SignInServer : IAsyncDisposable
         commandStore?.Dispose();
         await Server.DisposeAsync();
         Identity.Dispose();
-        Directory.Delete(folder, recursive: true);
+        folder.Dispose();
     }
 
     /// <summary>The system's clock moved by <see cref="Offset"/>.</summary>

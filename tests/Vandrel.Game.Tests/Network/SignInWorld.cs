@@ -72,9 +72,6 @@ public sealed class SignInWorld : IDisposable
 
     public Localization Text => Localization.Of(World.Scene);
 
-    /// <summary>A new data folder, removed by the test that made it.</summary>
-    public static string NewFolder() => Directory.CreateTempSubdirectory("vandrel-signin-").FullName;
-
     public void Start() => StartUp.Run();
 
     /// <summary>Steps until the condition holds; fails naming what was awaited.</summary>
@@ -116,6 +113,20 @@ public sealed class SignInWorld : IDisposable
     {
         Loading.nickName!.input!.Value = name;
         Tap("NickName/Submit");
+    }
+
+    /// <summary>The game's own start-up as a new player takes it: the agreement, a guest sign-in with that nickname, until the stage start closes the loading screen.</summary>
+    public GameManager StartGameAsNewGuest(string nick)
+    {
+        var game = GameManager.For(World.Scene);
+        game.StartUp();
+        Agree();
+        WaitForLoginPanel();
+        Tap("Login/Guest");
+        WaitForNickNamePanel();
+        SubmitNickName(nick);
+        StepUntil(() => !Loading.SceneObject.ActiveSelf, "the stage start closing the loading screen");
+        return game;
     }
 
     public void Dispose()

@@ -3,29 +3,30 @@ using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.GameData;
 using Vandrel.Game.Player;
 using Vandrel.Game.Shop;
+using Vandrel.Testing;
 
 namespace Vandrel.Game.Tests.Player;
 
 public sealed class ItemValueTests : IDisposable
 {
-    private readonly string assets = Directory.CreateTempSubdirectory("vandrel-items-").FullName;
+    private readonly TempFolder assets = new("vandrel-items-");
     private readonly HeadlessHost host;
 
     public ItemValueTests()
     {
-        Directory.CreateDirectory(Path.Combine(assets, "Localization"));
-        File.WriteAllText(Path.Combine(assets, "Localization", "English.json"), """{ "Gem": "Gems", "Soldier_1_1": "Bram" }""");
-        host = new HeadlessHost(new HeadlessOptions { AssetsRoot = assets });
+        Directory.CreateDirectory(Path.Combine(assets.Path, "Localization"));
+        File.WriteAllText(Path.Combine(assets.Path, "Localization", "English.json"), """{ "Gem": "Gems", "Soldier_1_1": "Bram" }""");
+        host = new HeadlessHost(new HeadlessOptions { AssetsRoot = assets.Path });
     }
 
     public void Dispose()
     {
         host.Dispose();
-        Directory.Delete(assets, recursive: true);
+        assets.Dispose();
     }
 
     [Fact]
-    public void ConstructorsSetTheKindAndTheItemId()
+    public void Constructors_set_the_kind_and_the_item_id()
     {
         var relic = new ItemValue(new Sheet_TreasureData { ID = 12 }, 1);
         Assert.Equal((EItemType.Relic, 12, 1L), (relic.type, relic.item, relic.value));
@@ -36,7 +37,7 @@ public sealed class ItemValueTests : IDisposable
     }
 
     [Fact]
-    public void TextNamesCurrenciesAndSoldiersOnly()
+    public void Text_names_currencies_and_soldiers_only()
     {
         Assert.Equal("Gems x500", new ItemValue(ECurrency.Gem, 500).ToString());
         Assert.Equal("Bram x3", new ItemValue(ESoldierID.Soldier_1_1, 3).ToString());

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vandrel.Game.Battle;
 using Vandrel.Game.Core.Define;
+using Vandrel.Game.Interface.Effects;
 
 namespace Vandrel.Game.Tests.Player;
 
@@ -37,7 +38,7 @@ internal sealed class ModeBattle : IBattleServices
     {
     }
 
-    public object? CreateEffect(EUIEffect effect, Vector3 worldPosition, object[]? parameters) => null;
+    public UIEffect? CreateEffect(EUIEffect effect, Vector3 worldPosition, object[]? parameters) => null;
 
     public void InitTouchAttack()
     {

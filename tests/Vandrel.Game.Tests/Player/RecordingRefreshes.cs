@@ -2,6 +2,7 @@ using System.Numerics;
 using Vandrel.Game.Battle;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Interface;
+using Vandrel.Game.Interface.Effects;
 using Vandrel.Game.Merge;
 
 namespace Vandrel.Game.Tests.Player;
@@ -55,7 +56,7 @@ internal sealed class RecordingRefreshes : IBattleServices, IMergeBoard, IItemCr
 
     public void RefreshMonsterAttackRange() => Record(nameof(RefreshMonsterAttackRange));
 
-    public object? CreateEffect(EUIEffect effect, Vector3 worldPosition, object[]? parameters) => null;
+    public UIEffect? CreateEffect(EUIEffect effect, Vector3 worldPosition, object[]? parameters) => null;
 
     public void InitTouchAttack() => Record(nameof(InitTouchAttack));
 

@@ -1,8 +1,8 @@
 using Vandrel.Game.Core.Time;
 using Vandrel.Game.Network;
 using Vandrel.Game.Platform;
-using Vandrel.Game.Player;
 using Vandrel.Game.Tests.Network;
+using Vandrel.Testing;
 
 namespace Vandrel.Game.Tests.Player;
 
@@ -12,45 +12,31 @@ public sealed class RestartScenarioTests
     public async Task A_restart_with_a_save_due_sends_no_save_before_the_new_sign_in_has_loaded_the_account()
     {
         await using var server = await SignInServer.StartAsync();
-        var folder = SignInWorld.NewFolder();
+        using var folder = new TempFolder("vandrel-signin-");
         using var http = new HttpClientTransport();
         var transport = new RecordingTransport(http);
-        try
-        {
-            using var w = new SignInWorld(server.Server.GatewayUrl, folder, transport: transport, identity: server.Identity);
-            var game = GameManager.For(w.World.Scene);
-            game.StartUp();
-            w.Agree();
-            w.WaitForLoginPanel();
-            w.Tap("Login/Guest");
-            w.WaitForNickNamePanel();
-            w.SubmitNickName("smith");
-            w.StepUntil(() => !w.Loading.SceneObject.ActiveSelf, "the first stage start");
+        using var w = new SignInWorld(server.Server.GatewayUrl, folder.Path, transport: transport, identity: server.Identity);
+        var game = w.StartGameAsNewGuest("smith");
 
-            var save = w.Network.save;
-            var clock = TimeManager.For(w.World.Scene);
-            w.Network.RequestSaveData();
-            w.StepUntil(() => transport.Urls.Any(u => u.EndsWith(NetSave.Path, StringComparison.Ordinal)) && w.Network.QueueCount == 0, "the first save");
-            w.Network.RequestSaveData();
-            Assert.True(clock.IsAlreadyAdded(save.ReservationPacket));
+        var save = w.Network.save;
+        var clock = TimeManager.For(w.World.Scene);
+        w.Network.RequestSaveData();
+        w.StepUntil(() => transport.Urls.Any(u => u.EndsWith(NetSave.Path, StringComparison.Ordinal)) && w.Network.QueueCount == 0, "the first save");
+        w.Network.RequestSaveData();
+        Assert.True(clock.IsAlreadyAdded(save.ReservationPacket));
 
-            game.Restart();
-            var sentBefore = transport.Urls.Length;
-            Assert.False(clock.IsAlreadyAdded(save.ReservationPacket));
-            Assert.False(clock.IsAlreadyAdded(save.AutoSavePacket));
-            w.World.Host.StepSeconds(1.5f);
-            w.StepUntil(() => w.Loading.SceneObject.ActiveSelf == false && w.Network.IsInGame(), "the second stage start");
+        game.Restart();
+        var sentBefore = transport.Urls.Length;
+        Assert.False(clock.IsAlreadyAdded(save.ReservationPacket));
+        Assert.False(clock.IsAlreadyAdded(save.AutoSavePacket));
+        w.World.Host.StepSeconds(1.5f);
+        w.StepUntil(() => w.Loading.SceneObject.ActiveSelf == false && w.Network.IsInGame(), "the second stage start");
 
-            var afterRestart = transport.Urls[sentBefore..];
-            var login = Array.FindIndex(afterRestart, u => u.EndsWith(NetLogin.Path, StringComparison.Ordinal));
-            Assert.True(login >= 0, "No login after the restart: " + string.Join(", ", afterRestart));
-            Assert.DoesNotContain(afterRestart[..login], u => u.EndsWith(NetSave.Path, StringComparison.Ordinal));
-            Assert.Equal("smith", w.User.NickName);
-            Assert.Empty(w.Boxes.Boxes);
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        var afterRestart = transport.Urls[sentBefore..];
+        var login = Array.FindIndex(afterRestart, u => u.EndsWith(NetLogin.Path, StringComparison.Ordinal));
+        Assert.True(login >= 0, "No login after the restart: " + string.Join(", ", afterRestart));
+        Assert.DoesNotContain(afterRestart[..login], u => u.EndsWith(NetSave.Path, StringComparison.Ordinal));
+        Assert.Equal("smith", w.User.NickName);
+        Assert.Empty(w.Boxes.Boxes);
     }
 }

@@ -1,9 +1,9 @@
+namespace Vandrel.Game.Battle.Animation;
+
 using Vandrel.Engine.Assets;
 using Vandrel.Engine.Diagnostics;
 using Vandrel.Engine.Rendering;
 using Vandrel.Game.Core.Define;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>
 /// The battle's clip sets (assets/Animations): one set per monster, soldier and fortress template. A set that lacks a

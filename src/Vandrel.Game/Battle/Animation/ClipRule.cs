@@ -1,7 +1,8 @@
-using Vandrel.Engine.Rendering;
-using Vandrel.Game.Core.Define;
+namespace Vandrel.Game.Battle.Animation;
 
-namespace Vandrel.Game.Battle;
+using Vandrel.Engine.Rendering;
+using Vandrel.Game.Battle.Camera;
+using Vandrel.Game.Core.Define;
 
 /// <summary>A clip the battle logic waits on: its default length and loop, and the event a state waits for, with its default time.</summary>
 public sealed record ClipRule(EAnimationName Clip, float Length, bool Loop = false, float EventTime = 0f, params EAnimEvent[] Events)

@@ -1,6 +1,8 @@
-using Vandrel.Game.Core.Pooling;
+namespace Vandrel.Game.Battle.Buff;
 
-namespace Vandrel.Game.Battle;
+using Vandrel.Game.Battle.Character;
+using Vandrel.Game.Battle.Skill;
+using Vandrel.Game.Core.Pooling;
 
 /// <summary>Makes the pooled buffs and debuffs that skills put on characters.</summary>
 public sealed class BuffManager : PoolManager

@@ -1,8 +1,12 @@
+namespace Vandrel.Game.Battle.Buff;
+
+using Vandrel.Game.Battle.Character;
+using Vandrel.Game.Battle.Effect;
+using Vandrel.Game.Battle.Skill;
+using Vandrel.Game.Battle.Stage;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.Numbers;
 using Vandrel.Game.Core.Pooling;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>
 /// A buff or debuff a running skill put on one character: it adds its strength to the buff slot of its effect while
@@ -58,25 +62,25 @@ public class BuffObject : Pool
     {
         switch (skillValueData.id)
         {
-            case 20:
+            case SkillIDs.Burn:
                 skillObj.skillMgr.PlaySound(ESound_FX.Burn);
                 AddEffect(EEffect.Fire);
                 break;
-            case 101:
+            case SkillIDs.MagicShield:
                 AddEffect(EEffect.Shield);
                 break;
-            case 102:
+            case SkillIDs.WarCry:
                 AddEffect(EEffect.PowerUp);
                 break;
-            case 106:
+            case SkillIDs.Shout:
                 AddEffect(EEffect.Sturn);
                 if (target.CanStuck())
                     target.ChangeState(ECharState.Stuck, StunParams);
                 break;
-            case 109 or 116:
+            case SkillIDs.IceSpear or SkillIDs.IceBullet:
                 AddEffect(EEffect.Slow);
                 break;
-            case 112:
+            case SkillIDs.Haste:
                 skillObj.skillMgr.PlaySound(ESound_FX.PowerBuff);
                 AddEffect(EEffect.SpeedUp);
                 break;

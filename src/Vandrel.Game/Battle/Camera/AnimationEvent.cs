@@ -1,8 +1,8 @@
+namespace Vandrel.Game.Battle.Camera;
+
 using Vandrel.Engine;
 using Vandrel.Engine.Rendering;
 using Vandrel.Game.Core.Define;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>Relays the events of the clips an animator plays to one callback; a Shake event also shakes the camera.</summary>
 public sealed class AnimationEvent : Component

@@ -1,9 +1,9 @@
+namespace Vandrel.Game.Battle.Camera;
+
 using System.Numerics;
 using Vandrel.Engine;
 using Vandrel.Engine.Rendering;
 using Vandrel.Engine.UI;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>Holds the battle's cameras and mover, the camera shake and the white flash over the view.</summary>
 public sealed class CameraManager : Component

@@ -1,9 +1,10 @@
+namespace Vandrel.Game.Battle.Camera;
+
 using System.Numerics;
 using Vandrel.Engine;
 using Vandrel.Engine.Rendering;
+using Vandrel.Game.Battle.Character;
 using Vandrel.Game.Core.Define;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>Moves the battle camera sideways: it follows the fortress, glides and zooms to a boss, and stops at fixed points.</summary>
 public sealed class CameraMove : Component

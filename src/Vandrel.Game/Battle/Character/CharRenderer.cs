@@ -1,10 +1,11 @@
+namespace Vandrel.Game.Battle.Character;
+
 using System.Numerics;
 using Vandrel.Engine;
 using Vandrel.Engine.Rendering;
+using Vandrel.Game.Battle.Camera;
 using Vandrel.Game.Core.Contracts;
 using Vandrel.Game.Core.Define;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>
 /// The visual side of a character: plays its clips by name and reports the end of a clip after its length, turns it,

@@ -1,7 +1,7 @@
+namespace Vandrel.Game.Battle.Character;
+
 using Vandrel.Engine;
 using Vandrel.Game.Core.Define;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>The host of a character's state machine: one state object per <see cref="ECharState"/> key.</summary>
 public class CharState : Component

@@ -1,9 +1,9 @@
+namespace Vandrel.Game.Battle.Character;
+
 using Vandrel.Engine;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.GameData;
 using Vandrel.Game.Core.Numbers;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>A character's numbers: HP, power, speeds, reach, critical values, the pending damage that dooms it and its buff slots.</summary>
 public sealed class CharStatus

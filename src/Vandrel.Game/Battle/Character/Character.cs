@@ -1,11 +1,14 @@
+namespace Vandrel.Game.Battle.Character;
+
 using System.Numerics;
 using Vandrel.Engine.Rendering;
+using Vandrel.Game.Battle.Buff;
+using Vandrel.Game.Battle.Skill;
+using Vandrel.Game.Battle.Stage;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.Numbers;
 using Vandrel.Game.Core.Pooling;
 using Vandrel.Game.Interface;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>Every fighter of the battle: a pooled object with its numbers, its state machine and its renderer.</summary>
 public class Character : Pool

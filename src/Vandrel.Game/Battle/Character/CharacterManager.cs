@@ -1,11 +1,14 @@
+namespace Vandrel.Game.Battle.Character;
+
 using System.Numerics;
 using Vandrel.Engine;
+using Vandrel.Game.Battle.Monster;
+using Vandrel.Game.Battle.Ship;
+using Vandrel.Game.Battle.Soldier;
+using Vandrel.Game.Battle.Stage;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.Resource;
-using Vandrel.Game.Core.Tolvane;
 using Vandrel.Game.Player;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>The battle's register of characters: it makes and pools them, seats the soldiers and answers every target question.</summary>
 public sealed class CharacterManager : Component
@@ -24,9 +27,9 @@ public sealed class CharacterManager : Component
 
     public BattleManager battleMgr = null!;
 
-    private static ResourcesManager Resources => Singleton<ResourcesManager>.instance;
+    private ResourcesManager Resources => ResourcesManager.For(Scene);
 
-    private static PlayerData PlayerData => GameManager.instance.playerData;
+    private PlayerData PlayerData => GameManager.For(Scene).playerData;
 
     public Monster? GetMonsterInPool(EMonster monster)
     {
@@ -366,7 +369,7 @@ public sealed class CharacterManager : Component
         }
     }
 
-    private static bool IsInLineUp(ESoldierID id, int preset)
+    private bool IsInLineUp(ESoldierID id, int preset)
     {
         for (var i = 0; i < GameDefine.ParticipateSlotMax; i++)
         {
@@ -377,7 +380,7 @@ public sealed class CharacterManager : Component
         return false;
     }
 
-    private static ESoldierID SeatedSoldier(int index, int preset, out SoldierSlot? slot)
+    private ESoldierID SeatedSoldier(int index, int preset, out SoldierSlot? slot)
     {
         slot = PlayerData.GetParticipateSlot(index);
         return slot?.GetSoldierID(preset) ?? ESoldierID.None;

@@ -1,8 +1,9 @@
+namespace Vandrel.Game.Battle.Character;
+
 using System.Numerics;
 using Vandrel.Engine;
 using Vandrel.Engine.Rendering;
-
-namespace Vandrel.Game.Battle;
+using Vandrel.Game.Battle.Camera;
 
 /// <summary>
 /// The parts every character template shares: the root (sorting group, animator, event relay, renderer), its "Scale"

@@ -1,7 +1,7 @@
+namespace Vandrel.Game.Battle.Character;
+
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.FSM;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>The state machine of a character, which also passes clip events and the hit question to its state.</summary>
 public sealed class FSMChar

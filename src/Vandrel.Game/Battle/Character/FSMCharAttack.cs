@@ -1,6 +1,6 @@
-using Vandrel.Game.Core.Define;
+namespace Vandrel.Game.Battle.Character;
 
-namespace Vandrel.Game.Battle;
+using Vandrel.Game.Core.Define;
 
 /// <summary>
 /// The phases of one attack, shared by monsters and soldiers: Ready, the swing (Action), its follow-through
@@ -15,10 +15,6 @@ public abstract class FSMCharAttack : FSMCharState
     public float attackTime;
 
     public override void Enter(Character owner, object[] @params) => attackState = EActionState.Ready;
-
-    public override void Exit(Character owner)
-    {
-    }
 
     public sealed override void OnAnimEvent(Character owner, EAnimEvent animEvent)
     {

@@ -1,6 +1,4 @@
-using Vandrel.Game.Core.Define;
-
-namespace Vandrel.Game.Battle;
+namespace Vandrel.Game.Battle.Character;
 
 /// <summary>The key of a character held by a scripted event; it does nothing itself.</summary>
 public sealed class FSMCharEvent : FSMCharState
@@ -10,14 +8,6 @@ public sealed class FSMCharEvent : FSMCharState
     }
 
     public override void Execute(Character owner, float deltaTime)
-    {
-    }
-
-    public override void Exit(Character owner)
-    {
-    }
-
-    public override void OnAnimEvent(Character owner, EAnimEvent animEvent)
     {
     }
 

@@ -1,6 +1,6 @@
-using Vandrel.Game.Core.Define;
+namespace Vandrel.Game.Battle.Character;
 
-namespace Vandrel.Game.Battle;
+using Vandrel.Game.Core.Define;
 
 /// <summary>The fortress standing still.</summary>
 public sealed class FSMCharIdle : FSMCharState
@@ -8,14 +8,6 @@ public sealed class FSMCharIdle : FSMCharState
     public override void Enter(Character owner, object[] @params) => owner.Renderer.PlayAnimation(EAnimationName.Idle, null);
 
     public override void Execute(Character owner, float deltaTime)
-    {
-    }
-
-    public override void Exit(Character owner)
-    {
-    }
-
-    public override void OnAnimEvent(Character owner, EAnimEvent animEvent)
     {
     }
 

@@ -1,6 +1,4 @@
-using Vandrel.Game.Core.Define;
-
-namespace Vandrel.Game.Battle;
+namespace Vandrel.Game.Battle.Character;
 
 /// <summary>An empty move state, for kinds that move in a state of their own.</summary>
 public sealed class FSMCharMove : FSMCharState
@@ -10,14 +8,6 @@ public sealed class FSMCharMove : FSMCharState
     }
 
     public override void Execute(Character owner, float deltaTime)
-    {
-    }
-
-    public override void Exit(Character owner)
-    {
-    }
-
-    public override void OnAnimEvent(Character owner, EAnimEvent animEvent)
     {
     }
 

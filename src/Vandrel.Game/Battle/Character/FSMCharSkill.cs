@@ -1,6 +1,4 @@
-using Vandrel.Game.Core.Define;
-
-namespace Vandrel.Game.Battle;
+namespace Vandrel.Game.Battle.Character;
 
 /// <summary>The key of a character busy with a skill; it does nothing itself.</summary>
 public sealed class FSMCharSkill : FSMCharState
@@ -10,14 +8,6 @@ public sealed class FSMCharSkill : FSMCharState
     }
 
     public override void Execute(Character owner, float deltaTime)
-    {
-    }
-
-    public override void Exit(Character owner)
-    {
-    }
-
-    public override void OnAnimEvent(Character owner, EAnimEvent animEvent)
     {
     }
 

@@ -1,7 +1,7 @@
+namespace Vandrel.Game.Battle.Character;
+
 using System.Numerics;
 using Vandrel.Game.Core.Define;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>A stun: the character is pushed along x for a moment, holds, then idles.</summary>
 public sealed class FSMCharStuck : FSMCharState
@@ -29,14 +29,6 @@ public sealed class FSMCharStuck : FSMCharState
             owner.Move(stuckPos + moveDir * (passedTime / MoveTime));
         if (passedTime > stuckTime)
             owner.ChangeState(ECharState.Idle, NoParams);
-    }
-
-    public override void Exit(Character owner)
-    {
-    }
-
-    public override void OnAnimEvent(Character owner, EAnimEvent animEvent)
-    {
     }
 
     public override bool IsHitAble() => true;

@@ -1,5 +1,4 @@
-namespace Vandrel.Game.Battle;
-
+namespace Vandrel.Game.Battle.Character;
 /// <summary>The two optional stun parameters: seconds stunned and push distance.</summary>
 public static class StunParams
 {

@@ -1,5 +1,9 @@
+namespace Vandrel.Game.Battle.Dungeon;
+
 using System.Globalization;
 using System.Numerics;
+using Vandrel.Game.Battle.Monster;
+using Vandrel.Game.Battle.Stage;
 using Vandrel.Game.Core;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.GameData;
@@ -7,8 +11,6 @@ using Vandrel.Game.Core.Numbers;
 using Vandrel.Game.Core.Sound;
 using Vandrel.Game.Interface;
 using Vandrel.Game.Player;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>What every dungeon run sets up the same way: its map and music, the fortress at its post with full HP, the line-up and the run's name.</summary>
 public static class DungeonSetup
@@ -32,8 +34,9 @@ public static class DungeonSetup
         var charMgr = owner.charMgr;
         var dungeon = owner.hud.Dungeon;
         charMgr.InitShip();
-        BattleManager.PlayerData.CheckFortressHP();
-        BattleManager.PlayerData.ResetFortressHP();
+        var model = owner.PlayerData;
+        model.CheckFortressHP();
+        model.ResetFortressHP();
         if (charMgr.myShip is { } ship)
         {
             ship.AddUIBuff(dungeon.Buff);
@@ -61,7 +64,7 @@ public static class DungeonSetup
     /// <summary>A standing monster of that table row, entering: no move, attack range 2; none (logged) when its row or template is missing.</summary>
     public static Monster? CreateStanding(BattleManager owner, long monsterID, Vector3 localPos, BigData hp, BigData power, float attackSpeed)
     {
-        var row = GameDataManager.instance.GetMonsterData(monsterID);
+        var row = GameDataManager.For(owner.Scene).GetMonsterData(monsterID);
         if (row is null)
         {
             owner.Scene.Log.Error(string.Format(CultureInfo.InvariantCulture, "Dungeon: no monster row {0}", monsterID));

@@ -1,8 +1,10 @@
+namespace Vandrel.Game.Battle.Dungeon;
+
+using Vandrel.Game.Battle.Monster;
+using Vandrel.Game.Battle.Stage;
 using Vandrel.Game.Core;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Player;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>The fight against a dungeon boss, on the clock: the boss's death wins the run, the countdown's end loses it.</summary>
 public sealed class FSMBMBossDungeon_Battle : BattleStateBase
@@ -24,7 +26,7 @@ public sealed class FSMBMBossDungeon_Battle : BattleStateBase
     {
         battleMgr = owner;
         boss = Args.Optional<Monster>(@params, 0);
-        dungeonBattleData = BattleManager.PlayerData.GetDungeonBattleData();
+        dungeonBattleData = owner.PlayerData.GetDungeonBattleData();
         owner.charMgr.myShip?.ChangeState(ECharState.Move);
         owner.charMgr.ChangeActivePlayerState(ECharState.Idle);
         DungeonSetup.Timer(owner).StartTimer(timeEnd);

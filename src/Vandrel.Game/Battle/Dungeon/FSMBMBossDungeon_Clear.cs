@@ -1,9 +1,9 @@
+namespace Vandrel.Game.Battle.Dungeon;
+
+using Vandrel.Game.Battle.Stage;
 using Vandrel.Game.Core;
-using Vandrel.Game.Core.Define;
 using Vandrel.Game.Player;
 using Vandrel.Game.PopUps;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>The end of every dungeon run, won or lost: after 2 s the result pop-up opens, once.</summary>
 public sealed class FSMBMBossDungeon_Clear : BattleStateBase
@@ -22,7 +22,7 @@ public sealed class FSMBMBossDungeon_Clear : BattleStateBase
 
     public override void Enter(BattleManager owner, object[] @params)
     {
-        dungeonBattleData = Args.Optional<DungeonBattleData>(@params, 0) ?? BattleManager.PlayerData.GetDungeonBattleData();
+        dungeonBattleData = Args.Optional<DungeonBattleData>(@params, 0) ?? owner.PlayerData.GetDungeonBattleData();
         popup = null;
         opened = false;
         wait = 0f;

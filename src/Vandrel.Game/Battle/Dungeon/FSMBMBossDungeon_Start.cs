@@ -1,10 +1,12 @@
+namespace Vandrel.Game.Battle.Dungeon;
+
 using System.Numerics;
+using Vandrel.Game.Battle.Monster;
+using Vandrel.Game.Battle.Stage;
 using Vandrel.Game.Core;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.Numbers;
 using Vandrel.Game.Player;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>A boss or recycle run begins: the fortress at its post, the boss standing at the far side, the camera on the boss until it has entered.</summary>
 public sealed class FSMBMBossDungeon_Start : BattleStateBase

@@ -1,13 +1,15 @@
+namespace Vandrel.Game.Battle.Dungeon;
+
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Vandrel.Game.Battle.Monster;
+using Vandrel.Game.Battle.Stage;
 using Vandrel.Game.Core;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.GameData;
 using Vandrel.Game.Core.Numbers;
 using Vandrel.Game.Player;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>The whole village run: five villages one after another, each releasing its monsters once the fortress reaches it, on the clock.</summary>
 public sealed class FSMBMVillageDungeon_Start : BattleStateBase
@@ -72,7 +74,7 @@ public sealed class FSMBMVillageDungeon_Start : BattleStateBase
         MonsterPower.Init(new BigData(row.Power));
 
         DungeonSetup.InitShipAndPlayers(owner);
-        mobGroupData = GameDataManager.instance.GetMobGroupData(row.Monsterid);
+        mobGroupData = GameDataManager.For(Scene).GetMobGroupData(row.Monsterid);
         owner.services.MainInterface.Change(row.EGAMETYPE);
         DungeonSetup.InitHud(owner, run, row);
         owner.services.Loading.Close();
@@ -185,7 +187,7 @@ public sealed class FSMBMVillageDungeon_Start : BattleStateBase
             1 => mobGroupData.Monsterid2,
             _ => mobGroupData.Monsterid3,
         };
-        var row = GameDataManager.instance.GetMonsterData(id);
+        var row = GameDataManager.For(Scene).GetMonsterData(id);
         if (row is null || battleMgr!.charMgr.CreateMonster(row.EMONSTER) is not { } monster)
             return;
         var local = village.Transform.LocalPosition;

@@ -1,8 +1,9 @@
+namespace Vandrel.Game.Battle.Effect;
+
 using Vandrel.Engine;
 using Vandrel.Engine.Rendering;
+using Vandrel.Game.Battle.Camera;
 using Vandrel.Game.Core.Define;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>An effect that plays an animator state; its clip's End event ends it, its other events go to the callback.</summary>
 public sealed class AnimEffect : Effect

@@ -1,10 +1,10 @@
+namespace Vandrel.Game.Battle.Effect;
+
 using System.Numerics;
 using Vandrel.Engine;
 using Vandrel.Engine.Rendering;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.Pooling;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>A pooled battle effect: standing where it was made, or following a scene object with an offset.</summary>
 public class Effect : Pool

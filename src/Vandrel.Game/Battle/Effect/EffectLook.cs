@@ -1,6 +1,6 @@
-using Vandrel.Game.Core.Define;
+namespace Vandrel.Game.Battle.Effect;
 
-namespace Vandrel.Game.Battle;
+using Vandrel.Game.Core.Define;
 
 /// <summary>
 /// How one battle effect kind is made: its class, its life in seconds (the End event of an animated effect, the frame

@@ -1,5 +1,4 @@
-namespace Vandrel.Game.Battle;
-
+namespace Vandrel.Game.Battle.Effect;
 /// <summary>Which effect class a battle effect kind is built with.</summary>
 public enum EffectStyle
 {

@@ -1,10 +1,11 @@
+namespace Vandrel.Game.Battle.Effect;
+
 using System.Numerics;
 using Vandrel.Engine;
 using Vandrel.Engine.Rendering;
 using Vandrel.Engine.UI;
+using Vandrel.Game.Battle.Camera;
 using Vandrel.Game.Core.Define;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>
 /// The battle effect templates ("Effect/{EEffect}") from the baked frames "Effect_{Kind}_0" to "_3" and the

@@ -1,9 +1,10 @@
+namespace Vandrel.Game.Battle.Effect;
+
 using System.Numerics;
 using Vandrel.Engine;
 using Vandrel.Engine.UI;
+using Vandrel.Game.Battle.Character;
 using Vandrel.Game.Core.Pooling;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>The floating HP bar over a hit character: it shows the remaining share and goes one second after the last hit.</summary>
 public class HPGauge : Pool

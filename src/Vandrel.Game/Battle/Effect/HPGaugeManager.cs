@@ -1,7 +1,8 @@
+namespace Vandrel.Game.Battle.Effect;
+
+using Vandrel.Game.Battle.Character;
 using Vandrel.Game.Core.Pooling;
 using Vandrel.Game.Core.Resource;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>The pooled HP bars over hit characters: one per character, renewed by each hit. Power save does not hide them.</summary>
 public sealed class HPGaugeManager : PoolManager

@@ -1,9 +1,9 @@
+namespace Vandrel.Game.Battle.Effect;
+
 using System.Numerics;
 using Vandrel.Engine;
 using Vandrel.Engine.Rendering;
 using Vandrel.Engine.UI;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>The floating HP bar's template: "HPGauge_Back" with "HPGauge_Fill" scaled from its left end.</summary>
 public static class HPGaugeTemplate

@@ -1,11 +1,11 @@
+namespace Vandrel.Game.Battle.Effect;
+
 using System.Numerics;
 using Vandrel.Engine.Rendering;
-using Vandrel.Engine.UI;
 using Vandrel.Engine.UI.Text;
+using Vandrel.Game.Battle.Character;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.Pooling;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>A damage number or word over a character: it follows the character as it rises and fades, and ends when its rise is over.</summary>
 public class HitFx : Pool

@@ -1,11 +1,12 @@
+namespace Vandrel.Game.Battle.Effect;
+
 using Vandrel.Engine.Rendering;
+using Vandrel.Game.Battle.Character;
 using Vandrel.Game.Core.Contracts;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.Numbers;
 using Vandrel.Game.Core.Pooling;
 using Vandrel.Game.Core.Resource;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>The pooled damage numbers and words over characters; none is shown while the power-save screen is.</summary>
 public sealed class HitFxManager : PoolManager

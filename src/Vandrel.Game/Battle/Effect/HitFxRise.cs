@@ -1,8 +1,8 @@
+namespace Vandrel.Game.Battle.Effect;
+
 using System.Numerics;
 using Vandrel.Engine.UI;
 using Vandrel.Engine.UI.Text;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>
 /// A damage number's one tween: its object eases up from <see cref="From"/> to <see cref="To"/> while the text fades

@@ -1,9 +1,9 @@
+namespace Vandrel.Game.Battle.Effect;
+
 using System.Numerics;
 using Vandrel.Engine;
 using Vandrel.Engine.UI;
 using Vandrel.Engine.UI.Text;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>The damage number's template: a text that rises and fades over <see cref="RiseTime"/> seconds above its character.</summary>
 public static class HitFxTemplate

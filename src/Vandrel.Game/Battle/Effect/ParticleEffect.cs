@@ -1,9 +1,9 @@
+namespace Vandrel.Game.Battle.Effect;
+
 using System.Numerics;
 using Vandrel.Engine;
 using Vandrel.Engine.Rendering;
 using Vandrel.Game.Core.Define;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>An effect made of particles: it ends when its particles have run out, or at once when cleared.</summary>
 public sealed class ParticleEffect : Effect

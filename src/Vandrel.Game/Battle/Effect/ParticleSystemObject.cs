@@ -1,7 +1,7 @@
+namespace Vandrel.Game.Battle.Effect;
+
 using Vandrel.Engine;
 using Vandrel.Engine.Rendering;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>Plays and stops every emitter under its object as one particle system, and reports once when all have stopped.</summary>
 public sealed class ParticleSystemObject : Component

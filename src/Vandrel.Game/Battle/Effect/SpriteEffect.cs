@@ -1,8 +1,9 @@
+namespace Vandrel.Game.Battle.Effect;
+
 using Vandrel.Engine;
 using Vandrel.Engine.Rendering;
+using Vandrel.Game.Battle.Soldier;
 using Vandrel.Game.Core.Define;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>An effect that shows a sequence of sprites once, in the colour of the weapon that made it, on one of its patterns.</summary>
 public sealed class SpriteEffect : Effect

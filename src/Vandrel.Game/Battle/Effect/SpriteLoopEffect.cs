@@ -1,7 +1,7 @@
+namespace Vandrel.Game.Battle.Effect;
+
 using Vandrel.Engine;
 using Vandrel.Engine.Rendering;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>Cycles a sprite renderer through its sprites for as long as it is shown (the lasting auras).</summary>
 public sealed class SpriteLoopEffect : Component

@@ -1,12 +1,13 @@
+namespace Vandrel.Game.Battle.Effect;
+
 using System.Numerics;
 using Vandrel.Engine.Rendering;
 using Vandrel.Engine.UI;
 using Vandrel.Engine.UI.Text;
+using Vandrel.Game.Battle.Character;
 using Vandrel.Game.Core.Pooling;
 using Vandrel.Game.Core.Sound;
 using Vandrel.Game.Interface;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>A speech bubble over a character: sized to its text, typed out, following the speaker, gone after two seconds.</summary>
 public class TalkingBox : Pool
@@ -33,7 +34,7 @@ public class TalkingBox : Pool
     public virtual void Init(Character parent, string contents)
     {
         chaseObj = null;
-        if (UIManager.IsValid() && UIManager.instance.GetTMPFont() is { } font && textMesh.Language != font)
+        if (Scene.Store.TryGet<UIManager>(out var ui) && ui.GetTMPFont() is { } font && textMesh.Language != font)
             textMesh.Language = font;
         var width = MeasureWidth(contents);
         boxSize.X = width;

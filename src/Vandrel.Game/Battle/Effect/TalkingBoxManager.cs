@@ -1,8 +1,9 @@
+namespace Vandrel.Game.Battle.Effect;
+
+using Vandrel.Game.Battle.Character;
 using Vandrel.Game.Core.Contracts;
 using Vandrel.Game.Core.Pooling;
 using Vandrel.Game.Core.Resource;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>The pooled speech bubbles: one per speaker, a new text replacing the old; none while the power-save screen is shown.</summary>
 public sealed class TalkingBoxManager : PoolManager

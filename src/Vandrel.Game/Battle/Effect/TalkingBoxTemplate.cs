@@ -1,10 +1,10 @@
+namespace Vandrel.Game.Battle.Effect;
+
 using System.Numerics;
 using Vandrel.Engine;
 using Vandrel.Engine.Rendering;
 using Vandrel.Engine.UI;
 using Vandrel.Engine.UI.Text;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>The speech bubble's template: the sliced "TalkingBox" sprite with a typed text, above the speaker's head.</summary>
 public static class TalkingBoxTemplate

@@ -1,8 +1,8 @@
+namespace Vandrel.Game.Battle.Effect;
+
 using Vandrel.Engine;
 using Vandrel.Engine.UI;
 using Vandrel.Game.Core.Define;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>An effect driven by its tweens; it lasts until its owner clears it.</summary>
 public sealed class TweenEffect : Effect

@@ -1,10 +1,11 @@
+namespace Vandrel.Game.Battle.Map;
+
 using System.Numerics;
 using Vandrel.Engine;
 using Vandrel.Engine.Rendering;
+using Vandrel.Game.Battle.Camera;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.Pooling;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>A background map: it follows the battle camera sideways and scrolls its strips against it.</summary>
 public sealed class Map : Pool

@@ -1,7 +1,7 @@
+namespace Vandrel.Game.Battle.Map;
+
 using Vandrel.Engine;
 using Vandrel.Engine.Rendering;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>One endless strip of a map: its pattern shifts against the map's x by its parallax factor (1 stays with the world).</summary>
 public sealed class MapLayer : Component

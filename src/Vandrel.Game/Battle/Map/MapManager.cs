@@ -1,9 +1,8 @@
+namespace Vandrel.Game.Battle.Map;
+
 using Vandrel.Engine;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.Resource;
-using Vandrel.Game.Core.Tolvane;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>Shows the map a battle asks for, keeping every map it ever loaded; a map that cannot be made leaves the clear colour and is tried again next time.</summary>
 public sealed class MapManager : Component
@@ -12,7 +11,7 @@ public sealed class MapManager : Component
 
     public Map? curMap;
 
-    private static ResourcesManager Resources => Singleton<ResourcesManager>.instance;
+    private ResourcesManager Resources => ResourcesManager.For(Scene);
 
     public void LoadMap(EMap map)
     {

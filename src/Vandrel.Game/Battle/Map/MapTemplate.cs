@@ -1,10 +1,13 @@
+namespace Vandrel.Game.Battle.Map;
+
 using System.Numerics;
 using Vandrel.Engine;
 using Vandrel.Engine.Assets;
 using Vandrel.Engine.Rendering;
+using Vandrel.Game.Battle.Camera;
+using Vandrel.Game.Battle.Dungeon;
+using Vandrel.Game.Battle.Stage;
 using Vandrel.Game.Core.Define;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>
 /// The map templates ("Stage/{EMap}"), one per map from its atlas "Atlases/Map_{EMap}": the sky, far, near and ground

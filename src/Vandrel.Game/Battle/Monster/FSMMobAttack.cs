@@ -1,6 +1,7 @@
-using Vandrel.Game.Core.Define;
+namespace Vandrel.Game.Battle.Monster;
 
-namespace Vandrel.Game.Battle;
+using Vandrel.Game.Battle.Character;
+using Vandrel.Game.Core.Define;
 
 /// <summary>A monster swinging at the fortress about every 1 / attack speed seconds while it stays in reach.</summary>
 public sealed class FSMMobAttack : FSMCharAttack

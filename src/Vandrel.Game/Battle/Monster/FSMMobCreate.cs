@@ -1,6 +1,7 @@
-using Vandrel.Game.Core.Define;
+namespace Vandrel.Game.Battle.Monster;
 
-namespace Vandrel.Game.Battle;
+using Vandrel.Game.Battle.Character;
+using Vandrel.Game.Core.Define;
 
 /// <summary>A monster appearing; the end of its Appear clip sets it walking.</summary>
 public sealed class FSMMobCreate : FSMCharState
@@ -9,10 +10,6 @@ public sealed class FSMMobCreate : FSMCharState
         owner.Renderer.PlayAnimation(EAnimationName.Appear, owner.state.AnimEventCallback);
 
     public override void Execute(Character owner, float deltaTime)
-    {
-    }
-
-    public override void Exit(Character owner)
     {
     }
 

@@ -1,8 +1,9 @@
+namespace Vandrel.Game.Battle.Monster;
+
 using System.Numerics;
+using Vandrel.Game.Battle.Character;
 using Vandrel.Game.Core.Contracts;
 using Vandrel.Game.Core.Define;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>A dying monster: it ends a push it was under, then fades out and goes back to its pool.</summary>
 public sealed class FSMMobDeath : FSMCharState

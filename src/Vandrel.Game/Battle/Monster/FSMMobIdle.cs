@@ -1,6 +1,7 @@
-using Vandrel.Game.Core.Define;
+namespace Vandrel.Game.Battle.Monster;
 
-namespace Vandrel.Game.Battle;
+using Vandrel.Game.Battle.Character;
+using Vandrel.Game.Core.Define;
 
 /// <summary>A monster waiting for a fortress to attack.</summary>
 public sealed class FSMMobIdle : FSMCharState
@@ -19,14 +20,6 @@ public sealed class FSMMobIdle : FSMCharState
             return;
         if (target is not null && !target.IsDeath())
             owner.ChangeState(ECharState.Move);
-    }
-
-    public override void Exit(Character owner)
-    {
-    }
-
-    public override void OnAnimEvent(Character owner, EAnimEvent animEvent)
-    {
     }
 
     public override bool IsHitAble() => true;

@@ -1,6 +1,7 @@
-using Vandrel.Game.Core.Define;
+namespace Vandrel.Game.Battle.Monster;
 
-namespace Vandrel.Game.Battle;
+using Vandrel.Game.Battle.Character;
+using Vandrel.Game.Core.Define;
 
 /// <summary>A monster walking left towards the fortress until it is in reach.</summary>
 public sealed class FSMMobMove : FSMCharState
@@ -36,14 +37,6 @@ public sealed class FSMMobMove : FSMCharState
 
         if (!monster.TryCrush())
             owner.ChangeState(ECharState.Attack);
-    }
-
-    public override void Exit(Character owner)
-    {
-    }
-
-    public override void OnAnimEvent(Character owner, EAnimEvent animEvent)
-    {
     }
 
     public override bool IsHitAble() => true;

@@ -1,7 +1,8 @@
-using System.Numerics;
-using Vandrel.Game.Core.Define;
+namespace Vandrel.Game.Battle.Monster;
 
-namespace Vandrel.Game.Battle;
+using System.Numerics;
+using Vandrel.Game.Battle.Character;
+using Vandrel.Game.Core.Define;
 
 /// <summary>A stunned monster: pushed for 0.2 s, held until its time is over; a fortress still breaking through crushes it again.</summary>
 public sealed class FSMMobStuck : FSMCharState
@@ -45,10 +46,6 @@ public sealed class FSMMobStuck : FSMCharState
             return;
         remainMoveDist = pushDist - pushDist * passedTime / MoveTime;
         remainMoveTime = MoveTime - passedTime;
-    }
-
-    public override void OnAnimEvent(Character owner, EAnimEvent animEvent)
-    {
     }
 
     public override bool IsHitAble() => true;

@@ -1,12 +1,14 @@
+namespace Vandrel.Game.Battle.Monster;
+
 using Vandrel.Engine.Rendering;
+using Vandrel.Game.Battle.Character;
+using Vandrel.Game.Battle.Ship;
 using Vandrel.Game.Core;
 using Vandrel.Game.Core.Contracts;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.GameData;
 using Vandrel.Game.Core.Numbers;
 using Vandrel.Game.Core.Sound;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>An enemy: it walks in from the right, attacks the fortress in reach and dies when its HP runs out.</summary>
 public sealed class Monster : Character
@@ -38,7 +40,7 @@ public sealed class Monster : Character
     public void InitData(Sheet_MonsterData row, BigData hp, BigData power, float attackSpeed, float moveSpeed, float attackRange)
     {
         data = row;
-        if (WeaponRenderer is not null && GameDataManager.instance.GetEquipPivotData(row.Weaponname) is { } pivot)
+        if (WeaponRenderer is not null && GameDataManager.For(Scene).GetEquipPivotData(row.Weaponname) is { } pivot)
             WeaponRenderer.SpriteName = pivot.img;
         ChangeSize(row.Size);
         status.Init(row, hp, power, attackSpeed, moveSpeed, attackRange);

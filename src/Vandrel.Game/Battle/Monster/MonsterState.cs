@@ -1,4 +1,6 @@
-namespace Vandrel.Game.Battle;
+namespace Vandrel.Game.Battle.Monster;
+
+using Vandrel.Game.Battle.Character;
 
 /// <summary>The state host of a monster.</summary>
 public sealed class MonsterState : CharState

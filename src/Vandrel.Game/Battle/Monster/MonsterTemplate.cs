@@ -1,7 +1,10 @@
-using Vandrel.Engine;
-using Vandrel.Game.Core.Define;
+namespace Vandrel.Game.Battle.Monster;
 
-namespace Vandrel.Game.Battle;
+using Vandrel.Engine;
+using Vandrel.Game.Battle.Animation;
+using Vandrel.Game.Battle.Camera;
+using Vandrel.Game.Battle.Character;
+using Vandrel.Game.Core.Define;
 
 /// <summary>The monster templates ("Character/Monster/{EMonster}"): a walking body with its shadow.</summary>
 public static class MonsterTemplate

@@ -1,6 +1,6 @@
-using Vandrel.Engine.Rendering;
+namespace Vandrel.Game.Battle.Projectile;
 
-namespace Vandrel.Game.Battle;
+using Vandrel.Engine.Rendering;
 
 /// <summary>A soldier's arrow: straight, in its weapon's colour, with more glow parts the higher the weapon.</summary>
 public sealed class ArrowProjectile : StraightProjectile

@@ -1,8 +1,9 @@
+namespace Vandrel.Game.Battle.Projectile;
+
 using System.Numerics;
+using Vandrel.Game.Battle.Character;
 using Vandrel.Game.Core.Curves;
 using Vandrel.Game.Core.Numbers;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>A projectile thrown on a cubic arc to its goal, which it follows; it is put on the goal before it hits.</summary>
 public class BezierProjectile : TimedFlightProjectile

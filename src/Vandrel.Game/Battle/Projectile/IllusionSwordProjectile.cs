@@ -1,7 +1,8 @@
-using System.Numerics;
-using Vandrel.Game.Core.Numbers;
+namespace Vandrel.Game.Battle.Projectile;
 
-namespace Vandrel.Game.Battle;
+using System.Numerics;
+using Vandrel.Game.Battle.Character;
+using Vandrel.Game.Core.Numbers;
 
 /// <summary>A flying sword whose arc bends to a random side at each launch.</summary>
 public sealed class IllusionSwordProjectile : BezierProjectile

@@ -1,6 +1,6 @@
-using Vandrel.Engine.Rendering;
+namespace Vandrel.Game.Battle.Projectile;
 
-namespace Vandrel.Game.Battle;
+using Vandrel.Engine.Rendering;
 
 /// <summary>A wizard's bolt: an arc in its weapon's colour, its glow and sparks growing with the weapon.</summary>
 public sealed class MagicProjectile : BezierProjectile

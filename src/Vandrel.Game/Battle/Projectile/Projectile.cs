@@ -1,12 +1,15 @@
+namespace Vandrel.Game.Battle.Projectile;
+
 using System.Numerics;
 using Vandrel.Engine;
 using Vandrel.Engine.Rendering;
 using Vandrel.Engine.UI;
+using Vandrel.Game.Battle.Character;
+using Vandrel.Game.Battle.Soldier;
+using Vandrel.Game.Battle.Stage;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.Numbers;
 using Vandrel.Game.Core.Pooling;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>Everything that flies in a battle: launched at a character or a point, it hits on arrival and goes back to its pool.</summary>
 public class Projectile : Pool

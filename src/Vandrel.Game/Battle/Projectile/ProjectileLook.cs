@@ -1,6 +1,6 @@
-using Vandrel.Game.Core.Define;
+namespace Vandrel.Game.Battle.Projectile;
 
-namespace Vandrel.Game.Battle;
+using Vandrel.Game.Core.Define;
 
 /// <summary>
 /// How one projectile kind is made: its class, speed (units per second), size (units), whether it turns to its flight

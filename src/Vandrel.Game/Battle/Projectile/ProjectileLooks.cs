@@ -1,7 +1,7 @@
+namespace Vandrel.Game.Battle.Projectile;
+
 using System.Numerics;
 using Vandrel.Engine.Rendering;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>Colours, scales and shows the parts of a weapon's shot.</summary>
 public static class ProjectileLooks

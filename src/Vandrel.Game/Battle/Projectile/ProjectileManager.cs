@@ -1,10 +1,13 @@
+namespace Vandrel.Game.Battle.Projectile;
+
 using Vandrel.Engine.Rendering;
+using Vandrel.Game.Battle.Character;
+using Vandrel.Game.Battle.Soldier;
+using Vandrel.Game.Battle.Stage;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.GameData;
 using Vandrel.Game.Core.Numbers;
 using Vandrel.Game.Core.Pooling;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>Launches the pooled projectiles of the battle.</summary>
 public sealed class ProjectileManager : PoolManager

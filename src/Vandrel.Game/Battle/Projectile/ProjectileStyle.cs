@@ -1,5 +1,4 @@
-namespace Vandrel.Game.Battle;
-
+namespace Vandrel.Game.Battle.Projectile;
 /// <summary>Which projectile class a kind is built with.</summary>
 public enum ProjectileStyle
 {

@@ -1,9 +1,9 @@
+namespace Vandrel.Game.Battle.Projectile;
+
 using System.Numerics;
 using Vandrel.Engine;
 using Vandrel.Engine.Rendering;
 using Vandrel.Game.Core.Define;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>The projectile templates ("Projectile/{EProjectile}") with the sprite "Projectile_{Kind}", made from the rows of <see cref="Looks"/>.</summary>
 public static class ProjectileTemplate

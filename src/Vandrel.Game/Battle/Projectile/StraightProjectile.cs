@@ -1,7 +1,8 @@
-using System.Numerics;
-using Vandrel.Game.Core.Numbers;
+namespace Vandrel.Game.Battle.Projectile;
 
-namespace Vandrel.Game.Battle;
+using System.Numerics;
+using Vandrel.Game.Battle.Character;
+using Vandrel.Game.Core.Numbers;
 
 /// <summary>A projectile flying a straight line to its goal, which it follows; its flight time is fixed at launch.</summary>
 public class StraightProjectile : TimedFlightProjectile

@@ -1,6 +1,6 @@
-using Vandrel.Engine.Rendering;
+namespace Vandrel.Game.Battle.Projectile;
 
-namespace Vandrel.Game.Battle;
+using Vandrel.Engine.Rendering;
 
 /// <summary>
 /// A projectile whose flight time is fixed at launch: it flies for that time, arrives, then stands while its trail

@@ -1,7 +1,9 @@
-using System.Numerics;
-using Vandrel.Game.Core.Numbers;
+namespace Vandrel.Game.Battle.Projectile;
 
-namespace Vandrel.Game.Battle;
+using System.Numerics;
+using Vandrel.Game.Battle.Character;
+using Vandrel.Game.Battle.Monster;
+using Vandrel.Game.Core.Numbers;
 
 /// <summary>
 /// A wave that sweeps a straight line through the monsters: each one it passes goes once to its hit callback, at most

@@ -1,6 +1,7 @@
-using Vandrel.Engine.Rendering;
+namespace Vandrel.Game.Battle.Projectile;
 
-namespace Vandrel.Game.Battle;
+using Vandrel.Engine.Rendering;
+using Vandrel.Game.Battle.Soldier;
 
 /// <summary>
 /// The parts of a soldier's shot that its weapon tints: styled at each launch in the weapon's colour and by its tier,

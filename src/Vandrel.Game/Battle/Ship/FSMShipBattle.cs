@@ -1,7 +1,8 @@
+namespace Vandrel.Game.Battle.Ship;
+
+using Vandrel.Game.Battle.Character;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Player;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>The fortress fighting: it fires at the front monster in reach and rolls on until it stands close to it.</summary>
 public sealed class FSMShipBattle : FSMCharState
@@ -125,7 +126,7 @@ public sealed class FSMShipBattle : FSMCharState
             return;
         }
 
-        if (GameDefine.RandomValue() <= GameManager.instance.playerData.GetStatus().GetFortressDoubleAttackRate())
+        if (Scene.Rng.Value <= GameManager.For(Scene).playerData.GetStatus().GetFortressDoubleAttackRate())
         {
             attackCooling = 0f;
             doubleAttack = true;

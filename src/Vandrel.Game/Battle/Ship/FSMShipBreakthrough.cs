@@ -1,6 +1,7 @@
-using Vandrel.Game.Core.Define;
+namespace Vandrel.Game.Battle.Ship;
 
-namespace Vandrel.Game.Battle;
+using Vandrel.Game.Battle.Character;
+using Vandrel.Game.Battle.Effect;
 
 /// <summary>The fortress rushing forward untouchable, crushing the monsters in its way.</summary>
 public sealed class FSMShipBreakthrough : FSMCharState
@@ -21,10 +22,6 @@ public sealed class FSMShipBreakthrough : FSMCharState
     {
         fx?.ChangeLoop(false);
         fx = null;
-    }
-
-    public override void OnAnimEvent(Character owner, EAnimEvent animEvent)
-    {
     }
 
     public override bool IsHitAble() => false;

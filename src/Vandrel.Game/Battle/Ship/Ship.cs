@@ -1,13 +1,15 @@
+namespace Vandrel.Game.Battle.Ship;
+
 using System.Numerics;
 using Vandrel.Engine;
+using Vandrel.Game.Battle.Buff;
+using Vandrel.Game.Battle.Character;
+using Vandrel.Game.Battle.Soldier;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.Numbers;
 using Vandrel.Game.Core.Resource;
 using Vandrel.Game.Core.Sound;
-using Vandrel.Game.Core.Tolvane;
 using Vandrel.Game.Player;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>The fortress: it rolls right, fires its cannon at the front monster, carries the soldiers and heals itself over time.</summary>
 public sealed class Ship : Character
@@ -33,9 +35,9 @@ public sealed class Ship : Character
 
     public readonly BigData tempData = new(0);
 
-    private static PlayerData Model => GameManager.instance.playerData;
+    private PlayerData Model => GameManager.For(Scene).playerData;
 
-    private static ResourcesManager Resources => Singleton<ResourcesManager>.instance;
+    private ResourcesManager Resources => ResourcesManager.For(Scene);
 
     public override void Init()
     {

@@ -1,7 +1,7 @@
+namespace Vandrel.Game.Battle.Ship;
+
 using Vandrel.Engine;
 using Vandrel.Game.Core.Define;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>The fortress's body part: where its seats and its cannon sit.</summary>
 public sealed class ShipBody : Component

@@ -1,7 +1,7 @@
+namespace Vandrel.Game.Battle.Ship;
+
 using Vandrel.Engine;
 using Vandrel.Game.Core.Define;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>
 /// The fortress's cannon: a shot reports Attack_Bow after half its length and End at its length, and plays its recoil.

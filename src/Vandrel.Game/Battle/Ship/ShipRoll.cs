@@ -1,6 +1,6 @@
-using Vandrel.Game.Core.Define;
+namespace Vandrel.Game.Battle.Ship;
 
-namespace Vandrel.Game.Battle;
+using Vandrel.Game.Core.Define;
 
 /// <summary>The fortress's rolling: its clip, its wheels and its motion at a speed.</summary>
 public static class ShipRoll

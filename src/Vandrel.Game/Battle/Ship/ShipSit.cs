@@ -1,6 +1,6 @@
-using Vandrel.Engine;
+namespace Vandrel.Game.Battle.Ship;
 
-namespace Vandrel.Game.Battle;
+using Vandrel.Engine;
 
 /// <summary>A seat of the fortress; a soldier sitting on it is drawn at its order.</summary>
 public sealed class ShipSit : Component

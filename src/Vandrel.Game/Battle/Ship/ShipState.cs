@@ -1,4 +1,6 @@
-namespace Vandrel.Game.Battle;
+namespace Vandrel.Game.Battle.Ship;
+
+using Vandrel.Game.Battle.Character;
 
 /// <summary>The state host of the fortress; it has no Attack state (it fires while it moves).</summary>
 public sealed class ShipState : CharState

@@ -1,9 +1,12 @@
+namespace Vandrel.Game.Battle.Ship;
+
 using System.Numerics;
 using Vandrel.Engine;
 using Vandrel.Engine.Rendering;
+using Vandrel.Game.Battle.Animation;
+using Vandrel.Game.Battle.Camera;
+using Vandrel.Game.Battle.Character;
 using Vandrel.Game.Core.Define;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>The fortress template "Ship/Ship" and its part templates by <see cref="EBody"/>, <see cref="ECannon"/> and <see cref="EWheel"/> name.</summary>
 public static class ShipTemplates

@@ -1,7 +1,7 @@
+namespace Vandrel.Game.Battle.Ship;
+
 using Vandrel.Engine;
 using Vandrel.Game.Core.Define;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>The fortress's wheels: they turn clockwise as it rolls right.</summary>
 public sealed class ShipWheel : Component

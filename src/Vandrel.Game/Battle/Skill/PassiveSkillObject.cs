@@ -1,6 +1,7 @@
-using Vandrel.Game.Core.Define;
+namespace Vandrel.Game.Battle.Skill;
 
-namespace Vandrel.Game.Battle;
+using Vandrel.Game.Battle.Character;
+using Vandrel.Game.Core.Define;
 
 /// <summary>A skill that only ever lays a lasting buff: power, attack speed, critical values, heal over time, evasion or HP cut.</summary>
 public class PassiveSkillObject : SkillObject

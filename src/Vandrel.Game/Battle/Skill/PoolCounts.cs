@@ -1,6 +1,6 @@
-using Vandrel.Game.Core.Pooling;
+namespace Vandrel.Game.Battle.Skill;
 
-namespace Vandrel.Game.Battle;
+using Vandrel.Game.Core.Pooling;
 
 /// <summary>How many objects of a pool are in use.</summary>
 public static class PoolCounts

@@ -1,3 +1,7 @@
+namespace Vandrel.Game.Battle.Skill;
+
+using Vandrel.Game.Battle.Character;
+using Vandrel.Game.Battle.Stage;
 using Vandrel.Game.Core;
 using Vandrel.Game.Core.Contracts;
 using Vandrel.Game.Core.Define;
@@ -5,8 +9,6 @@ using Vandrel.Game.Core.GameData;
 using Vandrel.Game.Core.Pooling;
 using Vandrel.Game.Core.Sound;
 using Vandrel.Game.Player;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>Casts soldiers' skills from a pool, keeps the second effects of combo rows and tells running skills what happens in the fight.</summary>
 public sealed class SkillManager : PoolManager
@@ -27,7 +29,7 @@ public sealed class SkillManager : PoolManager
     protected override void Awake()
     {
         FolderPath = Folder;
-        foreach (var row in GameDataManager.instance.GetSkillDatas())
+        foreach (var row in GameDataManager.For(Scene).GetSkillDatas())
             Fits(row);
     }
 

@@ -1,11 +1,19 @@
+namespace Vandrel.Game.Battle.Skill;
+
 using System.Numerics;
+using Vandrel.Game.Battle.Buff;
+using Vandrel.Game.Battle.Character;
+using Vandrel.Game.Battle.Monster;
+using Vandrel.Game.Battle.Projectile;
+using Vandrel.Game.Battle.Ship;
+using Vandrel.Game.Battle.Soldier;
+using Vandrel.Game.Battle.Stage;
+using Vandrel.Game.Battle.Summon;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.GameData;
 using Vandrel.Game.Core.Numbers;
 using Vandrel.Game.Core.Pooling;
 using Vandrel.Game.Player;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>
 /// A skill a soldier cast that is still running: it picks its targets, applies its effect to each, may hit the ground
@@ -37,7 +45,7 @@ public class SkillObject : Pool
     /// <summary>The skill pool that made this object; set when the object is taken.</summary>
     public SkillManager skillMgr = null!;
 
-    // The burst of skill 203 finds its monsters while the cast still walks its targets.
+    // The burst finds its monsters while the cast still walks its targets.
     private readonly List<Character> burstTargets = new();
     private readonly List<BuffObject> closingBuffs = new();
     private readonly List<SummonObject> closingSummons = new();
@@ -198,7 +206,7 @@ public class SkillObject : Pool
                 target.Heal(tempData, true);
                 battleMgr.effectMgr.CreateEffect(EEffect.Heal, target);
                 return;
-            case ESkillEffect.Damage when dbSkillData.ID == 203:
+            case ESkillEffect.Damage when dbSkillData.ID == SkillIDs.Burst:
                 Burst(target);
                 return;
             case ESkillEffect.Damage:
@@ -281,26 +289,26 @@ public class SkillObject : Pool
             return;
         switch (DBSkillData!.ID)
         {
-            case 101:
+            case SkillIDs.MagicShield:
                 CastVisual(ESound_FX.MagicShield, EEffect.ShieldCast);
                 break;
-            case 102:
+            case SkillIDs.WarCry:
                 CastVisual(ESound_FX.PowerBuff, EEffect.PowerUpCast);
                 break;
-            case 103:
+            case SkillIDs.ArrowRain:
                 CastVisual(ESound_FX.CannonBurst, EEffect.ArrowRainCast);
                 battleMgr.effectMgr.CreateEffect(EEffect.UpCannon, Caster);
                 break;
-            case 104:
+            case SkillIDs.Repair:
                 CastVisual(ESound_FX.Heal, EEffect.HealCast);
                 break;
-            case 105:
+            case SkillIDs.Nova:
                 CastVisual(ESound_FX.Nova, EEffect.NovaCast);
                 break;
-            case 106:
+            case SkillIDs.Shout:
                 CastVisual(ESound_FX.SkillExplode, EEffect.Shout);
                 break;
-            case 118:
+            case SkillIDs.Focus:
                 CastVisual(ESound_FX.CoolingDown, EEffect.CoolingDown);
                 break;
         }
@@ -310,7 +318,7 @@ public class SkillObject : Pool
     {
         switch (DBSkillData!.ID)
         {
-            case 109:
+            case SkillIDs.IceSpear:
                 delayTime = 0f;
                 battleMgr.camMgr.ShakeCamera();
                 AreaHit(1f);
@@ -321,21 +329,21 @@ public class SkillObject : Pool
                 }
 
                 break;
-            case 110:
+            case SkillIDs.Meteor:
                 delayTime = 0f;
                 battleMgr.camMgr.ShakeCamera();
                 AreaHit(1f);
                 break;
-            case 113:
+            case SkillIDs.BlackHole:
                 delayTime = 0f;
                 battleMgr.camMgr.ShakeCamera();
                 AreaHit(2f);
                 break;
-            case 114:
+            case SkillIDs.WoodPillar:
                 delayTime = delayTime < SecondPillarTime ? SecondPillarTime : 0f;
                 AreaHit(0.2f);
                 break;
-            case 115:
+            case SkillIDs.FireFish:
                 delayTime = 0f;
                 AreaHit(0.2f);
                 break;
@@ -346,13 +354,13 @@ public class SkillObject : Pool
     {
         switch (DBSkillData!.ID)
         {
-            case 117:
+            case SkillIDs.CoinBag:
                 PlaySound(ESound_FX.CoinBurst);
                 battleMgr.effectMgr.CreateEffect(EEffect.CoinBurst, Transform.Position, EDirection.ToRight);
                 battleMgr.camMgr.ShakeCamera();
                 AreaHit(1f);
                 break;
-            case 116:
+            case SkillIDs.IceBullet:
                 if (Caster is null || target is null)
                     break;
                 HitWithPower(target, Caster.CalculateCritical());
@@ -388,30 +396,30 @@ public class SkillObject : Pool
             return;
         switch (row.ID)
         {
-            case 105 when !combo:
+            case SkillIDs.Nova when !combo:
                 Nova(ship);
                 break;
-            case 114 when !combo:
+            case SkillIDs.WoodPillar when !combo:
                 GroundHit(point, ESound_FX.WoodPillar, EEffect.WoodPillar);
                 break;
-            case 115 when !combo:
+            case SkillIDs.FireFish when !combo:
                 GroundHit(point, ESound_FX.FireBall, EEffect.FireFish);
                 break;
-            case 117 when !combo:
+            case SkillIDs.CoinBag when !combo:
                 PlaySound(ESound_FX.Throw);
                 Transform.Position = point;
                 Launch(EProjectile.CoinBag, Caster.GetProjectilePos(), point);
                 break;
-            case 113 when effect == ESkillEffect.Damage:
+            case SkillIDs.BlackHole when effect == ESkillEffect.Damage:
                 BlackHole(point);
                 break;
-            case 110 when effect == ESkillEffect.Damage:
+            case SkillIDs.Meteor when effect == ESkillEffect.Damage:
                 GroundHit(point, ESound_FX.Meteor, EEffect.Meteor);
                 break;
-            case 116 when effect == ESkillEffect.Slow:
+            case SkillIDs.IceBullet when effect == ESkillEffect.Slow:
                 IceWave(ship);
                 break;
-            case 109 when effect == ESkillEffect.Slow:
+            case SkillIDs.IceSpear when effect == ESkillEffect.Slow:
                 GroundHit(point, ESound_FX.IceSpear, EEffect.IceSpear);
                 break;
             default:
@@ -478,7 +486,7 @@ public class SkillObject : Pool
         delayTime = GroundHitDelay;
     }
 
-    // The 203 burst: every unmarked monster close to the one hit takes a stunning blow.
+    // The burst: every unmarked monster close to the one hit takes a stunning blow.
     private void Burst(Character target)
     {
         if (Caster is null)
@@ -566,9 +574,9 @@ public class SkillObject : Pool
     }
 
     private float ComboChance(Sheet_SkillData row) =>
-        row.ID == 22 ? row.Time + row.Time * SkillPowerRate() * 0.01f * row.Diffvalue : row.Time;
+        row.ID == SkillIDs.FinishOff ? row.Time + row.Time * SkillPowerRate() * 0.01f * row.Diffvalue : row.Time;
 
-    private float SkillPowerRate() => BattleManager.PlayerData.GetStatus().GetSoldierSkillPowerRate(soldier);
+    private float SkillPowerRate() => battleMgr.PlayerData.GetStatus().GetSoldierSkillPowerRate(soldier);
 
     private void OnProjectileHit(Character? target)
     {

@@ -1,7 +1,7 @@
+namespace Vandrel.Game.Battle.Skill;
+
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.GameData;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>
 /// What a skill row must look like for the code written for its id: the effect it resolves to, whether it is a combo
@@ -13,29 +13,29 @@ public static class SkillShape
 
     private static readonly Dictionary<long, Path> Paths = new()
     {
-        [17] = new(ESkillEffect.SummonSkill, true, false),
-        [20] = new(ESkillEffect.DebuffDmg, true, false),
-        [22] = new(ESkillEffect.Kill, true, false),
-        [203] = new(ESkillEffect.Damage, true, false),
-        [101] = new(ESkillEffect.Miss_Per, false, false),
-        [102] = new(ESkillEffect.PowerUp_Per, false, false),
-        [104] = new(ESkillEffect.Heal, false, false),
-        [106] = new(ESkillEffect.Sturn, false, false),
-        [112] = new(ESkillEffect.AttackSpeedUp_Val, false, false),
-        [118] = new(ESkillEffect.CoolingDown_Per, false, false),
-        [105] = new(ESkillEffect.Damage, false, true),
-        [114] = new(ESkillEffect.Damage, false, true),
-        [115] = new(ESkillEffect.Damage, false, true),
-        [117] = new(ESkillEffect.Damage, false, true),
-        [110] = new(ESkillEffect.Damage, true, true),
-        [113] = new(ESkillEffect.Damage, true, true),
-        [109] = new(ESkillEffect.Slow, true, true),
-        [116] = new(ESkillEffect.Slow, true, true),
-        [103] = new(ESkillEffect.SummonSkill, true, true),
-        [107] = new(ESkillEffect.SummonSkill, true, true),
-        [108] = new(ESkillEffect.SummonSkill, true, true),
-        [111] = new(ESkillEffect.SummonSkill, true, true),
-        [119] = new(ESkillEffect.SummonSkill, true, true),
+        [SkillIDs.Rafflesia] = new(ESkillEffect.SummonSkill, true, false),
+        [SkillIDs.Burn] = new(ESkillEffect.DebuffDmg, true, false),
+        [SkillIDs.FinishOff] = new(ESkillEffect.Kill, true, false),
+        [SkillIDs.Burst] = new(ESkillEffect.Damage, true, false),
+        [SkillIDs.MagicShield] = new(ESkillEffect.Miss_Per, false, false),
+        [SkillIDs.WarCry] = new(ESkillEffect.PowerUp_Per, false, false),
+        [SkillIDs.Repair] = new(ESkillEffect.Heal, false, false),
+        [SkillIDs.Shout] = new(ESkillEffect.Sturn, false, false),
+        [SkillIDs.Haste] = new(ESkillEffect.AttackSpeedUp_Val, false, false),
+        [SkillIDs.Focus] = new(ESkillEffect.CoolingDown_Per, false, false),
+        [SkillIDs.Nova] = new(ESkillEffect.Damage, false, true),
+        [SkillIDs.WoodPillar] = new(ESkillEffect.Damage, false, true),
+        [SkillIDs.FireFish] = new(ESkillEffect.Damage, false, true),
+        [SkillIDs.CoinBag] = new(ESkillEffect.Damage, false, true),
+        [SkillIDs.Meteor] = new(ESkillEffect.Damage, true, true),
+        [SkillIDs.BlackHole] = new(ESkillEffect.Damage, true, true),
+        [SkillIDs.IceSpear] = new(ESkillEffect.Slow, true, true),
+        [SkillIDs.IceBullet] = new(ESkillEffect.Slow, true, true),
+        [SkillIDs.ArrowRain] = new(ESkillEffect.SummonSkill, true, true),
+        [SkillIDs.Sunflower] = new(ESkillEffect.SummonSkill, true, true),
+        [SkillIDs.PoisonBottle] = new(ESkillEffect.SummonSkill, true, true),
+        [SkillIDs.IllusionSwords] = new(ESkillEffect.SummonSkill, true, true),
+        [SkillIDs.CannonDrop] = new(ESkillEffect.SummonSkill, true, true),
     };
 
     /// <summary>Whether the row fits the code of its id.</summary>

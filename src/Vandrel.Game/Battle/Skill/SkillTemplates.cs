@@ -1,6 +1,8 @@
-using Vandrel.Engine;
+namespace Vandrel.Game.Battle.Skill;
 
-namespace Vandrel.Game.Battle;
+using Vandrel.Engine;
+using Vandrel.Game.Battle.Buff;
+using Vandrel.Game.Battle.Summon;
 
 /// <summary>The templates of running skills, buffs and summons: bare pooled objects, their looks are the effects they start.</summary>
 public static class SkillTemplates

@@ -1,7 +1,7 @@
+namespace Vandrel.Game.Battle.Skill;
+
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.GameData;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>One effect with its target, strength and time: the second effect of a combo row, or what a buff or summon does.</summary>
 public sealed class SkillValueData

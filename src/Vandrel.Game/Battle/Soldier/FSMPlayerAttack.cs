@@ -1,8 +1,9 @@
+namespace Vandrel.Game.Battle.Soldier;
+
 using System.Numerics;
+using Vandrel.Game.Battle.Character;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.Sound;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>A soldier's blow or shot; every attack ends in Move.</summary>
 public sealed class FSMPlayerAttack : FSMCharAttack

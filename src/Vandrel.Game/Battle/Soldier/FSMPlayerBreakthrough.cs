@@ -1,8 +1,9 @@
+namespace Vandrel.Game.Battle.Soldier;
+
 using System.Numerics;
+using Vandrel.Game.Battle.Character;
 using Vandrel.Game.Core.Curves;
 using Vandrel.Game.Core.Define;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>The fortress is breaking through: soldiers on the ground jump back to their seats and everyone holds on.</summary>
 public sealed class FSMPlayerBreakthrough : FSMCharState
@@ -54,10 +55,6 @@ public sealed class FSMPlayerBreakthrough : FSMCharState
     {
         if (action != EActionState.Wait)
             ((Player)character).SitDown();
-    }
-
-    public override void OnAnimEvent(Character character, EAnimEvent animEvent)
-    {
     }
 
     public override bool IsHitAble() => false;

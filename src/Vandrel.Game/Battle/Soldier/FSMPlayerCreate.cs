@@ -1,6 +1,7 @@
-using Vandrel.Game.Core.Define;
+namespace Vandrel.Game.Battle.Soldier;
 
-namespace Vandrel.Game.Battle;
+using Vandrel.Game.Battle.Character;
+using Vandrel.Game.Core.Define;
 
 /// <summary>A soldier holding still on its seat until the battle sets it going.</summary>
 public sealed class FSMPlayerCreate : FSMCharState
@@ -8,14 +9,6 @@ public sealed class FSMPlayerCreate : FSMCharState
     public override void Enter(Character owner, object[] @params) => owner.Renderer.PlayAnimation(EAnimationName.Idle, null);
 
     public override void Execute(Character owner, float deltaTime)
-    {
-    }
-
-    public override void Exit(Character owner)
-    {
-    }
-
-    public override void OnAnimEvent(Character owner, EAnimEvent animEvent)
     {
     }
 

@@ -1,6 +1,7 @@
-using Vandrel.Game.Core.Define;
+namespace Vandrel.Game.Battle.Soldier;
 
-namespace Vandrel.Game.Battle;
+using Vandrel.Game.Battle.Character;
+using Vandrel.Game.Core.Define;
 
 /// <summary>A fallen soldier.</summary>
 public sealed class FSMPlayerDeath : FSMCharState
@@ -8,14 +9,6 @@ public sealed class FSMPlayerDeath : FSMCharState
     public override void Enter(Character owner, object[] @params) => owner.Renderer.PlayAnimation(EAnimationName.Death, null);
 
     public override void Execute(Character owner, float deltaTime)
-    {
-    }
-
-    public override void Exit(Character owner)
-    {
-    }
-
-    public override void OnAnimEvent(Character owner, EAnimEvent animEvent)
     {
     }
 

@@ -1,6 +1,7 @@
-using Vandrel.Game.Core.Define;
+namespace Vandrel.Game.Battle.Soldier;
 
-namespace Vandrel.Game.Battle;
+using Vandrel.Game.Battle.Character;
+using Vandrel.Game.Core.Define;
 
 /// <summary>A soldier looking for a monster in the fortress's reach.</summary>
 public sealed class FSMPlayerIdle : FSMCharState
@@ -30,14 +31,6 @@ public sealed class FSMPlayerIdle : FSMCharState
             return;
         if (ranged || !owner.IsOnGround())
             Engage(soldier, target, ranged);
-    }
-
-    public override void Exit(Character owner)
-    {
-    }
-
-    public override void OnAnimEvent(Character owner, EAnimEvent animEvent)
-    {
     }
 
     public override bool IsHitAble() => false;

@@ -1,9 +1,10 @@
+namespace Vandrel.Game.Battle.Soldier;
+
 using System.Numerics;
+using Vandrel.Game.Battle.Character;
 using Vandrel.Game.Core.Curves;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.Sound;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>A soldier on its way: back to its seat, down from it to a monster, running to one, or waiting on the ground.</summary>
 public sealed class FSMPlayerMove : FSMCharState

@@ -1,12 +1,15 @@
+namespace Vandrel.Game.Battle.Soldier;
+
 using System.Globalization;
 using Vandrel.Engine.Rendering;
+using Vandrel.Engine.UI;
+using Vandrel.Game.Battle.Buff;
+using Vandrel.Game.Battle.Character;
 using Vandrel.Game.Core;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.GameData;
 using Vandrel.Game.Core.Sound;
 using Vandrel.Game.Player;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>A soldier of the player: it rides a seat of the fortress; bow and wand shoot from it, a sword jumps down to strike.</summary>
 public sealed class Player : Character
@@ -31,7 +34,7 @@ public sealed class Player : Character
 
     public PlayerWeapon Weapon => weapon;
 
-    private static PlayerData Model => GameManager.instance.playerData;
+    private PlayerData Model => GameManager.For(Scene).playerData;
 
     public void Init(long itemID)
     {
@@ -51,7 +54,7 @@ public sealed class Player : Character
     public void ResetStatus()
     {
         playerData ??= Model.GetSoldier(type);
-        dbData ??= playerData.DBData ?? GameDataManager.instance.GetSoldierData(type);
+        dbData ??= playerData.DBData ?? GameDataManager.For(Scene).GetSoldierData(type);
         var stats = Model.GetStatus();
         var record = playerData;
         status.ChangeAttackPower(stats.GetSoldierPower(record, weapon.DBData), stats.GetSoldierPowerRate(record));
@@ -76,7 +79,7 @@ public sealed class Player : Character
         if (GetJob() == (weapon.weaponData?.EJOB ?? EJob.Archer))
         {
             var key = string.Format(CultureInfo.InvariantCulture, "TalkingBox_{0}_{1}", GetJob(), Scene.Rng.Range(1, 6));
-            battleMgr.talkingboxMgr.CreateBox(this, GameText.Get(key));
+            battleMgr.talkingboxMgr.CreateBox(this, Localization.Of(Scene).Get(key));
         }
 
         ResetStatus();
@@ -103,7 +106,7 @@ public sealed class Player : Character
 
     public EJob GetJob()
     {
-        dbData ??= GameDataManager.instance.GetSoldierData(type);
+        dbData ??= GameDataManager.For(Scene).GetSoldierData(type);
         return dbData?.EJOB ?? EJob.Archer;
     }
 
@@ -123,9 +126,9 @@ public sealed class Player : Character
 
     public void InitPassiveSkill()
     {
-        dbData ??= GameDataManager.instance.GetSoldierData(type);
+        dbData ??= GameDataManager.For(Scene).GetSoldierData(type);
         battleMgr.skillMgr.CheckCreatePlayer(this);
-        if (dbData is { Passiveskillid: not 0 } row && !IsUsingSkill(row.Passiveskillid) && GameDataManager.instance.GetSkillData(row.Passiveskillid) is { } skill)
+        if (dbData is { Passiveskillid: not 0 } row && !IsUsingSkill(row.Passiveskillid) && GameDataManager.For(Scene).GetSkillData(row.Passiveskillid) is { } skill)
             battleMgr.skillMgr.TrySkill(Model.GetSoldier(type), skill, null);
     }
 

@@ -1,4 +1,6 @@
-namespace Vandrel.Game.Battle;
+namespace Vandrel.Game.Battle.Soldier;
+
+using Vandrel.Game.Battle.Character;
 
 /// <summary>The state host of a soldier.</summary>
 public sealed class PlayerState : CharState

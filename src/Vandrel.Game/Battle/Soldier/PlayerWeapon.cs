@@ -1,11 +1,11 @@
+namespace Vandrel.Game.Battle.Soldier;
+
 using Vandrel.Engine;
 using Vandrel.Engine.Rendering;
 using Vandrel.Game.Core;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.GameData;
 using Vandrel.Game.Player;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>The weapon a soldier holds: one sprite per kind, only the equipped kind shown.</summary>
 public sealed class PlayerWeapon : Component
@@ -22,18 +22,18 @@ public sealed class PlayerWeapon : Component
 
     public SpritePivot? spriteData;
 
-    public Sheet_WeaponData? DBData => weaponData ?? GameDataManager.instance.GetWeaponData(GameManager.instance.playerData.GetBasicItemID());
+    public Sheet_WeaponData? DBData => weaponData ?? GameDataManager.For(Scene).GetWeaponData(GameManager.For(Scene).playerData.GetBasicItemID());
 
-    public SpritePivot? PivotData => spriteData ?? GameDataManager.instance.GetEquipPivotData("Weapon_1");
+    public SpritePivot? PivotData => spriteData ?? GameDataManager.For(Scene).GetEquipPivotData("Weapon_1");
 
     public EWeapon Type => type;
 
     public void ChangeWeapon(long weaponID)
     {
-        weaponData = GameDataManager.instance.GetWeaponData(weaponID);
+        weaponData = GameDataManager.For(Scene).GetWeaponData(weaponID);
         if (weaponData is null)
             return;
-        spriteData = GameDataManager.instance.GetEquipPivotData(weaponData.Weaponname);
+        spriteData = GameDataManager.For(Scene).GetEquipPivotData(weaponData.Weaponname);
         switch (weaponData.EJOB)
         {
             case EJob.Archer:

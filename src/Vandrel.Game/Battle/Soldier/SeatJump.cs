@@ -1,8 +1,8 @@
+namespace Vandrel.Game.Battle.Soldier;
+
 using System.Numerics;
 using Vandrel.Game.Core.Curves;
 using Vandrel.Game.Core.Define;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>A soldier's jump from the ground back to its seat, stepped once a frame: under way until it is seated.</summary>
 public sealed class SeatJump

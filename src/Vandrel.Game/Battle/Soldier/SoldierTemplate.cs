@@ -1,9 +1,12 @@
+namespace Vandrel.Game.Battle.Soldier;
+
 using System.Numerics;
 using Vandrel.Engine;
 using Vandrel.Engine.Rendering;
+using Vandrel.Game.Battle.Animation;
+using Vandrel.Game.Battle.Camera;
+using Vandrel.Game.Battle.Character;
 using Vandrel.Game.Core.Define;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>The soldier templates ("Character/Player/{ESoldierID}"): a body holding one weapon of each kind, and a jump trail.</summary>
 public static class SoldierTemplate

@@ -1,13 +1,24 @@
+namespace Vandrel.Game.Battle.Stage;
+
 using System.Numerics;
 using Vandrel.Engine;
+using Vandrel.Game.Battle.Buff;
+using Vandrel.Game.Battle.Camera;
+using Vandrel.Game.Battle.Character;
+using Vandrel.Game.Battle.Dungeon;
+using Vandrel.Game.Battle.Effect;
+using Vandrel.Game.Battle.Map;
+using Vandrel.Game.Battle.Monster;
+using Vandrel.Game.Battle.Projectile;
+using Vandrel.Game.Battle.Skill;
+using Vandrel.Game.Battle.Summon;
+using Vandrel.Game.Battle.TouchAttack;
 using Vandrel.Game.Core.Contracts;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.FSM;
 using Vandrel.Game.Core.Numbers;
 using Vandrel.Game.Interface;
 using Vandrel.Game.Player;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>The director of the battle: its managers, its state machine, the DPS totals, the spawns, the kills and the fortress's fate.</summary>
 public sealed class BattleManager : Component, IBattleStage
@@ -57,7 +68,7 @@ public sealed class BattleManager : Component, IBattleStage
 
     public IBattleHud hud => services.BattleHud;
 
-    public static PlayerData PlayerData => GameManager.instance.playerData;
+    public PlayerData PlayerData => GameManager.For(Scene).playerData;
 
     public BattleData battleData => PlayerData.GetBattleData();
 

@@ -1,11 +1,24 @@
+namespace Vandrel.Game.Battle.Stage;
+
 using System.Numerics;
 using Vandrel.Engine;
 using Vandrel.Engine.Rendering;
 using Vandrel.Engine.UI;
+using Vandrel.Game.Battle.Animation;
+using Vandrel.Game.Battle.Buff;
+using Vandrel.Game.Battle.Camera;
+using Vandrel.Game.Battle.Character;
+using Vandrel.Game.Battle.Effect;
+using Vandrel.Game.Battle.Map;
+using Vandrel.Game.Battle.Monster;
+using Vandrel.Game.Battle.Projectile;
+using Vandrel.Game.Battle.Ship;
+using Vandrel.Game.Battle.Skill;
+using Vandrel.Game.Battle.Soldier;
+using Vandrel.Game.Battle.Summon;
+using Vandrel.Game.Battle.TouchAttack;
 using Vandrel.Game.Core.Contracts;
 using Vandrel.Game.Interface;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>
 /// Builds the battle scene: the battle manager with its twelve managers, the characters' register at the same origin,
@@ -104,8 +117,8 @@ public static class BattleScene
             t.Depth = -100;
         });
         touch.Transform.LocalPosition = new Vector3(0f, (UIRoot.DesignHeight / 2f + TouchAreaBottom) / 2f, 0f);
-        if (UIManager.IsValid())
-            UIManager.instance.TouchAttack = touch;
+        if (scene.Store.TryGet<UIManager>(out var ui))
+            ui.TouchAttack = touch;
         return touch;
     }
 

@@ -1,7 +1,10 @@
-using System.Numerics;
-using Vandrel.Game.Core.Define;
+namespace Vandrel.Game.Battle.Stage;
 
-namespace Vandrel.Game.Battle;
+using System.Numerics;
+using Vandrel.Game.Battle.TouchAttack;
+using Vandrel.Game.Core.Define;
+using Vandrel.Game.Interface;
+using Vandrel.Game.Interface.Effects;
 
 /// <summary>The battle's answers to the interface and the player model, from its managers.</summary>
 public sealed class BattleServices : IBattleServices
@@ -40,8 +43,8 @@ public sealed class BattleServices : IBattleServices
 
     public void RefreshMonsterAttackRange() => battle.charMgr.RefreshMonsterAttackRange();
 
-    public object? CreateEffect(EUIEffect effect, Vector3 worldPosition, object[]? parameters) =>
-        Interface.UIManager.For(battle.Scene).EffectMgr?.CreateEffect(effect, worldPosition, parameters ?? []);
+    public UIEffect? CreateEffect(EUIEffect effect, Vector3 worldPosition, object[]? parameters) =>
+        UIManager.For(battle.Scene).EffectMgr?.CreateEffect(effect, worldPosition, parameters ?? []);
 
     public void InitTouchAttack() => touchAttack?.Init();
 

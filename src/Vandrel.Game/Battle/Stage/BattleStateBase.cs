@@ -1,6 +1,6 @@
-using Vandrel.Game.Core.FSM;
+namespace Vandrel.Game.Battle.Stage;
 
-namespace Vandrel.Game.Battle;
+using Vandrel.Game.Core.FSM;
 
 /// <summary>A battle state with nothing to do on the steps it does not name.</summary>
 public abstract class BattleStateBase : FSMState<BattleManager>
@@ -10,10 +10,6 @@ public abstract class BattleStateBase : FSMState<BattleManager>
     }
 
     public override void Execute(BattleManager owner, float deltaTime)
-    {
-    }
-
-    public override void Exit(BattleManager owner)
     {
     }
 }

@@ -1,5 +1,4 @@
-namespace Vandrel.Game.Battle;
-
+namespace Vandrel.Game.Battle.Stage;
 /// <summary>The gold a stage boss gives.</summary>
 public static class BossReward
 {

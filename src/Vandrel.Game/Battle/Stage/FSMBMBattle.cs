@@ -1,7 +1,7 @@
+namespace Vandrel.Game.Battle.Stage;
+
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Player;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>The waves: a spawn attempt every 0.2 s after the first second while there is room, until the stage's kills are made.</summary>
 public sealed class FSMBMBattle : BattleStateBase

@@ -1,11 +1,11 @@
+namespace Vandrel.Game.Battle.Stage;
+
 using System.Numerics;
 using Vandrel.Engine.UI;
+using Vandrel.Game.Battle.Monster;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.Sound;
 using Vandrel.Game.Interface;
-using Vandrel.Game.Player;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>The stage boss: its entrance, the fight, its gold, and the next stage 2 s after it falls.</summary>
 public sealed class FSMBMBoss : BattleStateBase
@@ -107,7 +107,7 @@ public sealed class FSMBMBoss : BattleStateBase
     private static void GrantGold(BattleManager owner)
     {
         var data = owner.battleData;
-        var model = BattleManager.PlayerData;
+        var model = owner.PlayerData;
         var amount = BossReward.Gold(data.GetMapRewardRatio(), model.GetStatus().GetGoldRate(), data.GetMapReward());
         model.AddCurrency(ECurrency.Gold, amount);
     }

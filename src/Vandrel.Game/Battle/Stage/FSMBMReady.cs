@@ -1,6 +1,6 @@
-using Vandrel.Game.Core.Define;
+namespace Vandrel.Game.Battle.Stage;
 
-namespace Vandrel.Game.Battle;
+using Vandrel.Game.Core.Define;
 
 /// <summary>The stage name shows and the fortress and soldiers are set going; the fight starts on the next tick.</summary>
 public sealed class FSMBMReady : BattleStateBase
@@ -11,7 +11,7 @@ public sealed class FSMBMReady : BattleStateBase
         var hudMenu = owner.services.HudMenu;
         hudMenu.InitStageName(data.currentArea, data.currentStage);
         hudMenu.SetStageGauge(0f);
-        BattleManager.PlayerData.CheckRank(ERank.stage);
+        owner.PlayerData.CheckRank(ERank.stage);
         var on = hudMenu.IsBreakthrough();
         owner.charMgr.myShip?.ChangeState(on ? ECharState.Breakthrough : ECharState.Move);
         owner.charMgr.ChangeActivePlayerState(on ? ECharState.Breakthrough : ECharState.Idle);

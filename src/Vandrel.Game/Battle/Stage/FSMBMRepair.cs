@@ -1,7 +1,6 @@
-using Vandrel.Game.Core.Define;
-using Vandrel.Game.PopUps;
+namespace Vandrel.Game.Battle.Stage;
 
-namespace Vandrel.Game.Battle;
+using Vandrel.Game.PopUps;
 
 /// <summary>The fortress was destroyed on the main stage: the soldiers fall and the return-to-town pop-up opens once.</summary>
 public sealed class FSMBMRepair : BattleStateBase

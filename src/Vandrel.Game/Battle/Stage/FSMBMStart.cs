@@ -1,15 +1,15 @@
+namespace Vandrel.Game.Battle.Stage;
+
 using System.Numerics;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.Sound;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>A stage begins: map, fortress, soldiers and camera are set up, and the fortress rolls in from the left.</summary>
 public sealed class FSMBMStart : BattleStateBase
 {
     public override void Enter(BattleManager owner, object[] @params)
     {
-        var data = BattleManager.PlayerData.GetBattleData();
+        var data = owner.PlayerData.GetBattleData();
         var camera = owner.camMgr.CamMove;
         camera.Stop();
         owner.mapMgr.LoadMap(data.GetMap());
@@ -18,7 +18,7 @@ public sealed class FSMBMStart : BattleStateBase
             sound.PlayBGM(data.GetMapBGM());
         var charMgr = owner.charMgr;
         charMgr.InitShip();
-        BattleManager.PlayerData.CheckFortressHP();
+        owner.PlayerData.CheckFortressHP();
         if (charMgr.myShip is { } ship)
         {
             ship.AddHPObserver(owner.hud.FortressHPGauge);

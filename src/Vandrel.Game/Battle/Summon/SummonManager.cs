@@ -1,7 +1,10 @@
-using System.Numerics;
-using Vandrel.Game.Core.Pooling;
+namespace Vandrel.Game.Battle.Summon;
 
-namespace Vandrel.Game.Battle;
+using System.Numerics;
+using Vandrel.Game.Battle.Character;
+using Vandrel.Game.Battle.Skill;
+using Vandrel.Game.Battle.Stage;
+using Vandrel.Game.Core.Pooling;
 
 /// <summary>Makes the pooled objects that skills summon into the fight.</summary>
 public sealed class SummonManager : PoolManager

@@ -1,9 +1,13 @@
+namespace Vandrel.Game.Battle.Summon;
+
 using System.Numerics;
+using Vandrel.Game.Battle.Character;
+using Vandrel.Game.Battle.Effect;
+using Vandrel.Game.Battle.Skill;
+using Vandrel.Game.Battle.Stage;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.Numbers;
 using Vandrel.Game.Core.Pooling;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>
 /// Something a skill summons into the fight for a while: it acts every <see cref="Duration"/> seconds of its life,
@@ -56,11 +60,11 @@ public class SummonObject : Pool
 
     private long SkillID => skillValueData.id;
 
-    /// <summary>The target form: skill 17 grows just in front of its target; the others stay where they stand.</summary>
+    /// <summary>The target form: the rafflesia grows just in front of its target; the others stay where they stand.</summary>
     public void Init(Character caster, Character target, SkillObject skillObj)
     {
         Setup(caster, skillObj);
-        if (SkillID == 17)
+        if (SkillID == SkillIDs.Rafflesia)
             Transform.Position = target.GetPosition() + new Vector3(0.5f, 0f, 0f);
         StartLife();
     }
@@ -75,9 +79,9 @@ public class SummonObject : Pool
 
     public void InitDuration() => Duration = SkillID switch
     {
-        107 => 0.3f,
-        111 => 0.25f,
-        119 => 0.5f,
+        SkillIDs.Sunflower => 0.3f,
+        SkillIDs.IllusionSwords => 0.25f,
+        SkillIDs.CannonDrop => 0.5f,
         _ => 1f,
     };
 
@@ -86,14 +90,14 @@ public class SummonObject : Pool
         var effects = battleMgr.effectMgr;
         switch (SkillID)
         {
-            case 17:
+            case SkillIDs.Rafflesia:
                 Throw(EProjectile.RafflesiaSeed);
                 break;
-            case 103:
+            case SkillIDs.ArrowRain:
                 PlaySound(ESound_FX.ArrowRain);
                 followEffect = effects.CreateEffect(EEffect.ArrowRain, Transform.Position, EDirection.ToRight);
                 break;
-            case 107:
+            case SkillIDs.Sunflower:
                 PlaySound(ESound_FX.GrowMonster);
                 effects.CreateEffect(EEffect.SunFlowerCast, Caster);
                 // The flower's body is made even under power save: its clip events throw the seeds.
@@ -101,10 +105,10 @@ public class SummonObject : Pool
                 if (loopEffect is AnimEffect flower)
                     flower.CallbackAnimation = animCallback;
                 break;
-            case 108:
+            case SkillIDs.PoisonBottle:
                 Throw(EProjectile.Bottle);
                 break;
-            case 111:
+            case SkillIDs.IllusionSwords:
                 PlaySound(ESound_FX.SummonSword);
                 effects.CreateEffect(EEffect.IllusionSword, Caster);
                 break;
@@ -115,22 +119,22 @@ public class SummonObject : Pool
     {
         switch (SkillID)
         {
-            case 17:
+            case SkillIDs.Rafflesia:
                 HitNear(Transform.Position, 0.5f);
                 break;
-            case 103:
+            case SkillIDs.ArrowRain:
                 HitNear(Transform.Position, 2f);
                 break;
-            case 107:
+            case SkillIDs.Sunflower:
                 AimFlower();
                 break;
-            case 108:
+            case SkillIDs.PoisonBottle:
                 HitNear(Transform.Position, 1.7f);
                 break;
-            case 111:
+            case SkillIDs.IllusionSwords:
                 FlySword();
                 break;
-            case 119:
+            case SkillIDs.CannonDrop:
                 DropShell();
                 break;
         }
@@ -139,7 +143,7 @@ public class SummonObject : Pool
     /// <summary>The arrow rain drifts forward one unit a second.</summary>
     public void Move()
     {
-        if (SkillID != 103)
+        if (SkillID != SkillIDs.ArrowRain)
             return;
         Transform.Position += Vector3.UnitX * Scene.Clock.DeltaTime;
         if (followEffect is { Active: true })
@@ -158,7 +162,7 @@ public class SummonObject : Pool
     public void DelayAction(Vector3 pos)
     {
         targets.Clear();
-        if (SkillID != 119)
+        if (SkillID != SkillIDs.CannonDrop)
             return;
         battleMgr.camMgr.ShakeCamera();
         if (charMgr.GetNearMonsters(pos, 0.5f, targets))
@@ -168,7 +172,7 @@ public class SummonObject : Pool
     /// <summary>The flower's animation reached an event: it throws a seed at the monster nearest to its caster.</summary>
     public void CheckAnimCallback(EAnimEvent animEvent)
     {
-        if (SkillID != 107 || animEvent == EAnimEvent.End || loopEffect is null)
+        if (SkillID != SkillIDs.Sunflower || animEvent == EAnimEvent.End || loopEffect is null)
             return;
         var from = loopEffect is AnimEffect { EffectPos: { } mark } ? mark.Transform.Position : loopEffect.Transform.Position;
         if (charMgr.GetNearMonster(Caster, false) is { } monster)
@@ -191,11 +195,11 @@ public class SummonObject : Pool
         wait = false;
         switch (SkillID)
         {
-            case 17:
+            case SkillIDs.Rafflesia:
                 PlaySound(ESound_FX.SummonRafflesia);
                 battleMgr.effectMgr.CreateEffect(EEffect.Rafflesia, Transform.Position, EDirection.ToRight);
                 break;
-            case 108:
+            case SkillIDs.PoisonBottle:
                 PlaySound(ESound_FX.GlassBreak);
                 battleMgr.effectMgr.CreateEffect(EEffect.PoisonBottle, Transform.Position, EDirection.ToRight);
                 break;
@@ -204,7 +208,7 @@ public class SummonObject : Pool
 
     public void EndEffect()
     {
-        if (SkillID == 107)
+        if (SkillID == SkillIDs.Sunflower)
             battleMgr.effectMgr.CreateEffect(EEffect.SunFlowerCast, Caster.GetPosition(), Caster.GetDirection());
     }
 

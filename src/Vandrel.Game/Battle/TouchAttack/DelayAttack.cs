@@ -1,7 +1,8 @@
+namespace Vandrel.Game.Battle.TouchAttack;
+
+using Vandrel.Game.Battle.Character;
 using Vandrel.Game.Core.Numbers;
 using Vandrel.Game.Core.Pooling;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>
 /// A hit that lands a moment after it was dealt. It refers to the dealer's own damage value, so a change of that value

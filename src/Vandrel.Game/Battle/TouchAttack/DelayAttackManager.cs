@@ -1,9 +1,10 @@
+namespace Vandrel.Game.Battle.TouchAttack;
+
 using Vandrel.Engine;
+using Vandrel.Game.Battle.Character;
 using Vandrel.Game.Core.Numbers;
 using Vandrel.Game.Core.Pooling;
 using Vandrel.Game.Core.Resource;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>The pooled delayed hits (the touch attack's hammer blows).</summary>
 public sealed class DelayAttackManager : PoolManager

@@ -1,12 +1,13 @@
+namespace Vandrel.Game.Battle.TouchAttack;
+
 using System.Numerics;
 using Vandrel.Engine.UI;
+using Vandrel.Game.Battle.Stage;
 using Vandrel.Game.Core;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.Numbers;
 using Vandrel.Game.Core.Sound;
 using Vandrel.Game.Player;
-
-namespace Vandrel.Game.Battle;
 
 /// <summary>
 /// The touch attack: a tap on the battle area swings a hammer at the front monster and hits it 0.15 s later for the
@@ -39,7 +40,7 @@ public sealed class UITouchAttack : UIWidget, IClickHandler
         ColliderEnabled = true;
     }
 
-    private static PlayerData PlayerData => GameManager.instance.playerData;
+    private PlayerData PlayerData => GameManager.For(Scene).playerData;
 
     public void Init()
     {
@@ -86,7 +87,7 @@ public sealed class UITouchAttack : UIWidget, IClickHandler
             && GameDefine.DistanceX(ship, target) < battleMgr.attackRange && battleMgr.IsInBattle())
         {
             Swing(target.GetHitPos() + RandomOffset());
-            var critical = IsCritical(GameDefine.RandomValue(), ciriticalRate);
+            var critical = IsCritical(Scene.Rng.Value, ciriticalRate);
             battleMgr.delayAttackMgr.CreateObject(null, target, critical ? CriticalPower : AttackPower, critical, HitDelay);
             return;
         }

@@ -1,4 +1,4 @@
-using Vandrel.Game.Battle;
+using Vandrel.Game.Battle.Character;
 
 namespace Vandrel.Game.Core.Define;
 

@@ -9,5 +9,8 @@ public abstract class FSMState<T> : Component
 
     public abstract void Execute(T owner, float deltaTime);
 
-    public abstract void Exit(T owner);
+    /// <summary>Leaves the state; most states have nothing to undo.</summary>
+    public virtual void Exit(T owner)
+    {
+    }
 }

@@ -1,5 +1,5 @@
 using Vandrel.Engine;
-using Vandrel.Game.Battle;
+using Vandrel.Game.Battle.Camera;
 using Vandrel.Game.Core.Define;
 
 namespace Vandrel.Game.Interface.Effects;

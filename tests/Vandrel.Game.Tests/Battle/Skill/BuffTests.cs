@@ -1,4 +1,4 @@
-using Vandrel.Game.Battle;
+using Vandrel.Game.Battle.Character;
 using Vandrel.Game.Core.Define;
 
 namespace Vandrel.Game.Tests.Battle.Skill;

@@ -1,3 +1,4 @@
+using Vandrel.Game.Battle.Character;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Interface;
 
@@ -6,7 +7,7 @@ namespace Vandrel.Game.Tests.Battle.Skill;
 /// <summary>A participation bar that records the cooldown cuts and buff-icon redraws it is asked for.</summary>
 internal sealed class RecordingParticipateBar : IParticipateBar
 {
-    public List<(Game.Battle.Character Target, float Per)> CoolingDowns { get; } = [];
+    public List<(Character Target, float Per)> CoolingDowns { get; } = [];
 
     public List<ESoldierID> BuffRedraws { get; } = [];
 
@@ -20,7 +21,7 @@ internal sealed class RecordingParticipateBar : IParticipateBar
 
     public void RefreshSlotBuff(ESoldierID soldierID) => BuffRedraws.Add(soldierID);
 
-    public void ActiveSkill_CoolingDown(Game.Battle.Character target, float per) => CoolingDowns.Add((target, per));
+    public void ActiveSkill_CoolingDown(Character target, float per) => CoolingDowns.Add((target, per));
 
     public int FindSoldierIndex(ESoldierID soldierID) => -1;
 }

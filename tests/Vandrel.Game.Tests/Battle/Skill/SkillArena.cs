@@ -1,5 +1,9 @@
 using System.Numerics;
-using Vandrel.Game.Battle;
+using Vandrel.Game.Battle.Character;
+using Vandrel.Game.Battle.Monster;
+using Vandrel.Game.Battle.Ship;
+using Vandrel.Game.Battle.Skill;
+using Vandrel.Game.Battle.Stage;
 using Vandrel.Game.Core;
 using Vandrel.Game.Core.Contracts;
 using Vandrel.Game.Core.Define;
@@ -7,6 +11,7 @@ using Vandrel.Game.Core.GameData;
 using Vandrel.Game.Core.Numbers;
 using Vandrel.Game.Interface;
 using Vandrel.Game.Player;
+using BattlePlayer = Vandrel.Game.Battle.Soldier.Player;
 
 namespace Vandrel.Game.Tests.Battle.Skill;
 
@@ -39,9 +44,9 @@ internal sealed class SkillArena : IDisposable
 
     public Ship Fortress => World.Fortress!;
 
-    public Vandrel.Game.Battle.Player Caster => World.Characters.GetActivePlayers()[0];
+    public BattlePlayer Caster => World.Characters.GetActivePlayers()[0];
 
-    public Vandrel.Game.Battle.Player Soldier(ESoldierID id) => World.Characters.GetActivePlayer(id)!;
+    public BattlePlayer Soldier(ESoldierID id) => World.Characters.GetActivePlayer(id)!;
 
     public Soldier Record(ESoldierID id) => World.Model.GetSoldier(id);
 
@@ -67,7 +72,7 @@ internal sealed class SkillArena : IDisposable
 
     public SkillObject? Cast(Sheet_SkillData row) => Cast(Caster, row);
 
-    public SkillObject? Cast(Vandrel.Game.Battle.Player caster, Sheet_SkillData row) =>
+    public SkillObject? Cast(BattlePlayer caster, Sheet_SkillData row) =>
         Battle.skillMgr.TrySkill(World.Model.GetSoldier(caster.GetSoldierID()), row, null);
 
     public Monster Monster(float x, long hp = 1_000_000) => World.Monster(1, hp, power: 0, x: x);

@@ -1,4 +1,4 @@
-using Vandrel.Game.Battle;
+using Vandrel.Game.Battle.Skill;
 using Vandrel.Game.Core;
 using Vandrel.Game.Core.Define;
 

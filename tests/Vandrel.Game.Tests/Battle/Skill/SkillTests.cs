@@ -1,4 +1,5 @@
-using Vandrel.Game.Battle;
+using Vandrel.Game.Battle.Character;
+using Vandrel.Game.Battle.Skill;
 using Vandrel.Game.Core;
 using Vandrel.Game.Core.Define;
 
@@ -202,7 +203,7 @@ public class SkillTests
 
         arena.Cast(SkillArena.TableRow(118));
 
-        Assert.Equal([arena.Soldier(B), arena.Soldier(C)], arena.Bar.CoolingDowns.Select(c => (Game.Battle.Character)c.Target));
+        Assert.Equal([arena.Soldier(B), arena.Soldier(C)], arena.Bar.CoolingDowns.Select(c => (Character)c.Target));
         Assert.All(arena.Bar.CoolingDowns, c => Assert.Equal(0.3f, c.Per, 4));
     }
 

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Vandrel.Game.Battle;
+using Vandrel.Game.Battle.Monster;
+using Vandrel.Game.Battle.Projectile;
+using Vandrel.Game.Battle.Summon;
 using Vandrel.Game.Core.Define;
 
 namespace Vandrel.Game.Tests.Battle.Skill;

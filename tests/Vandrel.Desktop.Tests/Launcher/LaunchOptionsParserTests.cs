@@ -1,7 +1,7 @@
 using Vandrel.Desktop;
 using Vandrel.Engine.UI;
 
-namespace Vandrel.Engine.Tests.Desktop;
+namespace Vandrel.Desktop.Tests.Launcher;
 
 public sealed class LaunchOptionsParserTests
 {

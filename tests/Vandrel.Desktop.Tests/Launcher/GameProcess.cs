@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Vandrel.Engine.Tests.Desktop;
+namespace Vandrel.Desktop.Tests.Launcher;
 
 /// <summary>Runs the game's executable in a child process as a person would start it: in a folder, with an environment of its own.</summary>
 internal static class GameProcess

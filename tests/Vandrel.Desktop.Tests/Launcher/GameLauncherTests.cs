@@ -1,47 +1,48 @@
 using Vandrel.Desktop;
 using Vandrel.Engine.Storage;
 using Vandrel.Server;
+using Vandrel.Testing;
 
-namespace Vandrel.Engine.Tests.Desktop;
+namespace Vandrel.Desktop.Tests.Launcher;
 
 public sealed class GameLauncherTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("vandrel-launch-").FullName;
+    private readonly TempFolder folder = new("vandrel-launch-");
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => folder.Dispose();
 
     [Fact]
     public void Headless_run_steps_the_frames_and_logs_into_the_data_folder()
     {
-        var exitCode = GameLauncher.Run(["--headless", "--frames", "12", "--seed", "3", "--data-dir", folder], new GameStartUpEntry());
+        var exitCode = GameLauncher.Run(["--headless", "--frames", "12", "--seed", "3", "--data-dir", folder.Path], new GameStartUpEntry());
 
         Assert.Equal(0, exitCode);
-        Assert.Contains("Ran 12 frames headless", ReadShared(Path.Combine(folder, GameLauncher.LogFileName)));
+        Assert.Contains("Ran 12 frames headless", ReadShared(Path.Combine(folder.Path, GameLauncher.LogFileName)));
     }
 
     [Fact]
     public void The_last_run_s_log_is_kept_beside_the_next_one()
     {
-        GameLauncher.Run(["--headless", "--frames", "3", "--data-dir", folder], new GameStartUpEntry());
-        GameLauncher.Run(["--headless", "--frames", "4", "--data-dir", folder], new GameStartUpEntry());
+        GameLauncher.Run(["--headless", "--frames", "3", "--data-dir", folder.Path], new GameStartUpEntry());
+        GameLauncher.Run(["--headless", "--frames", "4", "--data-dir", folder.Path], new GameStartUpEntry());
 
-        Assert.Contains("Ran 3 frames headless", ReadShared(Path.Combine(folder, "vandrel.previous.log")));
-        Assert.Contains("Ran 4 frames headless", ReadShared(Path.Combine(folder, GameLauncher.LogFileName)));
+        Assert.Contains("Ran 3 frames headless", ReadShared(Path.Combine(folder.Path, "vandrel.previous.log")));
+        Assert.Contains("Ran 4 frames headless", ReadShared(Path.Combine(folder.Path, GameLauncher.LogFileName)));
     }
 
     [Fact]
     public void The_language_option_is_kept_as_the_player_s_language_for_later_runs()
     {
-        var exitCode = GameLauncher.Run(["--headless", "--frames", "2", "--language", "japanese", "--data-dir", folder], new GameStartUpEntry());
+        var exitCode = GameLauncher.Run(["--headless", "--frames", "2", "--language", "japanese", "--data-dir", folder.Path], new GameStartUpEntry());
 
         Assert.Equal(0, exitCode);
-        Assert.Contains("\"Language\": \"Japanese\"", ReadShared(Path.Combine(folder, "preferences.json")));
+        Assert.Contains("\"Language\": \"Japanese\"", ReadShared(Path.Combine(folder.Path, "preferences.json")));
     }
 
     [Fact]
     public void Bad_options_end_with_exit_code_2_and_create_nothing()
     {
-        var data = Path.Combine(folder, "never");
+        var data = Path.Combine(folder.Path, "never");
 
         var exitCode = GameLauncher.Run(["--data-dir", data, "--frames", "none"], new GameStartUpEntry());
 
@@ -52,16 +53,16 @@ public sealed class GameLauncherTests : IDisposable
     [Fact]
     public void A_second_copy_on_a_data_folder_in_use_says_so_and_leaves_the_folder_as_it_was()
     {
-        using var running = DataFolderLock.TryTake(folder);
-        var log = Path.Combine(folder, GameLauncher.LogFileName);
+        using var running = DataFolderLock.TryTake(folder.Path);
+        var log = Path.Combine(folder.Path, GameLauncher.LogFileName);
         File.WriteAllText(log, "the running copy's log");
 
-        var result = GameProcess.Run(folder, new Dictionary<string, string?>(), "--headless", "--frames", "1", "--data-dir", folder);
+        var result = GameProcess.Run(folder.Path, new Dictionary<string, string?>(), "--headless", "--frames", "1", "--data-dir", folder.Path);
 
         Assert.Equal(1, result.ExitCode);
         Assert.Contains("in use by another copy", result.Errors);
         Assert.Equal("the running copy's log", ReadShared(log));
-        Assert.Equal([DataFolderLock.FileName, GameLauncher.LogFileName], Directory.GetFiles(folder).Select(Path.GetFileName).Order());
+        Assert.Equal([DataFolderLock.FileName, GameLauncher.LogFileName], Directory.GetFiles(folder.Path).Select(Path.GetFileName).Order());
     }
 
     [Fact]
@@ -70,11 +71,11 @@ public sealed class GameLauncherTests : IDisposable
         var start = new TaskCompletionSource<GameServer>();
         var entry = new FailServerAtFrame(30, start);
 
-        var exitCode = GameLauncher.Run(["--headless", "--frames", "100000", "--data-dir", folder], entry, _ => start.Task);
+        var exitCode = GameLauncher.Run(["--headless", "--frames", "100000", "--data-dir", folder.Path], entry, _ => start.Task);
 
         Assert.Equal(1, exitCode);
         Assert.InRange(entry.Frames, 30, 40);
-        Assert.Contains("the port is taken", ReadShared(Path.Combine(folder, GameLauncher.LogFileName)));
+        Assert.Contains("the port is taken", ReadShared(Path.Combine(folder.Path, GameLauncher.LogFileName)));
     }
 
     private static string ReadShared(string path)
@@ -88,7 +89,7 @@ public sealed class GameLauncherTests : IDisposable
     {
         public int Frames { get; private set; }
 
-        public void Start(Engine.Scene scene, LaunchOptions options)
+        public void Start(Vandrel.Engine.Scene scene, LaunchOptions options)
         {
             new GameStartUpEntry().Start(scene, options);
             scene.FrameEnded += () =>

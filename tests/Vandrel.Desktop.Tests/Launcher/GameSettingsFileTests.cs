@@ -1,17 +1,19 @@
 using Vandrel.Desktop;
 using Vandrel.Game.Network;
+using Vandrel.Game.Platform;
+using Vandrel.Testing;
 
-namespace Vandrel.Engine.Tests.Desktop;
+namespace Vandrel.Desktop.Tests.Launcher;
 
 public sealed class GameSettingsFileTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("vandrel-settings-").FullName;
+    private readonly TempFolder folder = new("vandrel-settings-");
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => folder.Dispose();
 
     private string Write(string json)
     {
-        var path = Path.Combine(folder, GameSettingsFile.FileName);
+        var path = Path.Combine(folder.Path, GameSettingsFile.FileName);
         File.WriteAllText(path, json);
         return path;
     }
@@ -23,7 +25,7 @@ public sealed class GameSettingsFileTests : IDisposable
 
         Assert.Null(error);
         Assert.Equal(new NetworkSettings { PayloadKey = "k3y!", StorePage = "https://store.test/v", Gateway_URL = "http://10.0.0.2:5080/gateway" }, settings);
-        Assert.Equal(new NetworkSettings(), GameSettingsFile.Load(Path.Combine(folder, "none.json"), null, out _));
+        Assert.Equal(new NetworkSettings(), GameSettingsFile.Load(Path.Combine(folder.Path, "none.json"), null, out _));
     }
 
     [Theory]
@@ -48,5 +50,28 @@ public sealed class GameSettingsFileTests : IDisposable
     {
         Assert.Null(GameSettingsFile.Load(Write("PayloadKey=abc"), null, out var error));
         Assert.Equal("The settings file game-settings.json could not be read.", error);
+    }
+
+    [Theory]
+    [InlineData("{}", AdvertOutcome.Ask, StoreKind.Unavailable)]
+    [InlineData("{\"Adverts\":\"skip\",\"Store\":\"Sandbox\"}", AdvertOutcome.Skip, StoreKind.Sandbox)]
+    [InlineData("{\"Adverts\":\"NotLoaded\"}", AdvertOutcome.NotLoaded, StoreKind.Unavailable)]
+    public void The_shop_settings_choose_how_adverts_answer_and_which_store_stands_in(string json, AdvertOutcome adverts, StoreKind store)
+    {
+        var settings = GameSettingsFile.LoadShop(Write(json), out var error);
+
+        Assert.Null(error);
+        Assert.Equal(new ShopSettings { Adverts = adverts, Store = store }, settings);
+        Assert.Equal(new ShopSettings(), GameSettingsFile.LoadShop(Path.Combine(folder.Path, "none.json"), out _));
+    }
+
+    [Theory]
+    [InlineData("{\"Store\":\"Real\"}", "Store")]
+    [InlineData("{\"Adverts\":\"9\"}", "Adverts")]
+    public void An_unknown_shop_setting_stops_start_up_naming_the_setting_and_its_choices(string json, string setting)
+    {
+        Assert.Null(GameSettingsFile.LoadShop(Write(json), out var error));
+
+        Assert.StartsWith("The setting " + setting + " must be one of ", error);
     }
 }

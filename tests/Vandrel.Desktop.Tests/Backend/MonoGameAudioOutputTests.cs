@@ -2,7 +2,7 @@ using Vandrel.Engine.Audio;
 using Vandrel.Engine.Desktop.Audio;
 using Vandrel.Engine.Diagnostics;
 
-namespace Vandrel.Engine.Tests.Desktop;
+namespace Vandrel.Desktop.Tests.Backend;
 
 // MonoGame keeps process-wide device state: its tests run one at a time.
 [Collection("MonoGame")]

@@ -1,6 +1,6 @@
 using Vandrel.Engine.Desktop.Rendering;
 
-namespace Vandrel.Engine.Tests.Desktop;
+namespace Vandrel.Desktop.Tests.Backend;
 
 public sealed class TexturePixelsTests
 {

@@ -1,6 +1,6 @@
 using Vandrel.Testing;
 
-namespace Vandrel.Engine.Tests.Desktop;
+namespace Vandrel.Desktop.Tests.Launcher;
 
 public sealed class FirstRunWindowTests
 {

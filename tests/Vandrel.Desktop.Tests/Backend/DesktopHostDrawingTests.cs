@@ -6,7 +6,7 @@ using Vandrel.Engine.Diagnostics;
 using Vandrel.Engine.Rendering;
 using Vandrel.Testing;
 
-namespace Vandrel.Engine.Tests.Desktop;
+namespace Vandrel.Desktop.Tests.Backend;
 
 // MonoGame keeps process-wide device state: its tests run one at a time.
 [Collection("MonoGame")]
@@ -15,41 +15,34 @@ public sealed class DesktopHostDrawingTests
     [WindowFact]
     public void Draw_items_land_where_their_transform_clip_flip_and_flash_put_them()
     {
-        var folder = Directory.CreateTempSubdirectory("vandrel-draw-").FullName;
-        try
-        {
-            var shot = Path.Combine(folder, "draw.png");
-            var log = new Logger();
-            var lines = new MemoryLogSink();
-            log.AddSink(lines);
-            var bluePng = Path.Combine(folder, "blue.png");
-            using (var stream = File.Create(bluePng))
-                new StbImageWriteSharp.ImageWriter().WritePng(new byte[] { 0, 0, 255, 255, 0, 0, 255, 255, 0, 0, 255, 255, 0, 0, 255, 255 }, 2, 2, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, stream);
-            var missingPng = Path.Combine(folder, "missing.png");
-            using (var host = new DesktopHost(new DesktopHostOptions { DataDirectory = folder, Log = log, Frames = 2, ScreenshotPath = shot }, scene => Build(scene, bluePng, missingPng)))
-                host.Run();
+        using var folder = new TempFolder("vandrel-draw-");
+        var shot = Path.Combine(folder.Path, "draw.png");
+        var log = new Logger();
+        var lines = new MemoryLogSink();
+        log.AddSink(lines);
+        var bluePng = Path.Combine(folder.Path, "blue.png");
+        using (var stream = File.Create(bluePng))
+            new StbImageWriteSharp.ImageWriter().WritePng(new byte[] { 0, 0, 255, 255, 0, 0, 255, 255, 0, 0, 255, 255, 0, 0, 255, 255 }, 2, 2, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, stream);
+        var missingPng = Path.Combine(folder.Path, "missing.png");
+        using (var host = new DesktopHost(new DesktopHostOptions { DataDirectory = folder.Path, Log = log, Frames = 2, ScreenshotPath = shot }, scene => Build(scene, bluePng, missingPng)))
+            host.Run();
 
-            Assert.Contains(missingPng, Assert.Single(lines.Errors));
-            var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
-            var pixel = (int x, int y) => Pixel(image, x, y);
+        Assert.Contains(missingPng, Assert.Single(lines.Errors));
+        var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
+        var pixel = (int x, int y) => Pixel(image, x, y);
 
-            Assert.Equal(Red, pixel(60, 35));
-            Assert.Equal(Green, pixel(60, 85));
-            Assert.Equal(Green, pixel(160, 35));
-            Assert.Equal(Red, pixel(160, 85));
-            Assert.Equal(White, pixel(275, 60));
-            Assert.Equal(Black, pixel(325, 60));
-            Assert.Equal(White, pixel(60, 185));
-            Assert.Equal(White, pixel(image.Width / 2, image.Height / 2));
-            Assert.Equal(Black, pixel(image.Width / 2, image.Height / 2 + 60));
-            Assert.Equal(Blue, pixel(200, 200));
-            Assert.Equal(Black, pixel(350, 200));
-            Assert.Equal(White, pixel(420, 30));
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        Assert.Equal(Red, pixel(60, 35));
+        Assert.Equal(Green, pixel(60, 85));
+        Assert.Equal(Green, pixel(160, 35));
+        Assert.Equal(Red, pixel(160, 85));
+        Assert.Equal(White, pixel(275, 60));
+        Assert.Equal(Black, pixel(325, 60));
+        Assert.Equal(White, pixel(60, 185));
+        Assert.Equal(White, pixel(image.Width / 2, image.Height / 2));
+        Assert.Equal(Black, pixel(image.Width / 2, image.Height / 2 + 60));
+        Assert.Equal(Blue, pixel(200, 200));
+        Assert.Equal(Black, pixel(350, 200));
+        Assert.Equal(White, pixel(420, 30));
     }
 
     private const string Red = "red";

@@ -1,6 +1,6 @@
 using Vandrel.Testing;
 
-namespace Vandrel.Engine.Tests.UI;
+namespace Vandrel.Desktop.Tests.Backend;
 
 public sealed class GalleryWindowTests
 {
