@@ -9,7 +9,8 @@ namespace Vandrel.Desktop;
 /// <summary>
 /// The game server run inside the game's process on 127.0.0.1 with a free port, its database in the data folder,
 /// trusting the desktop's identity provider for Google and Apple sign-ins. It starts beside the game's first frames;
-/// a start that fails, or takes longer than <see cref="StartLimit"/>, quits the game with the reason.
+/// a start that fails, or takes longer than <see cref="StartLimit"/>, quits the game with the reason. A stop signal
+/// during the start cancels it (the server's host listens for those signals too): the game quits, and that is no failure.
 /// </summary>
 public sealed class LocalServer
 {
@@ -44,18 +45,21 @@ public sealed class LocalServer
         return new LocalServer(Task.Run(() => start(options)), log);
     }
 
-    /// <summary>Logs a start that fails and quits <paramref name="scene"/>: the game has nowhere to sign in.</summary>
+    /// <summary>Quits <paramref name="scene"/> when the server does not start, logging why: the game has nowhere to sign in.</summary>
     public void QuitOnFailure(Scene scene) => Gateway.ContinueWith(
-        failed =>
+        ended =>
         {
-            log.Error($"The local game server could not start: {failed.Exception!.GetBaseException().Message}");
+            if (ended.IsCanceled)
+                log.Info("The local game server was stopped while it started");
+            else
+                log.Error($"The local game server could not start: {ended.Exception!.GetBaseException().Message}");
             scene.MainThread.Post(scene.Application.Quit);
         },
         CancellationToken.None,
-        TaskContinuationOptions.OnlyOnFaulted | TaskContinuationOptions.ExecuteSynchronously,
+        TaskContinuationOptions.NotOnRanToCompletion | TaskContinuationOptions.ExecuteSynchronously,
         TaskScheduler.Default);
 
-    /// <summary>Stops the server once the game has quit, waiting for a start still running; false when it never started.</summary>
+    /// <summary>Stops the server once the game has quit, waiting for a start still running; false when the start failed.</summary>
     public bool Stop()
     {
         try
@@ -65,7 +69,7 @@ public sealed class LocalServer
         }
         catch (AggregateException)
         {
-            return false;
+            return starting.IsCanceled;
         }
 
         starting.Result.DisposeAsync().AsTask().GetAwaiter().GetResult();

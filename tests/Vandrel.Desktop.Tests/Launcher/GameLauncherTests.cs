@@ -65,17 +65,19 @@ public sealed class GameLauncherTests : IDisposable
         Assert.Equal([DataFolderLock.FileName, GameLauncher.LogFileName], Directory.GetFiles(folder.Path).Select(Path.GetFileName).Order());
     }
 
-    [Fact]
-    public void Frames_run_while_the_local_server_starts_and_a_start_that_fails_quits_with_its_reason()
+    [Theory]
+    [InlineData(false, 1, "could not start: the port is taken")]
+    [InlineData(true, 0, "stopped while it started")]
+    public void Frames_run_while_the_local_server_starts_and_a_start_that_ends_without_a_server_quits_the_game(bool cancelled, int expectedExit, string logged)
     {
         var start = new TaskCompletionSource<GameServer>();
-        var entry = new FailServerAtFrame(30, start);
+        var entry = new EndServerStartAtFrame(30, start, cancelled);
 
         var exitCode = GameLauncher.Run(["--headless", "--frames", "100000", "--data-dir", folder.Path], entry, _ => start.Task);
 
-        Assert.Equal(1, exitCode);
+        Assert.Equal(expectedExit, exitCode);
         Assert.InRange(entry.Frames, 30, 40);
-        Assert.Contains("the port is taken", ReadShared(Path.Combine(folder.Path, GameLauncher.LogFileName)));
+        Assert.Contains(logged, ReadShared(Path.Combine(folder.Path, GameLauncher.LogFileName)));
     }
 
     private static string ReadShared(string path)
@@ -84,8 +86,8 @@ public sealed class GameLauncherTests : IDisposable
         return new StreamReader(stream).ReadToEnd();
     }
 
-    /// <summary>The game itself, with the local server's start failing once the scene has run some frames.</summary>
-    private sealed class FailServerAtFrame(int frame, TaskCompletionSource<GameServer> start) : IGameEntry
+    /// <summary>The game itself, with the local server's start failing, or cancelled as a stop signal does, once the scene has run some frames.</summary>
+    private sealed class EndServerStartAtFrame(int frame, TaskCompletionSource<GameServer> start, bool cancelled) : IGameEntry
     {
         public int Frames { get; private set; }
 
@@ -94,7 +96,11 @@ public sealed class GameLauncherTests : IDisposable
             new GameStartUpEntry().Start(scene, options);
             scene.FrameEnded += () =>
             {
-                if (++Frames == frame)
+                if (++Frames != frame)
+                    return;
+                if (cancelled)
+                    start.SetCanceled();
+                else
                     start.SetException(new IOException("the port is taken"));
             };
         }
