@@ -1,6 +1,6 @@
 using System.Buffers;
+using System.Text;
 using System.Text.Json;
-using System.Text.Json.Nodes;
 using Vandrel.Game.Core.Time;
 
 namespace Vandrel.Game.Network;
@@ -17,6 +17,7 @@ public sealed class NetSave : NetProtocol
 
     private readonly Action reservation;
     private readonly Action autoSave;
+    private readonly ArrayBufferWriter<byte> body = new();
 
     /// <summary>Server seconds when the last save body was built; 0 before the first.</summary>
     public long lastSendTime;
@@ -72,38 +73,37 @@ public sealed class NetSave : NetProtocol
         }
 
         lastSendTime = Clock.GetServerTimeSec();
-        if (CreateBody() is not { } body)
+        if (CreateBody() is not { } text)
         {
             EndUnsent();
             return;
         }
 
         packet!.Init(Manager.Game_URL + Path);
-        packet.JSON_Send = body;
+        packet.Text_Send = text;
     }
 
-    /// <summary>The save body: token, version and the user data as a record; none when the player model refuses.</summary>
-    internal JsonObject? CreateBody()
+    /// <summary>
+    /// The save body as JSON text, written in one pass: token, version and the player model's user data as the
+    /// record; none when the player model refuses.
+    /// </summary>
+    internal string? CreateBody()
     {
-        var buffer = new ArrayBufferWriter<byte>();
-        using (var writer = new Utf8JsonWriter(buffer))
+        body.ResetWrittenCount();
+        using (var writer = new Utf8JsonWriter(body))
         {
+            writer.WriteStartObject();
+            writer.WriteString("accessToken", Manager.Game_Token);
+            writer.WriteString("version", Manager.GameVersion);
+            writer.WriteStartObject("record");
+            writer.WritePropertyName(Manager.UserData);
             if (!Manager.PlayerModel.SaveUserData(writer))
                 return null;
+            writer.WriteEndObject();
+            writer.WriteEndObject();
         }
 
-        if (JsonNode.Parse(buffer.WrittenSpan) is not JsonObject userData)
-        {
-            Manager.Scene.Log.Error("NetSave: the player model wrote no user-data object; nothing is saved");
-            return null;
-        }
-
-        return new JsonObject
-        {
-            ["accessToken"] = Manager.Game_Token,
-            ["version"] = Manager.GameVersion,
-            ["record"] = new JsonObject { [Manager.UserData] = userData },
-        };
+        return Encoding.UTF8.GetString(body.WrittenSpan);
     }
 
     protected override bool ProcessSuccessData()

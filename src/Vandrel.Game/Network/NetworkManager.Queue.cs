@@ -195,7 +195,7 @@ public sealed partial class NetworkManager : IServerConnection
 
             yield return CheckNetwork();
 
-            using var exchange = Platform.Transport.Post(packet.URL, Encoding.UTF8.GetBytes(cipher!.Encrypt(packet.JSON_Send.ToJsonString())));
+            using var exchange = Platform.Transport.Post(packet.URL, Encoding.UTF8.GetBytes(cipher!.Encrypt(packet.SendText())));
             while (!exchange.IsDone)
                 yield return null;
 
@@ -308,7 +308,7 @@ public sealed partial class NetworkManager : IServerConnection
             return;
         try
         {
-            using var exchange = platform.Transport.Post(Game_URL + NetSave.Path, Encoding.UTF8.GetBytes(cipher!.Encrypt(body.ToJsonString())));
+            using var exchange = platform.Transport.Post(Game_URL + NetSave.Path, Encoding.UTF8.GetBytes(cipher!.Encrypt(body)));
             if (!exchange.Wait(LastSaveWait))
                 Scene.Log.Error("Network: the last save got no answer in time");
         }

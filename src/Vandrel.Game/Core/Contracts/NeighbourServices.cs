@@ -20,10 +20,6 @@ public sealed class NeighbourServices(Scene scene)
 
     private IAdverts? adverts;
 
-    /// <summary>The services of the running scene.</summary>
-    public static NeighbourServices Current =>
-        For(Scene.Current ?? throw new InvalidOperationException("No running scene."));
-
     public IScreenSaver ScreenSaver { get; set; } = new NoScreenSaver();
 
     public IMainInterface MainInterface { get; set; } = new NoMainInterface();
