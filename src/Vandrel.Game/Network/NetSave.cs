@@ -34,14 +34,17 @@ public sealed class NetSave : NetProtocol
 
     private TimeManager Clock => TimeManager.For(Manager.Scene);
 
-    /// <summary>Queues the save, or defers it to the next whole second, or drops it while a deferred one is pending.</summary>
+    /// <summary>
+    /// Queues the save, or defers it to the next whole second (never longer, though the clock moved back since the
+    /// last save), or drops it while a deferred one is pending.
+    /// </summary>
     public override void RequestSendPacket()
     {
         var now = Clock.GetServerTimeSec();
         if (Clock.IsAlreadyAdded(reservation))
             return;
         if (lastSendTime + WaitTime >= now)
-            Clock.AddActionTimer(Clock.GetServerDateTime().AddSeconds(lastSendTime + WaitTime - now), reservation);
+            Clock.AddDelayTimer(TimeSpan.FromSeconds(Math.Min(WaitTime, lastSendTime + WaitTime - now)), reservation);
         else
             base.RequestSendPacket();
     }
@@ -49,7 +52,7 @@ public sealed class NetSave : NetProtocol
     public void ReservationPacket() => base.RequestSendPacket();
 
     /// <summary>Moves the auto-save to three minutes from now.</summary>
-    public void RequestAutoSave() => Clock.RefreshTimer(autoSave, Clock.GetServerDateTime() + AutoSaveDelay);
+    public void RequestAutoSave() => Clock.RefreshDelayTimer(autoSave, AutoSaveDelay);
 
     public void AutoSavePacket() => base.RequestSendPacket();
 

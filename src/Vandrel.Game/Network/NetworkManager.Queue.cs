@@ -147,13 +147,14 @@ public sealed partial class NetworkManager : IServerConnection
 
     public void ChangeStep(NetworkStep next) => step = next;
 
-    /// <summary>Opens the store page in the browser; an empty setting opens nothing.</summary>
+    /// <summary>Opens the store page in the browser; with none set the game quits, so the player can update it by hand.</summary>
     internal void OpenGameLink()
     {
         var address = GetGameLink();
         if (address.Length == 0)
         {
-            Scene.Log.Error("No store page is set; the update cannot be opened");
+            Scene.Log.Error("No store page is set; the game quits so that it can be updated");
+            Scene.Application.Quit();
             return;
         }
 
