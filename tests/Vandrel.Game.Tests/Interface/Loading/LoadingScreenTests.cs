@@ -228,6 +228,25 @@ public sealed class LoadingScreenTests : IDisposable
         Assert.Equal(1f, frame.FinalAlpha * CentreAlpha(frame.Sprite!), 2);
     }
 
+    [Theory]
+    [InlineData("Agreement")]
+    [InlineData("NickName")]
+    public void The_smith_strikes_without_his_light_while_a_sign_in_panel_covers_him(string panel)
+    {
+        loading.Init();
+        loading.InitProgress();
+        if (panel == "Agreement")
+            loading.InitAgreement();
+        else
+            loading.InitNickName();
+        world.Host.StepSeconds(1.9f);
+        Assert.Empty(battle.Effects);
+
+        Find(panel).SetActive(false);
+        world.Host.StepSeconds(1.6f);
+        Assert.Single(battle.Effects);
+    }
+
     [Fact]
     public void Guest_moves_the_sign_in_on_with_the_device_id_and_hides_the_panel()
     {
