@@ -6,8 +6,10 @@ using Vandrel.Engine.Storage;
 using Vandrel.Engine.UI;
 using Vandrel.Game;
 using Vandrel.Game.Network;
+using Vandrel.Game.Platform;
 using Vandrel.Game.Platform.SignIn;
 using Vandrel.Server;
+using Vandrel.Server.Hosting;
 
 namespace Vandrel.Desktop;
 
@@ -20,8 +22,12 @@ public static class GameLauncher
         "There is no per-user data folder: neither XDG_DATA_HOME nor HOME names one. Give a folder with --data-dir DIR.";
 
     /// <summary>Runs the game and gives the process exit code: 0 done (or help printed), 1 failed, 2 bad options.</summary>
-    public static int Run(IReadOnlyList<string> args, IGameEntry entry)
+    public static int Run(IReadOnlyList<string> args, IGameEntry entry) => Run(args, entry, static options => GameServer.StartAsync(options));
+
+    /// <summary>As <see cref="Run(IReadOnlyList{string}, IGameEntry)"/>, with the local game server started by <paramref name="startServer"/>.</summary>
+    public static int Run(IReadOnlyList<string> args, IGameEntry entry, Func<GameServerOptions, Task<GameServer>> startServer)
     {
+        using var signals = new QuitSignals();
         var options = LaunchOptionsParser.Parse(args, out var error);
         if (options is null)
         {
@@ -36,8 +42,10 @@ public static class GameLauncher
             return 0;
         }
 
-        var settings = GameSettingsFile.Load(Path.Combine(AppContext.BaseDirectory, GameSettingsFile.FileName), options.Gateway, out error);
-        if (settings is null)
+        var settingsPath = Path.Combine(AppContext.BaseDirectory, GameSettingsFile.FileName);
+        var settings = GameSettingsFile.Load(settingsPath, options.Gateway, out error);
+        var shop = settings is null ? null : GameSettingsFile.LoadShop(settingsPath, out error);
+        if (settings is null || shop is null)
         {
             Console.Error.WriteLine(error);
             return 2;
@@ -50,16 +58,9 @@ public static class GameLauncher
             return 2;
         }
 
-        string dataDirectory;
-        try
-        {
-            dataDirectory = DataFolder.Create(located);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
-        {
-            Console.Error.WriteLine($"The data folder could not be opened: {ex.Message}");
+        using var folderLock = TakeDataFolder(located, out var dataDirectory);
+        if (folderLock is null)
             return 1;
-        }
 
         var log = new Logger();
         log.AddSink(new ConsoleLogSink());
@@ -67,47 +68,43 @@ public static class GameLauncher
         if (file is not null)
             log.AddSink(file);
 
-        GameServer? server = null;
         // The desktop's stand-in identity provider signs with a key made for this run; the local server trusts it.
         using var identity = LocalIdentityProvider.FromSettings(new SignInSettings(), TimeProvider.System);
+        var server = options.Gateway is null ? LocalServer.Start(dataDirectory, settings.PayloadKey, identity, startServer, log) : null;
+        var game = new GameRun(entry, options, new Platforms(settings, shop, identity), server, signals);
+        int exitCode;
         try
         {
-            if (options.Gateway is null)
-            {
-                server = LocalServer.Start(dataDirectory, settings.PayloadKey, identity);
-                settings = settings with { Gateway_URL = server.GatewayUrl };
-            }
-
-            return options.Headless ? RunHeadless(options, entry, dataDirectory, log, settings, identity) : RunWindow(options, entry, dataDirectory, log, settings, identity);
+            exitCode = options.Headless ? RunHeadless(game, dataDirectory, log) : RunWindow(game, dataDirectory, log);
         }
         catch (Exception ex)
         {
             log.Error($"The game stopped: {ex}");
-            return 1;
+            exitCode = 1;
         }
-        finally
-        {
-            // The game has quit (and posted its last save) before the local server stops.
-            server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
-        }
+
+        // The game has quit (and posted its last save) before the local server stops.
+        return server is null || server.Stop() ? exitCode : 1;
     }
 
-    private static int RunHeadless(LaunchOptions options, IGameEntry entry, string dataDirectory, Logger log, NetworkSettings settings, LocalIdentityProvider identity)
+    private static int RunHeadless(GameRun game, string dataDirectory, Logger log)
     {
+        var options = game.Options;
         using var host = new HeadlessHost(
             new HeadlessOptions { DataDirectory = dataDirectory, Seed = options.Seed, SystemLanguage = SystemLanguage(options) ?? DeviceInfo.LanguageFromEnvironment() },
             log);
         if (UnreadablePreferences(host.Scene) is { } problem)
             return problem;
-        StartGame(host.Scene, entry, options, settings, identity);
+        StartGame(host.Scene, game);
         host.Step(options.Frames!.Value);
         host.Quit();
         log.Info($"Ran {host.Scene.Clock.FrameCount} frames headless");
         return 0;
     }
 
-    private static int RunWindow(LaunchOptions options, IGameEntry entry, string dataDirectory, Logger log, NetworkSettings settings, LocalIdentityProvider identity)
+    private static int RunWindow(GameRun game, string dataDirectory, Logger log)
     {
+        var options = game.Options;
         if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } noDisplay)
         {
             Console.Error.WriteLine(noDisplay);
@@ -123,19 +120,42 @@ public static class GameLauncher
             Frames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
         };
-        using var host = new DesktopHost(hostOptions, scene => StartGame(scene, entry, options, settings, identity));
+        using var host = new DesktopHost(hostOptions, scene => StartGame(scene, game));
         if (UnreadablePreferences(host.Scene) is { } problem)
             return problem;
         host.Run();
         return host.ExitCode;
     }
 
-    private static void StartGame(Scene scene, IGameEntry entry, LaunchOptions options, NetworkSettings settings, LocalIdentityProvider identity)
+    // A local server still starting leaves the settings' loopback gateway in place until its own is known.
+    private static void StartGame(Scene scene, GameRun game)
     {
-        scene.Store.Replace(NetworkPlatform.Desktop(settings, scene));
-        scene.Store.Replace(SignInPlatform.Desktop(new SignInSettings(), scene, identity));
+        game.Signals.Attach(scene);
+        game.Server?.QuitOnFailure(scene);
+        scene.Store.Replace(NetworkPlatform.Desktop(game.Platforms.Network, scene) with { PendingGateway = game.Server?.Gateway });
+        scene.Store.Replace(SignInPlatform.Desktop(new SignInSettings(), scene, game.Platforms.Identity));
+        scene.Store.Replace(ShopPlatform.Desktop(game.Platforms.Shop, scene));
         GameScene.Build(scene, GameStart.Playing);
-        entry.Start(scene, options);
+        game.Entry.Start(scene, game.Options);
+    }
+
+    /// <summary>Creates the data folder and takes its lock; null, with a message, when it cannot be opened or another copy of the game holds it.</summary>
+    private static DataFolderLock? TakeDataFolder(string located, out string dataDirectory)
+    {
+        dataDirectory = located;
+        try
+        {
+            dataDirectory = DataFolder.Create(located);
+            if (DataFolderLock.TryTake(dataDirectory) is { } folderLock)
+                return folderLock;
+            Console.Error.WriteLine($"The data folder {dataDirectory} is in use by another copy of the game. Close that copy first, or start with another --data-dir.");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Console.Error.WriteLine($"The data folder could not be opened: {ex.Message}");
+        }
+
+        return null;
     }
 
     /// <summary>Exit code 1 with a message when the preferences file exists but cannot be read; the game must not start over it.</summary>
@@ -150,6 +170,9 @@ public static class GameLauncher
     private static string? SystemLanguage(LaunchOptions options) =>
         options.Language is { } name ? GameLanguages.Find(name)?.DeviceLanguage : null;
 
+    /// <summary>The settings and the identity provider the desktop's platform stand-ins are made from.</summary>
+    private sealed record Platforms(NetworkSettings Network, ShopSettings Shop, LocalIdentityProvider Identity);
+
     private static FileLogSink? OpenLogFile(string path)
     {
         try
@@ -162,4 +185,7 @@ public static class GameLauncher
             return null;
         }
     }
+
+    /// <summary>What a run of the game is started with, in the window and headless alike.</summary>
+    private sealed record GameRun(IGameEntry Entry, LaunchOptions Options, Platforms Platforms, LocalServer? Server, QuitSignals Signals);
 }

@@ -31,6 +31,8 @@ public static class GameScene
         SoundManager.For(scene);
         LocalNotification.For(scene);
         Platform.FirebaseAuth.For(scene);
+        services.Purchases = Shop.PurchaseManager.For(scene);
+        services.Adverts = Shop.AdvertisementManager.For(scene);
         var network = NetworkManager.For(scene);
         services.Network = network;
         services.EventLog = network.Log;

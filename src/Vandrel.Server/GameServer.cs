@@ -31,6 +31,8 @@ public sealed class GameServer : IAsyncDisposable
     public string GatewayUrl => Address + "/gateway";
 
     /// <exception cref="ArgumentException">A setting is unusable; the message names it.</exception>
+    /// <exception cref="Store.GameStoreException">The database cannot be used; the message names it.</exception>
+    /// <exception cref="IOException">The address cannot be listened on (a taken port).</exception>
     public static async Task<GameServer> StartAsync(GameServerOptions options, TimeProvider? time = null, CancellationToken cancellation = default)
     {
         if (ServerSettingsCheck.FirstProblem(options) is { } problem)
@@ -45,9 +47,17 @@ public sealed class GameServer : IAsyncDisposable
             .AddGameProtocol(options);
 
         var app = builder.Build();
-        app.Services.GetRequiredService<Store.IGameStore>();
-        app.MapGameEndpoints();
-        await app.StartAsync(cancellation);
+        try
+        {
+            app.Services.GetRequiredService<Store.IGameStore>();
+            app.MapGameEndpoints();
+            await app.StartAsync(cancellation);
+        }
+        catch
+        {
+            await app.DisposeAsync();
+            throw;
+        }
 
         var address = app.Services.GetRequiredService<IServer>().Features.GetRequiredFeature<IServerAddressesFeature>().Addresses.First();
         app.Services.GetRequiredService<ServerAddress>().Set(address);

@@ -231,6 +231,20 @@ public sealed class ServerProtocolTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task A_login_deletes_the_accounts_tokens_older_than_their_week_and_keeps_newer_superseded_ones()
+    {
+        var account = await Client.SignUpGuestAsync("Rotator");
+        await Client.LogInAsync(account);
+        server.Time.Advance(TimeSpan.FromDays(7) + TimeSpan.FromSeconds(1));
+        var recent = (await Client.LogInAsync(account))["info"]!["accessToken"]!.GetValue<string>();
+
+        await Client.LogInAsync(account);
+
+        Assert.Equal(2, TokenRows(account));
+        Assert.Equal(GameErrorCodes.Unproven, await Client.ErrorAsync("/game/ping", TestGameClient.Signed(recent)));
+    }
+
+    [Fact]
     public async Task An_unknown_or_week_old_access_token_is_refused_as_unknown()
     {
         var account = await Client.SignUpGuestAsync("Aging");
@@ -277,6 +291,10 @@ public sealed class ServerProtocolTests : IAsyncLifetime
     [InlineData("1.1.0", GameErrorCodes.OptionalUpdate)]
     [InlineData("1.2.0", GameErrorCodes.Ok)]
     [InlineData("1.10.0", GameErrorCodes.Ok)]
+    [InlineData("1", GameErrorCodes.OptionalUpdate)]
+    [InlineData("1.0", GameErrorCodes.OptionalUpdate)]
+    [InlineData("1.2", GameErrorCodes.Ok)]
+    [InlineData("1.2.0.0", GameErrorCodes.Ok)]
     public async Task The_version_gate_sends_the_update_status_and_still_answers(string version, int status)
     {
         await using var gated = await TestServer.StartAsync(o => o with { MinimumVersion = "1.0.0", LatestVersion = "1.2.0" });
@@ -285,6 +303,19 @@ public sealed class ServerProtocolTests : IAsyncLifetime
 
         Assert.True(answer["success"]!.GetValue<bool>());
         Assert.Equal(status, answer["status"]!["code"]!.GetValue<int>());
+    }
+
+    [Theory]
+    [InlineData("1.x")]
+    [InlineData("1..2")]
+    [InlineData("1.2.3.4.5")]
+    [InlineData("+1.2")]
+    [InlineData(" 1.2")]
+    public async Task A_version_that_is_not_up_to_four_dotted_numbers_is_malformed(string version)
+    {
+        var answer = await Client.PostAsync("/gateway", new JsonObject { ["version"] = version });
+
+        Assert.Equal(GameErrorCodes.Malformed, answer["error"]!["code"]!.GetValue<int>());
     }
 
     [Fact]
@@ -382,6 +413,23 @@ public sealed class ServerProtocolTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task Taking_all_mail_takes_only_the_mail_the_last_box_listed()
+    {
+        var account = await Client.SignUpGuestAsync("Lister");
+        var early = await server.Commands.SendMailAsync(account.Uid, "Early", [new("Gem", 1)]);
+
+        var unlisted = await TakeAsync(account, 0, null);
+        await Client.DataAsync("/game/mail/box", TestGameClient.Signed(account.Token));
+        var late = await server.Commands.SendMailAsync(account.Uid, "Late", [new("Gem", 2)]);
+        var taken = await TakeAsync(account, 0, null);
+        var box = (await Client.DataAsync("/game/mail/box", TestGameClient.Signed(account.Token)))["mail"]!.AsArray();
+
+        Assert.Empty(unlisted);
+        Assert.Equal([early], taken);
+        Assert.Equal([late], box.Select(m => m!["mid"]!.GetValue<long>()));
+    }
+
+    [Fact]
     public async Task Mail_of_another_account_or_past_its_expiry_is_not_taken()
     {
         var reader = await Client.SignUpGuestAsync("Reader");
@@ -449,6 +497,16 @@ public sealed class ServerProtocolTests : IAsyncLifetime
         var data = await Client.DataAsync("/game/save", load);
 
         Assert.True(JsonNode.DeepEquals(userData, data["UserData"]));
+    }
+
+    private long TokenRows(TestAccount account)
+    {
+        using var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={server.DatabasePath};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT COUNT(*) FROM tokens WHERE account_id = $a";
+        command.Parameters.AddWithValue("$a", long.Parse(account.Uid, System.Globalization.CultureInfo.InvariantCulture));
+        return (long)command.ExecuteScalar()!;
     }
 
     private async Task<long[]> TakeAsync(TestAccount account, long mid, JsonObject? logs)

@@ -25,6 +25,18 @@ public sealed class TestGameClient(string baseAddress, string payloadKey) : IDis
         return JsonNode.Parse(plain)!.AsObject();
     }
 
+    /// <summary>Posts JSON text exactly as written, for text that no JSON writer would make.</summary>
+    public Task<HttpResponseMessage> PostJsonTextAsync(string path, string json) => PostRawAsync(path, Cipher.Encrypt(json));
+
+    /// <summary>The decrypted answer envelope of a response that must be HTTP 200.</summary>
+    public async Task<JsonObject> ReadAnswerAsync(HttpResponseMessage response)
+    {
+        Assert.Equal(System.Net.HttpStatusCode.OK, response.StatusCode);
+        var plain = Cipher.Decrypt(await response.Content.ReadAsStringAsync())
+            ?? throw new InvalidOperationException("The answer failed its check.");
+        return JsonNode.Parse(plain)!.AsObject();
+    }
+
     public Task<HttpResponseMessage> PostRawAsync(string path, string text) =>
         http.PostAsync(path, new StringContent(text, Encoding.UTF8, "text/plain"));
 

@@ -28,8 +28,9 @@ public sealed class TestServer : IAsyncDisposable
     /// <summary>The operator's commands on the same database.</summary>
     public ServerCommands Commands => new(commandStore ??= new SqliteGameStore(DatabasePath), Time);
 
+    /// <summary>A database path in a new empty folder of its own.</summary>
     public static string NewDatabasePath() =>
-        Path.Combine(Path.GetTempPath(), "vandrel-server-tests", Guid.NewGuid().ToString("N"), "game.db");
+        Path.Combine(Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "vandrel-server-tests", Guid.NewGuid().ToString("N"))).FullName, "game.db");
 
     public static async Task<TestServer> StartAsync(Func<GameServerOptions, GameServerOptions>? adjust = null)
     {

@@ -22,7 +22,7 @@ public class BattleCountersBench
     {
         host = new HeadlessHost(new HeadlessOptions { Seed = 1 });
         GameScene.Build(host.Scene, GameStart.Shipped);
-        battle = new BattleData();
+        battle = new BattleData(GameManager.For(host.Scene).playerData);
         battle.LoadStageScript(1, 1);
         var gauge = host.Scene.CreateObject("Stage gauge").AddComponent<UIGaugeLabel>();
         gauge.gauge = gauge.SceneObject.AddComponent<UIProgressBar>();

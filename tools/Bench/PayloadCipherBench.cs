@@ -1,10 +1,9 @@
-using System.Text.Json.Nodes;
 using BenchmarkDotNet.Attributes;
 using Vandrel.Protocol;
 
 namespace Vandrel.Bench;
 
-/// <summary>Encrypt and decrypt of a late-game save body, as the game does for every save; the goal is under 0.3 ms.</summary>
+/// <summary>Encrypt and decrypt of a late-game player's save body, as the game does for every save; the goal is under 0.3 ms.</summary>
 [MemoryDiagnoser]
 public class PayloadCipherBench
 {
@@ -14,13 +13,8 @@ public class PayloadCipherBench
     [GlobalSetup]
     public void Setup()
     {
-        var save = new JsonObject
-        {
-            ["accessToken"] = "Vq3yq8m2m3mJq0f3h0l7c7kq9k3m2m3mJq0f3h0l7c7",
-            ["version"] = "1.0.0",
-            ["record"] = new JsonObject { ["UserData"] = LateGameSave.UserData() },
-        };
-        body = save.ToJsonString();
+        using var game = new LateGamePlayer();
+        body = game.SaveRequestBody("Vq3yq8m2m3mJq0f3h0l7c7kq9k3m2m3mJq0f3h0l7c7", "1.0.0");
         Console.WriteLine($"// save body: {body.Length} characters");
     }
 

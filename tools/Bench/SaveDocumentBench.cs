@@ -1,10 +1,6 @@
 using System.Buffers;
 using System.Text.Json;
 using BenchmarkDotNet.Attributes;
-using Vandrel.Engine.Hosting;
-using Vandrel.Game;
-using Vandrel.Game.Core.Time;
-using Vandrel.Game.Player;
 
 namespace Vandrel.Bench;
 
@@ -15,26 +11,14 @@ namespace Vandrel.Bench;
 [MemoryDiagnoser]
 public class SaveDocumentBench
 {
-    // 2040-01-02 10:00 UTC, the day the save's counters were last reset.
-    private const long SavedDay = 2_209_111_200;
-
     private readonly ArrayBufferWriter<byte> buffer = new(64 * 1024);
-    private HeadlessHost host = null!;
-    private PlayerData player = null!;
+    private LateGamePlayer game = null!;
     private Utf8JsonWriter writer = null!;
-    private byte[] saved = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        host = new HeadlessHost(new HeadlessOptions { Seed = 1 });
-        GameScene.Build(host.Scene, GameStart.Shipped);
-        TimeManager.For(host.Scene).ResetTime(SavedDay);
-        player = GameManager.For(host.Scene).playerData;
-        player.Init();
-        saved = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "Saves", "late-game.json"));
-        if (!Read())
-            throw new InvalidOperationException("The late-game save does not load.");
+        game = new LateGamePlayer();
         writer = new Utf8JsonWriter(buffer);
         Console.WriteLine($"// late-game save: {Write()} bytes");
     }
@@ -43,25 +27,20 @@ public class SaveDocumentBench
     public void Cleanup()
     {
         writer.Dispose();
-        host.Dispose();
+        game.Dispose();
     }
 
     [Benchmark]
     public int Write()
     {
-        host.Scene.MakeCurrent();
+        game.Host.Scene.MakeCurrent();
         buffer.ResetWrittenCount();
         writer.Reset(buffer);
-        player.SaveUserData(writer);
+        game.Player.SaveUserData(writer);
         writer.Flush();
         return buffer.WrittenCount;
     }
 
     [Benchmark]
-    public bool Read()
-    {
-        host.Scene.MakeCurrent();
-        using var document = JsonDocument.Parse(saved);
-        return player.LoadUserData(document.RootElement).Succeeded;
-    }
+    public bool Read() => game.Load();
 }

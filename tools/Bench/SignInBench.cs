@@ -55,6 +55,8 @@ public class SignInBench
         loading.nickName.OnClick_Submit();
         StepUntil(() => network.step == NetworkManager.NetworkStep.InGame);
 
+        // The loading screen shows before the game is entered, when no ping or auto-save is due.
+        network.LeaveInGame();
         loading.InitProgress();
         loading.ChangeProgress(1f, "bench");
         for (var i = 0; i < 300; i++)

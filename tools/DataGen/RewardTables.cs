@@ -10,7 +10,13 @@ public static class RewardTables
 {
     public const int PassSteps = 30;
 
-    /// <summary>Grade weights out of 100,000 per summon level 1 to 10.</summary>
+    /// <summary>
+    /// Grade weights out of 100,000 per summon level 1 to 10; every row sums to 100,000 and draws all five grades, so
+    /// the soldier table needs a soldier of each grade. Each level's points double (10, 20 ... 5,120): a free player
+    /// pulling about 20 times a day (three advert pulls and the day's gems) reaches level 5 after 150 pulls, about a
+    /// week, and level 10 only after about 5,000, while a grade 5 soldier goes from 1 in 2,000 pulls to 1 in 90.
+    /// Relics gain no summon points; their rows only keep the table whole.
+    /// </summary>
     private static readonly int[][] GradeWeights =
     [
         [70000, 25000, 4500, 450, 50], [66000, 27500, 5700, 700, 100], [62000, 30000, 6900, 950, 150],
@@ -45,6 +51,11 @@ public static class RewardTables
         return rows;
     }
 
+    /// <summary>
+    /// Mileage levels 1 to 5, bought with the points real-money products add (11,000 to 55,000 each): 5 % to 50 %
+    /// more gold and a daily box of gems, hammers and boss tickets that grows with the level; the same box is the
+    /// level's one-time grant when it is bought.
+    /// </summary>
     public static List<Sheet_MileageLevelData> BuildMileageLevels()
     {
         float[] gold = [5, 10, 20, 35, 50];

@@ -13,6 +13,7 @@ internal static class Program
     {
         var screens = new Dictionary<string, (Action<Scene> Build, (int, int)? Window)>(StringComparer.Ordinal)
         {
+            ["blank"] = (_ => { }, null),
             ["gallery"] = (scene => Gallery.Build(scene), null),
             ["main-hud"] = (scene => GameScreens.MainHud(scene), null),
             ["main-hud-narrow"] = (scene => GameScreens.MainHud(scene), (432, 960)),
@@ -20,6 +21,7 @@ internal static class Program
             ["window-shop"] = (GameScreens.ShopWindow, null),
             ["message-box"] = (PopUpScreens.MessageBox, null),
             ["notices"] = (PopUpScreens.Notices, null),
+            ["advert"] = (ShopScreens.Advert, null),
             ["merge-board"] = (MergeScreens.MergeBoard, null),
             ["merge-drag"] = (MergeScreens.MergeDrag, null),
             ["cell-purchase"] = (MergeScreens.CellPurchase, null),

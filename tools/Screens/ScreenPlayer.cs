@@ -30,11 +30,11 @@ public sealed class ScreenPlayer : IPlayerServices
 
     public int GetMileageLevel() => MileageLevel;
 
-    public object? GetNormalAttendance() => null;
+    public Attendance? GetNormalAttendance() => null;
 
-    public object? GetCurrentMergePass() => null;
+    public PassData? GetCurrentMergePass() => null;
 
-    public object? GetRankData(ERank rank) => null;
+    public RankData? GetRankData(ERank rank) => null;
 
     public void CheckDailyReward()
     {

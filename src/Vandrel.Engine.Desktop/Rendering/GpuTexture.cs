@@ -2,7 +2,7 @@ using Microsoft.Xna.Framework.Graphics;
 
 namespace Vandrel.Engine.Desktop.Rendering;
 
-/// <summary>What a <see cref="Assets.Texture"/> became on the GPU: its picture and white silhouette, or a failed load.</summary>
+/// <summary>What a <see cref="Assets.Texture"/> became on the GPU: its picture, its white silhouette once a flash needed it, or a failed load.</summary>
 internal sealed class GpuTexture : IDisposable
 {
     public Texture2D? Picture { get; set; }
@@ -12,13 +12,22 @@ internal sealed class GpuTexture : IDisposable
     /// <summary>The in-memory pixel version last uploaded.</summary>
     public int Version { get; set; }
 
-    public bool IsUsable => Picture is not null && Silhouette is not null;
+    /// <summary>The frame the picture was last drawn in.</summary>
+    public int LastDrawnFrame { get; set; }
+
+    public bool IsUsable => Picture is not null;
+
+    /// <summary>Lets go of the silhouette alone, so it is made again from the picture when next needed.</summary>
+    public void DropSilhouette()
+    {
+        Silhouette?.Dispose();
+        Silhouette = null;
+    }
 
     public void Dispose()
     {
         Picture?.Dispose();
-        Silhouette?.Dispose();
         Picture = null;
-        Silhouette = null;
+        DropSilhouette();
     }
 }

@@ -10,7 +10,8 @@ namespace Vandrel.Engine.Desktop.Rendering;
 /// <summary>
 /// Draws a frame's <see cref="RenderList"/> in order. World items are seen through the scene's main camera,
 /// screen-space items are already in pixels. The unit square's v = 0 edge is the bottom of the source picture.
-/// Hit flash draws the item's white silhouette over it with the flash amount as opacity.
+/// Hit flash draws the item's white silhouette over it with the flash amount as opacity. Pictures left undrawn for a
+/// while are let go at the end of the frame.
 /// </summary>
 internal sealed class RenderListDrawer : IDisposable
 {
@@ -57,6 +58,7 @@ internal sealed class RenderListDrawer : IDisposable
         }
 
         batch.Flush();
+        textures.EndFrame();
     }
 
     public void Dispose()
@@ -82,7 +84,7 @@ internal sealed class RenderListDrawer : IDisposable
         batch.Add(picture, unitToScreen, uLeft, uRight, vTop, vBottom, ToXna(color));
         var flash = Math.Clamp(item.FlashAmount, 0f, 1f);
         if (flash > 0f)
-            batch.Add(gpu.Silhouette!, unitToScreen, uLeft, uRight, vTop, vBottom, ToXna(new Color(1f, 1f, 1f, flash * color.A)));
+            batch.Add(textures.Silhouette(gpu), unitToScreen, uLeft, uRight, vTop, vBottom, ToXna(new Color(1f, 1f, 1f, flash * color.A)));
     }
 
     /// <summary>Premultiplied colour in bytes.</summary>

@@ -6,16 +6,21 @@ using Texture = Vandrel.Engine.Assets.Texture;
 namespace Vandrel.Engine.Desktop.Rendering;
 
 /// <summary>
-/// Uploads engine textures on first use: PNG files decoded at run time, or in-memory RGBA pixels
-/// re-uploaded whenever their version changes. A picture that cannot be loaded is logged once and skipped.
+/// Uploads engine textures on first use: PNG files decoded at run time, or in-memory RGBA pixels re-uploaded whenever
+/// their version changes. Only what is drawn stays on the GPU: a silhouette is made on a picture's first flash, and a
+/// picture from a file that goes undrawn for <see cref="IdleFrames"/> frames is let go until it is drawn again.
+/// A picture that cannot be loaded is logged once and skipped.
 /// </summary>
 internal sealed class TextureStore : IDisposable
 {
+    /// <summary>Frames (ten seconds at 60 per second) a picture from a file may go undrawn before it is let go.</summary>
+    public const int IdleFrames = 600;
+
     private readonly GraphicsDevice device;
     private readonly Logger log;
-    private readonly List<GpuTexture> owned = new();
+    private readonly List<(Texture Texture, GpuTexture Gpu)> resident = new();
     private byte[] premultiplied = Array.Empty<byte>();
-    private byte[] silhouette = Array.Empty<byte>();
+    private int frame;
 
     public TextureStore(GraphicsDevice device, Logger log)
     {
@@ -30,7 +35,7 @@ internal sealed class TextureStore : IDisposable
         {
             gpu = new GpuTexture { Version = texture.Version };
             texture.BackendHandle = gpu;
-            owned.Add(gpu);
+            resident.Add((texture, gpu));
             if (texture.Pixels is not null)
                 UploadPixels(texture, gpu);
             else
@@ -42,14 +47,44 @@ internal sealed class TextureStore : IDisposable
             UploadPixels(texture, gpu);
         }
 
+        gpu.LastDrawnFrame = frame;
         return gpu.IsUsable ? gpu : null;
+    }
+
+    /// <summary>The white silhouette of a drawable picture, made from the picture on its first flash.</summary>
+    public Texture2D Silhouette(GpuTexture gpu)
+    {
+        if (gpu.Silhouette is { } made)
+            return made;
+        var picture = gpu.Picture!;
+        var pixels = new byte[picture.Width * picture.Height * 4];
+        picture.GetData(pixels);
+        TexturePixels.Silhouette(pixels, pixels);
+        gpu.Silhouette = new Texture2D(device, picture.Width, picture.Height, false, SurfaceFormat.Color);
+        gpu.Silhouette.SetData(pixels);
+        return gpu.Silhouette;
+    }
+
+    /// <summary>Ends a drawn frame: pictures from files that went undrawn for <see cref="IdleFrames"/> frames are let go.</summary>
+    public void EndFrame()
+    {
+        frame++;
+        for (var i = resident.Count - 1; i >= 0; i--)
+        {
+            var (texture, gpu) = resident[i];
+            if (texture.Pixels is not null || !gpu.IsUsable || frame - gpu.LastDrawnFrame <= IdleFrames)
+                continue;
+            gpu.Dispose();
+            texture.BackendHandle = null;
+            resident.RemoveAt(i);
+        }
     }
 
     public void Dispose()
     {
-        foreach (var gpu in owned)
+        foreach (var (_, gpu) in resident)
             gpu.Dispose();
-        owned.Clear();
+        resident.Clear();
     }
 
     private void LoadFile(Texture texture, GpuTexture gpu)
@@ -66,41 +101,37 @@ internal sealed class TextureStore : IDisposable
             return;
         }
 
+        // The decoded pixels are this upload's own, so they are premultiplied where they lie.
+        TexturePixels.Premultiply(image.Data, image.Data);
         Upload(gpu, image.Data, image.Width, image.Height);
     }
 
     private void UploadPixels(Texture texture, GpuTexture gpu)
     {
         var pixels = texture.Pixels!;
-        if (texture.Width <= 0 || texture.Height <= 0 || pixels.Length != texture.Width * texture.Height * 4)
+        var length = texture.Width * texture.Height * 4;
+        if (texture.Width <= 0 || texture.Height <= 0 || pixels.Length != length)
         {
             gpu.Dispose();
             log.Error($"Picture {texture.Path}: {pixels.Length} bytes of pixels do not fill {texture.Width}x{texture.Height} RGBA");
             return;
         }
 
-        Upload(gpu, pixels, texture.Width, texture.Height);
+        if (premultiplied.Length < length)
+            premultiplied = new byte[length];
+        TexturePixels.Premultiply(pixels, premultiplied);
+        Upload(gpu, premultiplied, texture.Width, texture.Height);
     }
 
-    private void Upload(GpuTexture gpu, byte[] straight, int width, int height)
+    private void Upload(GpuTexture gpu, byte[] pixels, int width, int height)
     {
-        var length = width * height * 4;
-        if (premultiplied.Length < length)
-        {
-            premultiplied = new byte[length];
-            silhouette = new byte[length];
-        }
-
-        TexturePixels.Premultiply(straight.AsSpan(0, length), premultiplied);
-        TexturePixels.Silhouette(premultiplied.AsSpan(0, length), silhouette);
         if (gpu.Picture is null || gpu.Picture.Width != width || gpu.Picture.Height != height)
         {
             gpu.Dispose();
             gpu.Picture = new Texture2D(device, width, height, false, SurfaceFormat.Color);
-            gpu.Silhouette = new Texture2D(device, width, height, false, SurfaceFormat.Color);
         }
 
-        gpu.Picture.SetData(premultiplied, 0, length);
-        gpu.Silhouette!.SetData(silhouette, 0, length);
+        gpu.DropSilhouette();
+        gpu.Picture.SetData(pixels, 0, width * height * 4);
     }
 }

@@ -16,6 +16,9 @@ public sealed class HeadlessHost : IDisposable
 {
     public const string PreferencesFileName = "preferences.json";
 
+    /// <summary>How many of the latest log lines the host keeps; a long run counts the older ones instead.</summary>
+    public const int KeptLogLines = 4096;
+
     private readonly bool ownsDataDirectory;
 
     public HeadlessHost(HeadlessOptions? options = null, Logger? logger = null)
@@ -46,8 +49,8 @@ public sealed class HeadlessHost : IDisposable
 
     public string DataDirectory { get; }
 
-    /// <summary>Every log line of the scene.</summary>
-    public MemoryLogSink LogLines { get; } = new();
+    /// <summary>The scene's latest log lines.</summary>
+    public MemoryLogSink LogLines { get; } = new(KeptLogLines);
 
     public RenderList RenderList { get; } = new();
 

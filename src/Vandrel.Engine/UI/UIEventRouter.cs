@@ -6,7 +6,8 @@ namespace Vandrel.Engine.UI;
 /// <summary>
 /// Turns the frame's pointer events into widget events: press, release, click, drag start, drag, drag end, drop, hover.
 /// The topmost widget with a collider under the pointer wins. A drag also goes to the scroll view around the pressed
-/// object, and a drag cancels the click.
+/// object, and a drag cancels the click. Movement counts from where the press began, so a release far from its press is a
+/// drag even when no move came between them.
 /// </summary>
 internal sealed class UIEventRouter
 {
@@ -18,6 +19,7 @@ internal sealed class UIEventRouter
     private readonly List<IHoverHandler> hover = new();
     private readonly List<ISelectHandler> select = new();
     private UIScrollView? dragScrollView;
+    private Vector2 pressPosition;
 
     public UIEventRouter(UIRoot root)
     {
@@ -60,6 +62,8 @@ internal sealed class UIEventRouter
                 Move(delta);
                 break;
             case PointerEventKind.Release:
+                if (Pointer.IsPressed && delta != Vector2.Zero)
+                    Move(delta);
                 Release();
                 break;
         }
@@ -70,6 +74,7 @@ internal sealed class UIEventRouter
         var target = Pointer.ObjectUnder;
         SetHover(null);
         Pointer.PressedObject = target;
+        pressPosition = Pointer.ScreenPosition;
         Pointer.TotalDelta = Vector2.Zero;
         Pointer.IsPressed = true;
         Pointer.IsDragging = false;
@@ -91,7 +96,7 @@ internal sealed class UIEventRouter
             return;
         }
 
-        Pointer.TotalDelta += delta;
+        Pointer.TotalDelta = Pointer.ScreenPosition - pressPosition;
         var pressed = Pointer.PressedObject;
         if (pressed is null || pressed.IsDestroyed)
             return;

@@ -17,6 +17,9 @@ internal static class CreateRowTemplate
 
     private const string ClipSet = "Blacksmith";
 
+    // The blacksmiths stand small between the gauge and the count, so their hammers never swing into the count.
+    private const float SmithScale = 0.72f;
+
     public static UIItemCreateButton Build(Transform row)
     {
         var scene = row.SceneObject.Scene;
@@ -24,9 +27,9 @@ internal static class CreateRowTemplate
         var button = create.SceneObject.Add<UIItemCreateButton>();
         create.ClickEvent = button.OnClick_CreateItem;
         var clips = AnimationClipSets.Load(scene.Resources, ClipFile, scene.Log).Get(ClipSet) ?? [];
-        button.BlacksmithAnimator = [Blacksmith(create.Transform, -48f, 1f, clips), Blacksmith(create.Transform, 48f, -1f, clips)];
+        button.BlacksmithAnimator = [Blacksmith(create.Transform, -50f, 1f, clips), Blacksmith(create.Transform, 50f, -1f, clips)];
 
-        var gaugeBack = UIBuild.Sprite(create.Transform, "Gauge", "Gauge_Back", 140, 14, 0f, -36f, 4);
+        var gaugeBack = UIBuild.Sprite(create.Transform, "Gauge", "Gauge_Back", 140, 14, 0f, -40f, 4);
         var gaugeFill = UIBuild.Sprite(gaugeBack.Transform, "Fill", "Gauge_Fill_Yellow", 140, 14, -70f, 0f, 5);
         gaugeFill.Pivot = UIPivot.Left;
         button.CreateGauge = gaugeBack.SceneObject.Add<UIProgressBar>(bar =>
@@ -35,7 +38,7 @@ internal static class CreateRowTemplate
             bar.Foreground = gaugeFill;
             bar.Value = 1f;
         });
-        button.CreateCountLable = UIBuild.Label(create.Transform, "Count", "", UILooks.Hud, 0f, 34f, 6);
+        button.CreateCountLable = UIBuild.Label(create.Transform, "Count", "", UILooks.Hud, 0f, 32f, 6);
 
         var sort = UIBuild.Button(row, "SortButton", UILooks.Green, 110, 70, -200f, 0f, button.OnClick_ItemSorting);
         UIBuild.Label(sort.Transform, "Label", "ItemSorting", UILooks.ButtonText, 0f, 0f, 3, fixedWidth: 100);
@@ -57,8 +60,8 @@ internal static class CreateRowTemplate
     /// <summary>A blacksmith at the anvil: the figure and, on its shoulder, the arm whose hammer the "Create" clip swings.</summary>
     private static Animator Blacksmith(Transform parent, float x, float facing, IReadOnlyList<AnimationClip> clips)
     {
-        var figure = UIBuild.Group(parent, "Blacksmith", x, -4f);
-        figure.Transform.LocalScale = new Vector3(facing, 1f, 1f);
+        var figure = UIBuild.Group(parent, "Blacksmith", x, -18f);
+        figure.Transform.LocalScale = new Vector3(facing * SmithScale, SmithScale, 1f);
         UIBuild.Sprite(figure.Transform, "Body", "House_Blacksmith_1", 40, 40, 0f, 0f, 2);
         var arm = UIBuild.Group(figure.Transform, "Arm", 10f, 10f);
         UIBuild.Sprite(arm.Transform, "Hammer", "Hammer_1", 30, 30, 10f, 10f, 3);

@@ -8,14 +8,15 @@ using Vandrel.Game.Interface.Tab;
 namespace Vandrel.Game.Interface;
 
 /// <summary>
-/// Builds the five main windows over the lower screen (y −520 to 100) with their tabs on top: LevelUp one tab per
-/// ability page, Shop three (the third sells summons), the others one. Each page shows its title until its screen is built.
+/// Builds the five main windows between the bottom menu and the status bar (y −510 to 20, their tabs up to 95): LevelUp
+/// one tab per ability page, Shop three (the third sells summons), the others one. Each page shows its title until its
+/// screen is built.
 /// </summary>
 internal static class MainWindowTemplate
 {
-    public const float WindowY = -210f;
+    public const float WindowY = -245f;
     public const int WindowWidth = 640;
-    public const int WindowHeight = 620;
+    public const int WindowHeight = 530;
 
     private const int TabHeight = 60;
     private const int TabGap = 8;

@@ -99,7 +99,7 @@ public sealed class UIItemCreateButton : Component, IItemCreateButton
         if (!init || playerMergeData is not { LastChargingTime: > 0 } data)
             return;
         var chargingTime = (double)Player.GetItemChargingTime();
-        var elapsed = (GameDefine.RealTime() - DateTime.UnixEpoch.AddSeconds(data.LastChargingTime)).TotalSeconds;
+        var elapsed = (TimeManager.For(Scene).GetServerDateTime() - DateTime.UnixEpoch.AddSeconds(data.LastChargingTime)).TotalSeconds;
         if (elapsed > 0 && chargingTime > 0)
         {
             var gained = (int)Math.Min(int.MaxValue, Math.Truncate(elapsed / chargingTime));

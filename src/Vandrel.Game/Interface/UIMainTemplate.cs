@@ -58,7 +58,8 @@ public static class UIMainTemplate
         var quarter = UIBuild.Group(back.Transform, "Quarter");
         quarter.Transform.LocalScale = new Vector3(4f, 4f, 1f);
         manager.FullBGs = [quarter.Transform.Add<UIWidget>("TouchArea")];
-        UIBuild.Sprite(back.Transform, "Ground", "UI_White", 2000, 790, 0f, -245f, -10).Color = new Color(0.2f, 0.16f, 0.12f);
+        // The ground runs from under the status bar far below the screen, so the rows' down-scale on narrow screens never lifts it off the bottom edge.
+        UIBuild.Sprite(back.Transform, "Ground", "UI_White", 2000, 1430, 0f, -565f, -10).Color = new Color(0.2f, 0.16f, 0.12f);
 
         var menu = main.Add<Menu.UIMenu>();
         manager.Menu = menu;

@@ -19,8 +19,7 @@ public sealed class NetLogs : NetProtocol
     /// <summary>Arms the upload timer unless it is pending.</summary>
     public override void RequestSendPacket()
     {
-        var clock = TimeManager.For(Manager.Scene);
-        clock.AddActionTimer(clock.GetServerDateTime().AddSeconds(WaitTime), upload);
+        TimeManager.For(Manager.Scene).AddDelayTimer(TimeSpan.FromSeconds(WaitTime), upload);
     }
 
     /// <summary>Queues the upload without the delay.</summary>

@@ -20,8 +20,7 @@ public sealed class NetPing : NetProtocol
     /// <summary>Arms the next ping unless one is pending.</summary>
     public void RequestReservationPacket()
     {
-        var clock = TimeManager.For(Manager.Scene);
-        clock.AddActionTimer(clock.GetServerDateTime() + Interval, queue);
+        TimeManager.For(Manager.Scene).AddDelayTimer(Interval, queue);
     }
 
     protected override void CreatePacket()

@@ -1,6 +1,6 @@
 using System.Buffers;
+using System.Text;
 using System.Text.Json;
-using System.Text.Json.Nodes;
 using Vandrel.Game.Core.Time;
 
 namespace Vandrel.Game.Network;
@@ -17,6 +17,7 @@ public sealed class NetSave : NetProtocol
 
     private readonly Action reservation;
     private readonly Action autoSave;
+    private readonly ArrayBufferWriter<byte> body = new();
 
     /// <summary>Server seconds when the last save body was built; 0 before the first.</summary>
     public long lastSendTime;
@@ -33,14 +34,17 @@ public sealed class NetSave : NetProtocol
 
     private TimeManager Clock => TimeManager.For(Manager.Scene);
 
-    /// <summary>Queues the save, or defers it to the next whole second, or drops it while a deferred one is pending.</summary>
+    /// <summary>
+    /// Queues the save, or defers it to the next whole second (never longer, though the clock moved back since the
+    /// last save), or drops it while a deferred one is pending.
+    /// </summary>
     public override void RequestSendPacket()
     {
         var now = Clock.GetServerTimeSec();
         if (Clock.IsAlreadyAdded(reservation))
             return;
         if (lastSendTime + WaitTime >= now)
-            Clock.AddActionTimer(Clock.GetServerDateTime().AddSeconds(lastSendTime + WaitTime - now), reservation);
+            Clock.AddDelayTimer(TimeSpan.FromSeconds(Math.Min(WaitTime, lastSendTime + WaitTime - now)), reservation);
         else
             base.RequestSendPacket();
     }
@@ -48,7 +52,7 @@ public sealed class NetSave : NetProtocol
     public void ReservationPacket() => base.RequestSendPacket();
 
     /// <summary>Moves the auto-save to three minutes from now.</summary>
-    public void RequestAutoSave() => Clock.RefreshTimer(autoSave, Clock.GetServerDateTime() + AutoSaveDelay);
+    public void RequestAutoSave() => Clock.RefreshDelayTimer(autoSave, AutoSaveDelay);
 
     public void AutoSavePacket() => base.RequestSendPacket();
 
@@ -69,38 +73,37 @@ public sealed class NetSave : NetProtocol
         }
 
         lastSendTime = Clock.GetServerTimeSec();
-        if (CreateBody() is not { } body)
+        if (CreateBody() is not { } text)
         {
             EndUnsent();
             return;
         }
 
         packet!.Init(Manager.Game_URL + Path);
-        packet.JSON_Send = body;
+        packet.Text_Send = text;
     }
 
-    /// <summary>The save body: token, version and the user data as a record; none when the player model refuses.</summary>
-    internal JsonObject? CreateBody()
+    /// <summary>
+    /// The save body as JSON text, written in one pass: token, version and the player model's user data as the
+    /// record; none when the player model refuses.
+    /// </summary>
+    internal string? CreateBody()
     {
-        var buffer = new ArrayBufferWriter<byte>();
-        using (var writer = new Utf8JsonWriter(buffer))
+        body.ResetWrittenCount();
+        using (var writer = new Utf8JsonWriter(body))
         {
+            writer.WriteStartObject();
+            writer.WriteString("accessToken", Manager.Game_Token);
+            writer.WriteString("version", Manager.GameVersion);
+            writer.WriteStartObject("record");
+            writer.WritePropertyName(Manager.UserData);
             if (!Manager.PlayerModel.SaveUserData(writer))
                 return null;
+            writer.WriteEndObject();
+            writer.WriteEndObject();
         }
 
-        if (JsonNode.Parse(buffer.WrittenSpan) is not JsonObject userData)
-        {
-            Manager.Scene.Log.Error("NetSave: the player model wrote no user-data object; nothing is saved");
-            return null;
-        }
-
-        return new JsonObject
-        {
-            ["accessToken"] = Manager.Game_Token,
-            ["version"] = Manager.GameVersion,
-            ["record"] = new JsonObject { [Manager.UserData] = userData },
-        };
+        return Encoding.UTF8.GetString(body.WrittenSpan);
     }
 
     protected override bool ProcessSuccessData()

@@ -10,6 +10,7 @@ public sealed partial class NetworkManager
         private bool active;
         private string url = "";
         private JsonObject jsonSend = new();
+        private string? textSend;
         private bool isSuccess;
         private bool isNetworkError;
         private string error = "";
@@ -31,6 +32,13 @@ public sealed partial class NetworkManager
             set => jsonSend = value;
         }
 
+        /// <summary>A body already written as JSON text, sent in place of <see cref="JSON_Send"/>; none after <see cref="Init"/>.</summary>
+        public string? Text_Send
+        {
+            get => textSend;
+            set => textSend = value;
+        }
+
         public JsonObject JSON_Receive
         {
             get => jsonReceive;
@@ -41,11 +49,15 @@ public sealed partial class NetworkManager
         {
             url = address;
             jsonSend = new JsonObject();
+            textSend = null;
             isSuccess = false;
             isNetworkError = false;
             error = "";
             active = true;
         }
+
+        /// <summary>The body as it goes out.</summary>
+        public string SendText() => textSend ?? jsonSend.ToJsonString();
 
         public void Clear()
         {

@@ -147,13 +147,14 @@ public sealed partial class NetworkManager : IServerConnection
 
     public void ChangeStep(NetworkStep next) => step = next;
 
-    /// <summary>Opens the store page in the browser; an empty setting opens nothing.</summary>
+    /// <summary>Opens the store page in the browser; with none set the game quits, so the player can update it by hand.</summary>
     internal void OpenGameLink()
     {
         var address = GetGameLink();
         if (address.Length == 0)
         {
-            Scene.Log.Error("No store page is set; the update cannot be opened");
+            Scene.Log.Error("No store page is set; the game quits so that it can be updated");
+            Scene.Application.Quit();
             return;
         }
 
@@ -194,7 +195,7 @@ public sealed partial class NetworkManager : IServerConnection
 
             yield return CheckNetwork();
 
-            using var exchange = Platform.Transport.Post(packet.URL, Encoding.UTF8.GetBytes(cipher!.Encrypt(packet.JSON_Send.ToJsonString())));
+            using var exchange = Platform.Transport.Post(packet.URL, Encoding.UTF8.GetBytes(cipher!.Encrypt(packet.SendText())));
             while (!exchange.IsDone)
                 yield return null;
 
@@ -307,7 +308,7 @@ public sealed partial class NetworkManager : IServerConnection
             return;
         try
         {
-            using var exchange = platform.Transport.Post(Game_URL + NetSave.Path, Encoding.UTF8.GetBytes(cipher!.Encrypt(body.ToJsonString())));
+            using var exchange = platform.Transport.Post(Game_URL + NetSave.Path, Encoding.UTF8.GetBytes(cipher!.Encrypt(body)));
             if (!exchange.Wait(LastSaveWait))
                 Scene.Log.Error("Network: the last save got no answer in time");
         }

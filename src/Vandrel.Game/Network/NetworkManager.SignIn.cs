@@ -24,6 +24,9 @@ public sealed partial class NetworkManager
 
         loading.ChangeProgress(0.1f, text.Get(NetworkStep_Gateway));
         step = NetworkStep.Gateway;
+        yield return WaitForPendingGateway();
+        if (!TakePendingGateway())
+            yield break;
         gateway.RequestSendPacket();
         yield return gateway.ProcessWaitEnd();
         if (!gateway.successData)
@@ -61,6 +64,29 @@ public sealed partial class NetworkManager
         if (checkUser.CancelWithdraw)
             RequestWithdraw(false);
         EnterInGame();
+    }
+
+    private IEnumerator WaitForPendingGateway()
+    {
+        if (Platform.PendingGateway is not { } pending)
+            yield break;
+        while (!pending.IsCompleted)
+            yield return null;
+    }
+
+    /// <summary>Takes the gateway of a server that has started; false, logged, when it failed to start.</summary>
+    private bool TakePendingGateway()
+    {
+        if (Platform.PendingGateway is not { } pending)
+            return true;
+        if (pending.IsCompletedSuccessfully)
+        {
+            Gateway_URL = pending.Result;
+            return true;
+        }
+
+        Scene.Log.Error($"Network: the game server did not start, so there is no gateway to sign in at ({pending.Exception?.GetBaseException().Message ?? "cancelled"})");
+        return false;
     }
 
     /// <summary>The nickname panel's submit: sends the login with the typed nickname; ignored while a login is outstanding.</summary>

@@ -18,6 +18,12 @@ public sealed record NetworkPlatform
 
     public required IUrlOpener Browser { get; init; }
 
+    /// <summary>
+    /// The gateway of a game server still starting beside the game, which the sign-in waits for instead of the
+    /// settings' gateway; none when the settings name it.
+    /// </summary>
+    public Task<string>? PendingGateway { get; init; }
+
     /// <summary>The desktop's transport, reachability and browser for these settings.</summary>
     public static NetworkPlatform Desktop(NetworkSettings settings, Scene scene) => new()
     {

@@ -1,7 +1,5 @@
-using Vandrel.Game.Core;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.GameData;
-using Vandrel.Game.Core.Time;
 
 namespace Vandrel.Game.Player;
 
@@ -26,14 +24,17 @@ public sealed class Attendance
 
     private List<Sheet_AttendanceData>? dbDataList;
 
-    public Attendance(EAttendance attendance)
+    private readonly PlayerContext context;
+
+    /// <summary>A track started now.</summary>
+    public Attendance(PlayerContext context, EAttendance attendance)
+        : this(context, attendance, context.ServerClock.GetServerTimeSec(), 0, 0)
     {
-        this.attendance = attendance;
-        StartTime = TimeManager.instance.GetServerTimeSec();
     }
 
-    public Attendance(EAttendance attendance, long startTime, long rewardTime, int index)
+    public Attendance(PlayerContext context, EAttendance attendance, long startTime, long rewardTime, int index)
     {
+        this.context = context;
         this.attendance = attendance;
         StartTime = startTime;
         RewardedTime = rewardTime;
@@ -41,10 +42,10 @@ public sealed class Attendance
     }
 
     /// <summary>The day rows of this track in table order, fetched once.</summary>
-    public List<Sheet_AttendanceData> DBDataList => dbDataList ??= GameDataManager.instance.GetAttendanceDatas(attendance);
+    public List<Sheet_AttendanceData> DBDataList => dbDataList ??= context.Tables.GetAttendanceDatas(attendance);
 
     /// <summary>True once a server day has begun since the last claim.</summary>
-    public bool IsOverDay() => GameDefine.IsOverDay(ServerSeconds.ToDateTime(RewardedTime), 0);
+    public bool IsOverDay() => GameDefine.IsOverDay(ServerSeconds.ToDateTime(RewardedTime), 0, context.ServerClock.GetServerDateTime());
 
     /// <summary>True when today's day can be claimed or a claimed day still has its advert bonus open.</summary>
     public bool CanGetReward()
@@ -93,7 +94,7 @@ public sealed class Attendance
     public void SetRewarded()
     {
         Index++;
-        RewardedTime = TimeManager.instance.GetServerTimeSec();
+        RewardedTime = context.ServerClock.GetServerTimeSec();
     }
 
     /// <summary>Marks an advert bonus taken.</summary>

@@ -5,6 +5,10 @@ namespace Vandrel.Game.Player;
 /// <summary>The player's attendance tracks, at most one of each kind, in creation order.</summary>
 public sealed class AttendanceData
 {
+    private readonly PlayerContext context;
+
+    public AttendanceData(PlayerContext context) => this.context = context;
+
     public List<Attendance> list { get; } = new();
 
     /// <summary>The track of that kind, started now when missing.</summary>
@@ -16,7 +20,7 @@ public sealed class AttendanceData
                 return track;
         }
 
-        var created = new Attendance(kind);
+        var created = new Attendance(context, kind);
         list.Add(created);
         return created;
     }

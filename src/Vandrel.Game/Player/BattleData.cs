@@ -1,6 +1,4 @@
 using System.Globalization;
-using Vandrel.Engine;
-using Vandrel.Game.Core;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.GameData;
 using Vandrel.Game.Core.Numbers;
@@ -60,6 +58,13 @@ public sealed class BattleData
     private readonly List<Sheet_MonsterData> normalMonsters = new(4);
     private Sheet_MobGroupData? normalMonstersGroup;
 
+    private readonly PlayerData player;
+
+    /// <summary>An empty script of <paramref name="player"/>'s main stage.</summary>
+    public BattleData(PlayerData player) => this.player = player;
+
+    private PlayerContext Context => player.Context;
+
     /// <summary>The script of a new stage; the stage starts with no kills.</summary>
     public void LoadStageScript(long areaID, int stage)
     {
@@ -87,7 +92,7 @@ public sealed class BattleData
     {
         killCount = 0;
         genCount = 0;
-        GameManager.instance.playerData.ChangePlayerStageKillCount(0);
+        player.ChangePlayerStageKillCount(0);
     }
 
     /// <summary>
@@ -111,9 +116,9 @@ public sealed class BattleData
         _ => GetNormalMonsterData(),
     };
 
-    public Sheet_MonsterData? GetBossMonsterData() => mobGroupData is { } group ? GameDataManager.instance.GetMonsterData(group.Bossid) : null;
+    public Sheet_MonsterData? GetBossMonsterData() => mobGroupData is { } group ? Context.Tables.GetMonsterData(group.Bossid) : null;
 
-    public Sheet_MonsterData? GetEliteMonsterData() => mobGroupData is { } group ? GameDataManager.instance.GetMonsterData(group.Eliteid) : null;
+    public Sheet_MonsterData? GetEliteMonsterData() => mobGroupData is { } group ? Context.Tables.GetMonsterData(group.Eliteid) : null;
 
     /// <summary>One of the group's normal monsters that have a row, drawn uniformly.</summary>
     public Sheet_MonsterData? GetNormalMonsterData()
@@ -122,7 +127,7 @@ public sealed class BattleData
             return null;
         if (!ReferenceEquals(normalMonstersGroup, group))
             CollectNormalMonsters(group);
-        return normalMonsters.Count == 0 ? null : normalMonsters[SceneRng().Range(0, normalMonsters.Count)];
+        return normalMonsters.Count == 0 ? null : normalMonsters[Context.Rng.Range(0, normalMonsters.Count)];
     }
 
     public void AddGenCount() => genCount += 1;
@@ -130,7 +135,7 @@ public sealed class BattleData
     public void AddKillCount()
     {
         killCount += 1;
-        GameManager.instance.playerData.ChangePlayerStageKillCount(killCount);
+        player.ChangePlayerStageKillCount(killCount);
         RefreshBattleGauge();
     }
 
@@ -180,7 +185,7 @@ public sealed class BattleData
 
     private bool TryLoadArea(long areaID)
     {
-        if (GameDataManager.instance.GetAreaData(areaID) is not { } row)
+        if (Context.Tables.GetAreaData(areaID) is not { } row)
         {
             Log(NoAreaError, areaID);
             return false;
@@ -236,12 +241,12 @@ public sealed class BattleData
             return null;
         }
 
-        return mobGroupChoices[SceneRng().Range(0, mobGroupChoices.Count)];
+        return mobGroupChoices[Context.Rng.Range(0, mobGroupChoices.Count)];
     }
 
     private void AddMobGroupChoice(long id)
     {
-        if (GameDataManager.instance.GetMobGroupData(id) is { } group)
+        if (Context.Tables.GetMobGroupData(id) is { } group)
             mobGroupChoices.Add(group);
     }
 
@@ -259,11 +264,9 @@ public sealed class BattleData
 
     private void AddNormalMonster(long id)
     {
-        if (GameDataManager.instance.GetMonsterData(id) is { } monster)
+        if (Context.Tables.GetMonsterData(id) is { } monster)
             normalMonsters.Add(monster);
     }
 
-    private static Rng SceneRng() => (Scene.Current ?? throw new InvalidOperationException("No running scene to draw from.")).Rng;
-
-    private static void Log(string format, long id) => Scene.Current?.Log.Error(string.Format(CultureInfo.InvariantCulture, format, id));
+    private void Log(string format, long id) => Context.Log.Error(string.Format(CultureInfo.InvariantCulture, format, id));
 }

@@ -1,4 +1,3 @@
-using Vandrel.Game.Core;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.GameData;
 
@@ -9,7 +8,7 @@ public sealed class CostumeAbility
 {
     public long ID;
 
-    private Sheet_FortressCostumeData? DBData;
+    private readonly Sheet_FortressCostumeData DBData;
 
     public CostumeAbility(Sheet_FortressCostumeData row)
     {
@@ -17,8 +16,8 @@ public sealed class CostumeAbility
         ID = row.ID;
     }
 
-    /// <summary>The cached row, else the costume row of <see cref="ID"/>.</summary>
-    public Sheet_FortressCostumeData? GetDBData() => DBData ??= GameDataManager.instance.GetFortressData(ID);
+    /// <summary>The costume row the costume was gained with.</summary>
+    public Sheet_FortressCostumeData? GetDBData() => DBData;
 
     /// <summary>The value listed beside the first entry of <paramref name="ability"/>; 0 when the costume lists none.</summary>
     public float GetAbliity(EAbilities ability)

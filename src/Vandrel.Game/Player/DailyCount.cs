@@ -1,6 +1,5 @@
 using System.Globalization;
 using Vandrel.Game.Core.Define;
-using Vandrel.Game.Core.Time;
 
 namespace Vandrel.Game.Player;
 
@@ -15,13 +14,16 @@ public sealed class DailyCount
 
     private int max;
 
-    public DailyCount(EDailyCount type)
-        : this(type, 0, 0)
+    private readonly PlayerContext context;
+
+    public DailyCount(PlayerContext context, EDailyCount type)
+        : this(context, type, 0, 0)
     {
     }
 
-    public DailyCount(EDailyCount type, int count, long lastTime)
+    public DailyCount(PlayerContext context, EDailyCount type, int count, long lastTime)
     {
+        this.context = context;
         Type = type;
         Count = count;
         LastTime = lastTime;
@@ -38,11 +40,12 @@ public sealed class DailyCount
     {
         max = GameDefine.GetDailyMaxCount(Type);
         var last = ServerSeconds.ToDateTime(LastTime);
-        var passed = IsWeekCount() ? GameDefine.IsOverWeek(last) : GameDefine.IsOverDay(last, 0);
+        var now = context.ServerClock.GetServerDateTime();
+        var passed = IsWeekCount() ? GameDefine.IsOverWeek(last, now) : GameDefine.IsOverDay(last, 0, now);
         if (!passed)
             return;
         Count = 0;
-        LastTime = TimeManager.instance.GetServerTimeSec();
+        LastTime = context.ServerClock.GetServerTimeSec();
     }
 
     public bool IsWeekCount() => Type is >= EDailyCount.HammerPackage and <= EDailyCount.mileage_ticket_summon_soldier;

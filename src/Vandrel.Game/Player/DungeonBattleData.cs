@@ -1,9 +1,6 @@
 using System.Globalization;
-using Vandrel.Engine;
-using Vandrel.Game.Core;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.GameData;
-using Vandrel.Game.Core.Time;
 
 namespace Vandrel.Game.Player;
 
@@ -27,6 +24,10 @@ public sealed class DungeonBattleData
 
     public EDungeonState State;
 
+    private readonly PlayerContext context;
+
+    public DungeonBattleData(PlayerContext context) => this.context = context;
+
     public void Init(DungeonData data, Sheet_DungeonData row)
     {
         dungeonData = data;
@@ -42,10 +43,10 @@ public sealed class DungeonBattleData
         var next = DBData.ID + 1;
         if (dungeonData.topID >= next)
             dungeonData.curID = next;
-        if (GameDataManager.instance.GetDungeonData(dungeonData.curID) is { } row)
+        if (context.Tables.GetDungeonData(dungeonData.curID) is { } row)
             DBData = row;
         else
-            Scene.Current?.Log.Error(string.Format(CultureInfo.InvariantCulture, NoRowError, dungeonData.curID));
+            context.Log.Error(string.Format(CultureInfo.InvariantCulture, NoRowError, dungeonData.curID));
         Start();
     }
 
@@ -68,7 +69,7 @@ public sealed class DungeonBattleData
     {
         BattleTime = 0;
         State = EDungeonState.Start;
-        TimeStart = TimeManager.instance.GetServerDateTime();
+        TimeStart = context.ServerClock.GetServerDateTime();
     }
 
     private void End(float seconds, EDungeonState result)
@@ -77,6 +78,6 @@ public sealed class DungeonBattleData
             return;
         BattleTime = seconds;
         State = result;
-        TimeEnd = TimeManager.instance.GetServerDateTime();
+        TimeEnd = context.ServerClock.GetServerDateTime();
     }
 }

@@ -1,4 +1,3 @@
-using Vandrel.Game.Core;
 using Vandrel.Game.Core.Define;
 
 namespace Vandrel.Game.Player;
@@ -17,9 +16,12 @@ public sealed class DungeonData
     /// <summary>Line-up position 0 to 2 used in this kind.</summary>
     public int useSoliderSlot;
 
+    private readonly PlayerContext context;
+
     /// <summary>Starts at the first level of the kind.</summary>
-    public DungeonData(EGameType gameType)
+    public DungeonData(PlayerContext context, EGameType gameType)
     {
+        this.context = context;
         this.gameType = gameType;
         topID = GameDefine.GetFirstDungeonID(gameType);
         curID = topID;
@@ -37,17 +39,17 @@ public sealed class DungeonData
 
     public string GetDungeonName() => gameType switch
     {
-        EGameType.Boss => GameText.Get("BossDungeon"),
-        EGameType.Recycle => GameText.Get("RecycleDungeon"),
-        EGameType.Village => GameText.Get("VillageDungeon"),
+        EGameType.Boss => context.Text.Get("BossDungeon"),
+        EGameType.Recycle => context.Text.Get("RecycleDungeon"),
+        EGameType.Village => context.Text.Get("VillageDungeon"),
         _ => "",
     };
 
     public string GetDungeonExplain() => gameType switch
     {
-        EGameType.Boss => GameText.Get("BossDungeon_Explain"),
-        EGameType.Recycle => GameText.Get("RecycleDungeon_Explain"),
-        EGameType.Village => GameText.Get("VillageDungeon_Explain"),
+        EGameType.Boss => context.Text.Get("BossDungeon_Explain"),
+        EGameType.Recycle => context.Text.Get("RecycleDungeon_Explain"),
+        EGameType.Village => context.Text.Get("VillageDungeon_Explain"),
         _ => "",
     };
 }

@@ -1,6 +1,4 @@
 using System.Globalization;
-using Vandrel.Engine;
-using Vandrel.Game.Core;
 using Vandrel.Game.Core.Define;
 
 namespace Vandrel.Game.Player;
@@ -24,6 +22,10 @@ public sealed class FortressCostumeData
 
     /// <summary>Sum over every owned costume, worn or not, of each costume ability; made by <see cref="Init"/>.</summary>
     public float[]? abilitys;
+
+    private readonly PlayerContext context;
+
+    public FortressCostumeData(PlayerContext context) => this.context = context;
 
     /// <summary>Makes the zeroed sums and the wheel of the worn body.</summary>
     public void Init()
@@ -50,7 +52,7 @@ public sealed class FortressCostumeData
     /// <summary>Gains a costume that is not owned yet and has a row: its abilities count from now on and it is worn.</summary>
     public void AddCustume(long id)
     {
-        if (HasCostume(id) || GameDataManager.instance.GetFortressData(id) is not { } row)
+        if (HasCostume(id) || context.Tables.GetFortressData(id) is not { } row)
             return;
         var costume = new CostumeAbility(row);
         list.Add(costume);
@@ -108,9 +110,9 @@ public sealed class FortressCostumeData
     private static bool TryMember<TEnum>(string name, out TEnum value) where TEnum : struct, Enum
         => Enum.TryParse(name, ignoreCase: false, out value) && Enum.IsDefined(value) && value.ToString() == name;
 
-    private static bool UnknownPrefab(long id, string type, string prefab)
+    private bool UnknownPrefab(long id, string type, string prefab)
     {
-        Scene.Current?.Log.Error(string.Format(CultureInfo.InvariantCulture, UnknownPrefabError, id, type, prefab));
+        context.Log.Error(string.Format(CultureInfo.InvariantCulture, UnknownPrefabError, id, type, prefab));
         return false;
     }
 }

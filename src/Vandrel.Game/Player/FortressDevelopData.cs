@@ -1,4 +1,3 @@
-using Vandrel.Game.Core;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.GameData;
 
@@ -21,6 +20,10 @@ public sealed class FortressDevelopData
     /// <summary>Sum of the development abilities of levels 1 to <see cref="ID"/>; made by <see cref="RefreshAbility"/>.</summary>
     public float[]? Abilities;
 
+    private readonly PlayerContext context;
+
+    public FortressDevelopData(PlayerContext context) => this.context = context;
+
     public void StepUp() => PayStep += 1;
 
     /// <summary>Reaches the next level: its row's abilities count from now on.</summary>
@@ -29,7 +32,7 @@ public sealed class FortressDevelopData
         ID += 1;
         PayStep = 0;
         Time = 0;
-        if (GameDataManager.instance.GetFortressDevelopData(ID) is { } row)
+        if (context.Tables.GetFortressDevelopData(ID) is { } row)
             AddAbilities(row);
     }
 
@@ -56,7 +59,7 @@ public sealed class FortressDevelopData
     public void RefreshAbility()
     {
         Abilities = new float[AbilityCount];
-        var data = GameDataManager.instance;
+        var data = context.Tables;
         for (long level = 1; level <= ID; level++)
         {
             if (data.GetFortressDevelopData(level) is { } row)

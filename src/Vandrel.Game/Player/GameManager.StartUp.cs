@@ -1,5 +1,4 @@
 using System.Collections;
-using Vandrel.Engine;
 using Vandrel.Engine.UI;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Interface;

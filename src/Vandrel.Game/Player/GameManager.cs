@@ -26,7 +26,7 @@ public sealed partial class GameManager : MonoSingleton<GameManager>, IGameResta
 
     public NaverBehaviour naver = new();
 
-    public readonly PlayerData playerData = new();
+    private PlayerData? model;
 
     private readonly Action onMidNight;
 
@@ -41,6 +41,9 @@ public sealed partial class GameManager : MonoSingleton<GameManager>, IGameResta
     {
         onMidNight = OnMidNight;
     }
+
+    /// <summary>The player model, made over this scene's collaborators when first asked for: by the game scene's builder.</summary>
+    public PlayerData playerData => model ??= new PlayerData(PlayerContext.Of(Scene), this);
 
     public ELanguage Language
     {

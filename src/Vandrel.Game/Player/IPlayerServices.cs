@@ -24,13 +24,13 @@ public interface IPlayerServices
     int GetMileageLevel();
 
     /// <summary>The attendance track of the day, or null without one.</summary>
-    object? GetNormalAttendance();
+    Attendance? GetNormalAttendance();
 
     /// <summary>The merge pass in progress, or null without one.</summary>
-    object? GetCurrentMergePass();
+    PassData? GetCurrentMergePass();
 
     /// <summary>The player's ranking record of that kind, or null without one.</summary>
-    object? GetRankData(ERank rank);
+    RankData? GetRankData(ERank rank);
 
     /// <summary>Renews the daily box counter and opens the daily box.</summary>
     void CheckDailyReward();

@@ -15,8 +15,8 @@ public sealed class MailData
     /// <summary>Expiry, server seconds since 1970; 0 never expires.</summary>
     public long etime;
 
-    /// <summary>True while the mail has not expired.</summary>
-    public bool IsTakable() => etime == 0 || (GameDefine.RealTime() - DateTime.UnixEpoch).TotalSeconds < etime;
+    /// <summary>True while the mail has not expired at the server's <paramref name="now"/>.</summary>
+    public bool IsTakable(DateTime now) => etime == 0 || (now - DateTime.UnixEpoch).TotalSeconds < etime;
 
     public bool IsProduct()
     {

@@ -1,4 +1,3 @@
-using Vandrel.Game.Core.Contracts;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Shop;
 
@@ -13,6 +12,11 @@ public sealed class MailInfo
     /// <summary>The mails in answer order.</summary>
     public readonly List<MailData> mails = new();
 
+    private readonly PlayerData player;
+
+    /// <summary>The empty mail box of <paramref name="player"/>.</summary>
+    public MailInfo(PlayerData player) => this.player = player;
+
     public MailData? GetMail(int mID)
     {
         foreach (var mail in mails)
@@ -24,14 +28,14 @@ public sealed class MailInfo
     }
 
     /// <summary>For 0: any mail is there; otherwise that mail is there and has not expired.</summary>
-    public bool IsTakable(int mID) => mID == 0 ? mails.Count > 0 : GetMail(mID)?.IsTakable() == true;
+    public bool IsTakable(int mID) => mID == 0 ? mails.Count > 0 : GetMail(mID)?.IsTakable(player.Context.ServerClock.GetServerDateTime()) == true;
 
     /// <summary>Grants the mail's products, soldiers and currencies; the mail stays in the box.</summary>
     public void TakeMail(int mID)
     {
         if (GetMail(mID) is not { } mail)
             return;
-        var services = NeighbourServices.Current;
+        var services = player.Context.Services;
         foreach (var item in mail.itemValues)
         {
             switch (item.type)
@@ -45,7 +49,7 @@ public sealed class MailInfo
                     services.Purchases.AddSummonData(summon);
                     break;
                 case EItemType.Currency:
-                    GameManager.instance.playerData.AddCurrency((ECurrency)item.item, item.value);
+                    player.AddCurrency((ECurrency)item.item, item.value);
                     services.Notices.CreateNoti((ECurrency)item.item, item.value);
                     break;
             }

@@ -1,6 +1,4 @@
-using Vandrel.Engine;
 using Vandrel.Game.Core;
-using Vandrel.Game.Core.Contracts;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.GameData;
 using Vandrel.Game.PopUps;
@@ -21,8 +19,16 @@ public sealed class MissionData
 
     private Sheet_MissionData? mainMissionDBData;
 
+    private readonly PlayerData player;
+
+    public MissionData(PlayerData player) => this.player = player;
+
     /// <summary>The row of the current mission, fetched once.</summary>
-    public Sheet_MissionData? MissionDBData => mainMissionDBData ??= GameDataManager.instance.GetMissionData(ID);
+    public Sheet_MissionData? MissionDBData => mainMissionDBData ??= Tables.GetMissionData(ID);
+
+    private PlayerContext Context => player.Context;
+
+    private GameDataManager Tables => Context.Tables;
 
     /// <summary>Fits the stored arrays to their kinds and starts a new player at the first main mission.</summary>
     public void Init()
@@ -35,7 +41,7 @@ public sealed class MissionData
             Count = 0;
         }
 
-        mainMissionDBData = GameDataManager.instance.GetMissionData(ID);
+        mainMissionDBData = Tables.GetMissionData(ID);
     }
 
     public bool IsRotation() => MissionDBData?.EMISSIONTYPE == EMissionType.Rotation;
@@ -51,14 +57,14 @@ public sealed class MissionData
     {
         if (!IsClear())
             return this;
-        if (!IsRotation() && GameDataManager.instance.GetMissionData(ID + 1) is not null)
+        if (!IsRotation() && Tables.GetMissionData(ID + 1) is not null)
         {
             SetMission(ID + 1);
-            NeighbourServices.Current.Tutorial.CheckTutorial();
+            Context.Services.Tutorial.CheckTutorial();
             return this;
         }
 
-        var id = (long)Rng().Range(FirstRotation, RotationEnd);
+        var id = (long)Context.Rng.Range(FirstRotation, RotationEnd);
         if (id == ID)
             id = id + 1 == RotationEnd ? FirstRotation : id + 1;
         SetMission(id);
@@ -68,7 +74,7 @@ public sealed class MissionData
     /// <summary>Makes <paramref name="id"/> the current mission; a best-reached kind starts at the best so far, others at 0.</summary>
     public void SetMission(long id)
     {
-        mainMissionDBData = GameDataManager.instance.GetMissionData(id);
+        mainMissionDBData = Tables.GetMissionData(id);
         ID = id;
         Count = mainMissionDBData is { } row && IsBestReached(row.EMISSION) ? Missions[(int)row.EMISSION] : 0;
     }
@@ -108,17 +114,17 @@ public sealed class MissionData
             Count = Missions[index];
         else
             Count += (int)value;
-        NeighbourServices.Current.HudMenu.RefreshGauge();
+        Context.Services.HudMenu.RefreshGauge();
     }
 
-    private static void RewardNewWeapon(long weaponID)
+    private void RewardNewWeapon(long weaponID)
     {
-        if (GameDataManager.instance.GetWeaponData(weaponID) is not { } weapon)
+        if (Tables.GetWeaponData(weaponID) is not { } weapon)
             return;
-        var services = NeighbourServices.Current;
+        var services = Context.Services;
         services.EventLog.NewWeaponLog(weapon);
         services.PopUps.OpenPopUp(EPopUp.UIPopUpNewWeapon, [weapon]);
-        GameManager.instance.playerData.AddCurrency(ECurrency.Gem, weapon.Firstreward);
+        player.AddCurrency(ECurrency.Gem, weapon.Firstreward);
     }
 
     private static bool IsBestReached(EMission kind) => kind is EMission.Mission_ReachWeaponLv or EMission.Mission_ClearBossDungeonLv
@@ -133,6 +139,4 @@ public sealed class MissionData
             Array.Copy(stored, fitted, Math.Min(stored.Length, length));
         return fitted;
     }
-
-    private static Rng Rng() => (Scene.Current ?? throw new InvalidOperationException("No running scene.")).Rng;
 }

@@ -23,11 +23,11 @@ public sealed class NoPlayerServices : IPlayerServices
 
     public int GetMileageLevel() => 0;
 
-    public object? GetNormalAttendance() => null;
+    public Attendance? GetNormalAttendance() => null;
 
-    public object? GetCurrentMergePass() => null;
+    public PassData? GetCurrentMergePass() => null;
 
-    public object? GetRankData(ERank rank) => null;
+    public RankData? GetRankData(ERank rank) => null;
 
     public void CheckDailyReward()
     {

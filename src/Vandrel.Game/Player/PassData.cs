@@ -1,4 +1,3 @@
-using Vandrel.Game.Core;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.GameData;
 
@@ -27,8 +26,11 @@ public sealed class PassData
 
     private List<Sheet_PassData>? dbDatas;
 
-    public PassData(EPass pass)
+    private readonly PlayerData player;
+
+    public PassData(PlayerData player, EPass pass)
     {
+        this.player = player;
         this.pass = pass;
         InitTime();
     }
@@ -40,7 +42,7 @@ public sealed class PassData
         {
             if (dbDatas is null)
             {
-                dbDatas = GameDataManager.instance.GetPassDatas(pass);
+                dbDatas = player.Context.Tables.GetPassDatas(pass);
                 PadRewards();
             }
 
@@ -51,9 +53,11 @@ public sealed class PassData
     /// <summary>Starts today's count again once a server day has begun since it last started.</summary>
     public void InitTime()
     {
-        if (!GameDefine.IsOverDay(todayTime, 0))
+        var context = player.Context;
+        var now = context.ServerClock.GetServerDateTime();
+        if (!GameDefine.IsOverDay(todayTime, 0, now, context.Log))
             return;
-        todayTime = GameDefine.RealTime().Ticks;
+        todayTime = now.Ticks;
         todayExp = 0;
     }
 
@@ -113,7 +117,6 @@ public sealed class PassData
     /// <summary>True when a reached step still holds a reward row the player may claim (paid rows only with their pass).</summary>
     public bool HaveToReceiveItem()
     {
-        var player = GameManager.instance.playerData;
         var normal = player.IsPurchased(GameDefine.GetPassProduct(pass, BitReward.Second));
         var premium = player.IsPurchased(GameDefine.GetPassProduct(pass, BitReward.Third));
         var reached = Math.Min(step, DBDatas.Count);

@@ -5,6 +5,10 @@ namespace Vandrel.Game.Player;
 /// <summary>The player's merge passes in creation order.</summary>
 public sealed class PassDatas
 {
+    private readonly PlayerData player;
+
+    public PassDatas(PlayerData player) => this.player = player;
+
     public List<PassData> Passes { get; } = new();
 
     /// <summary>The pass of that kind, started now when missing.</summary>
@@ -16,7 +20,7 @@ public sealed class PassDatas
                 return record;
         }
 
-        var created = new PassData(pass);
+        var created = new PassData(player, pass);
         Passes.Add(created);
         return created;
     }

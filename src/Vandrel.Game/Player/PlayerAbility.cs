@@ -1,4 +1,3 @@
-using Vandrel.Game.Core;
 using Vandrel.Game.Core.GameData;
 
 namespace Vandrel.Game.Player;
@@ -15,8 +14,11 @@ public sealed class PlayerAbility
 
     private Sheet_AbilityData? DBData;
 
-    public PlayerAbility(long id)
+    private readonly PlayerContext context;
+
+    public PlayerAbility(PlayerContext context, long id)
     {
+        this.context = context;
         ID = id;
     }
 
@@ -27,7 +29,7 @@ public sealed class PlayerAbility
     }
 
     /// <summary>The ability row of <see cref="ID"/>, looked up once.</summary>
-    public Sheet_AbilityData? GetDBData() => DBData ??= GameDataManager.instance.GetAbilityData(ID);
+    public Sheet_AbilityData? GetDBData() => DBData ??= context.Tables.GetAbilityData(ID);
 
     /// <summary>The row's value per level times the level; 0 without a row.</summary>
     public float GetAbility() => (GetDBData()?.Upvalue ?? 0f) * Level;

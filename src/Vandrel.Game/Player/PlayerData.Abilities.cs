@@ -17,7 +17,7 @@ public sealed partial class PlayerData
     /// <summary>Appends a new ability record at level 0 without searching.</summary>
     public PlayerAbility AddAbility(long id)
     {
-        var ability = new PlayerAbility(id);
+        var ability = new PlayerAbility(context, id);
         playerAbilities.Add(ability);
         return ability;
     }

@@ -1,4 +1,3 @@
-using Vandrel.Game.Core.Contracts;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.Numbers;
 
@@ -66,5 +65,5 @@ public sealed partial class PlayerData
     public bool HasCurrency(ECurrency currency, BigData amount) => GetCurrency(currency).CompareTo(amount) != ECompareType.Low;
 
     /// <summary>Runs the interface refresh registered for the currency.</summary>
-    public void RefreshCurrencyUI(ECurrency currency) => NeighbourServices.Current.MainInterface.RefreshCurrency(currency);
+    public void RefreshCurrencyUI(ECurrency currency) => context.Services.MainInterface.RefreshCurrency(currency);
 }

@@ -13,7 +13,7 @@ public sealed partial class PlayerData
                 return count;
         }
 
-        var created = new DailyCount(type);
+        var created = new DailyCount(context, type);
         dailyCounts.Add(created);
         return created;
     }
@@ -27,7 +27,7 @@ public sealed partial class PlayerData
                 return level;
         }
 
-        var created = new SummonLevel(type);
+        var created = new SummonLevel(context, type);
         summonLevel.Add(created);
         return created;
     }

@@ -1,4 +1,3 @@
-using Vandrel.Game.Core.Contracts;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Interface;
 
@@ -39,5 +38,5 @@ public sealed partial class PlayerData
     }
 
     /// <summary>Lights the red dot of the pass entry in the left menu.</summary>
-    public void MergePassStepChanged() => NeighbourServices.Current.HudMenu.SetDot(ESubMenu.Pass, true);
+    public void MergePassStepChanged() => context.Services.HudMenu.SetDot(ESubMenu.Pass, true);
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Vandrel.Game.Core;
 using Vandrel.Game.Core.Contracts;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Interface;
@@ -30,7 +29,7 @@ public sealed partial class PlayerData
         var record = GetPurchaseData(p);
         if (record is null)
         {
-            record = new PurchaseCount(p);
+            record = new PurchaseCount(context, p);
             purchaseCounts.Add(record);
         }
 
@@ -68,7 +67,7 @@ public sealed partial class PlayerData
     {
         if (FindMonthlyPackage(p) is not { } package)
             return;
-        var services = NeighbourServices.Current;
+        var services = context.Services;
         if (GetPurchaseData(p) is { } record && IsMonthlyActive(record))
         {
             var daily = GetDailyCount(package.Counter);
@@ -88,7 +87,7 @@ public sealed partial class PlayerData
     public void CheckRemoveAD()
     {
         if (IsRemoveAD())
-            NeighbourServices.Current.HudMenu.CheckRemoveAD();
+            context.Services.HudMenu.CheckRemoveAD();
     }
 
     /// <summary>The mileage products bought in order, up to the first one missing: 0 to 5.</summary>
@@ -101,13 +100,13 @@ public sealed partial class PlayerData
     }
 
     /// <summary>Caches the table row of the current mileage level (none at level 0).</summary>
-    public void RefreshMileageLevel() => mileageLvDBData = GameDataManager.instance.GetMileageLevelData(GetMileageLevel());
+    public void RefreshMileageLevel() => mileageLvDBData = context.Tables.GetMileageLevelData(GetMileageLevel());
 
     /// <summary>Brings the daily box up to the day and opens it; the pop-up decides what it offers.</summary>
     public void CheckDailyReward()
     {
         GetDailyCount(EDailyCount.DailyBox).Init();
-        NeighbourServices.Current.PopUps.OpenPopUp(EPopUp.UIPopUpDailyReward, []);
+        context.Services.PopUps.OpenPopUp(EPopUp.UIPopUpDailyReward, []);
     }
 
     /// <summary>With a mileage level: brings its daily reward up to the day and opens it; otherwise nothing.</summary>
@@ -116,7 +115,7 @@ public sealed partial class PlayerData
         if (mileageLvDBData is null)
             return;
         GetDailyCount(EDailyCount.MileageLevelBox).Init();
-        NeighbourServices.Current.PopUps.OpenPopUp(EPopUp.UIPopUpDailyReward, [mileageLvDBData]);
+        context.Services.PopUps.OpenPopUp(EPopUp.UIPopUpDailyReward, [mileageLvDBData]);
     }
 
     /// <summary>Adds summon points of that kind.</summary>
@@ -133,8 +132,8 @@ public sealed partial class PlayerData
         return null;
     }
 
-    private static bool IsMonthlyActive(PurchaseCount record)
-        => !GameDefine.IsOverDay(ServerSeconds.ToDateTime(record.PurchaseTime), MonthlyLastDay);
+    private bool IsMonthlyActive(PurchaseCount record)
+        => !GameDefine.IsOverDay(ServerSeconds.ToDateTime(record.PurchaseTime), MonthlyLastDay, context.ServerClock.GetServerDateTime());
 
     private void GrantMonthlyDay(NeighbourServices services, MonthlyPackage package, PurchaseCount record)
     {
@@ -149,8 +148,8 @@ public sealed partial class PlayerData
             services.Notices.CreateNoti(currency, item.value);
         }
 
-        var day = GameDefine.PassedDay(ServerSeconds.ToDateTime(record.PurchaseTime)) + 1;
-        var text = string.Format(CultureInfo.InvariantCulture, GameText.Get(DayText), day);
+        var day = GameDefine.PassedDay(ServerSeconds.ToDateTime(record.PurchaseTime), context.ServerClock.GetServerDateTime()) + 1;
+        var text = string.Format(CultureInfo.InvariantCulture, context.Text.Get(DayText), day);
         services.PopUps.OpenPopUp(EPopUp.UIPopUpNewItem, [package.Picture, text]);
         services.Network.RequestSaveData();
     }

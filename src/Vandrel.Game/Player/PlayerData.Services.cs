@@ -6,10 +6,4 @@ namespace Vandrel.Game.Player;
 public sealed partial class PlayerData : IPlayerServices
 {
     ESound_BGM IPlayerServices.GetMapBGM() => battleData.GetMapBGM();
-
-    object? IPlayerServices.GetNormalAttendance() => GetNormalAttendance();
-
-    object? IPlayerServices.GetCurrentMergePass() => GetCurrentMergePass();
-
-    object? IPlayerServices.GetRankData(ERank rank) => GetRankData(rank);
 }

@@ -1,8 +1,6 @@
-using Vandrel.Game.Core.Contracts;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.Sound;
 using Vandrel.Game.Core.Storage;
-using Vandrel.Game.Core.Time;
 
 namespace Vandrel.Game.Player;
 
@@ -28,7 +26,7 @@ public sealed partial class PlayerData : ISoundVolumes
     public long GetLastAutoCollectingTime() => etcData.LastAutoCollectingTime;
 
     /// <summary>The auto-collecting reward was taken now.</summary>
-    public void SetLastAutoCollectingTime() => etcData.LastAutoCollectingTime = TimeManager.instance.GetServerTimeSec();
+    public void SetLastAutoCollectingTime() => etcData.LastAutoCollectingTime = context.ServerClock.GetServerTimeSec();
 
     /// <summary>Date-time ticks of the last pause or quit.</summary>
     public long GetOfflineTime() => etcData.OfflineTime;
@@ -86,7 +84,7 @@ public sealed partial class PlayerData : ISoundVolumes
     public long GetAutoCreateStartTime() => etcData.AutoCreateStartTime;
 
     /// <summary>The advert-bought auto-create starts now.</summary>
-    public void StartAutoCreateTime() => etcData.AutoCreateStartTime = TimeManager.instance.GetServerTimeSec();
+    public void StartAutoCreateTime() => etcData.AutoCreateStartTime = context.ServerClock.GetServerTimeSec();
 
     public bool GetAutoBreakthrough() => etcData.autoBreakthrough;
 
@@ -95,7 +93,7 @@ public sealed partial class PlayerData : ISoundVolumes
     public long GetAutoBreakthroughStartTime() => etcData.AutoBreakthroughStartTime;
 
     /// <summary>The advert-bought auto-breakthrough starts now.</summary>
-    public void StartAutoBreakthroughTime() => etcData.AutoBreakthroughStartTime = TimeManager.instance.GetServerTimeSec();
+    public void StartAutoBreakthroughTime() => etcData.AutoBreakthroughStartTime = context.ServerClock.GetServerTimeSec();
 
     public long GetBreakthroughPower() => etcData.BreakthroughPower;
 
@@ -108,15 +106,15 @@ public sealed partial class PlayerData : ISoundVolumes
     {
         if (!load)
             return;
-        etcData.OfflineTime = GameDefine.RealTime().Ticks;
-        LocalDataManager.instance.Set(LocalDataManager.Key.EtcData, etcData);
-        NeighbourServices.Current.EventLog.SaveLog();
+        etcData.OfflineTime = context.ServerClock.GetServerDateTime().Ticks;
+        context.Storage.Set(LocalDataManager.Key.EtcData, etcData);
+        context.Services.EventLog.SaveLog();
     }
 
     /// <summary>At resume, once loaded: the game adds what was earned while away.</summary>
     public void Refresh()
     {
         if (load)
-            GameManager.instance.Refresh();
+            game.Refresh();
     }
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Vandrel.Engine;
 using Vandrel.Game.Core.Define;
 
 namespace Vandrel.Game.Player;
@@ -17,7 +16,7 @@ public sealed partial class PlayerData
                 return soldier;
         }
 
-        var created = new Soldier(id);
+        var created = new Soldier(model, id);
         soldiers.Add(created);
         return created;
     }
@@ -33,7 +32,7 @@ public sealed partial class PlayerData
                 return record;
         }
 
-        var created = new SoldierPotential(id);
+        var created = new SoldierPotential(context, id);
         soldierPotential.Add(created);
         created.Init();
         return created;
@@ -76,7 +75,7 @@ public sealed partial class PlayerData
 
         if (best is not null)
             return best.soldierID;
-        Scene.Current?.Log.Error(string.Format(CultureInfo.InvariantCulture, NoCandidateError, position));
+        context.Log.Error(string.Format(CultureInfo.InvariantCulture, NoCandidateError, position));
         return ESoldierID.None;
     }
 

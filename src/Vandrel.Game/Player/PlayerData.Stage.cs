@@ -1,8 +1,5 @@
-using Vandrel.Game.Core;
-using Vandrel.Game.Core.Contracts;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.Numbers;
-using Vandrel.Game.Core.Time;
 
 namespace Vandrel.Game.Player;
 
@@ -63,7 +60,7 @@ public sealed partial class PlayerData
         var last = FirstMap;
         foreach (var map in playerStage.mapList)
             last = Math.Max(last, map);
-        return GameDataManager.instance.GetAreaData(last)?.Rewardratio ?? NeutralGoldRate;
+        return context.Tables.GetAreaData(last)?.Rewardratio ?? NeutralGoldRate;
     }
 
     /// <summary>Keeps the running stage's kill count in the saved progress, so that a restart resumes the stage.</summary>
@@ -103,9 +100,9 @@ public sealed partial class PlayerData
         var record = Rank.GetData(ERank.stage);
         if (!record.IsNew(value))
             return false;
-        record.Change(TimeManager.instance.GetServerMicroseconds(), value);
+        record.Change(context.ServerClock.GetServerMicroseconds(), value);
         return true;
     }
 
-    private static bool IsDungeonRunning() => NeighbourServices.Current.Battle.IsDungeon();
+    private bool IsDungeonRunning() => context.Services.Battle.IsDungeon();
 }

@@ -3,7 +3,6 @@ using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.GameData;
 using Vandrel.Game.Core.Numbers;
 using Vandrel.Game.Core.Storage;
-using Vandrel.Game.Core.Time;
 
 namespace Vandrel.Game.Player;
 
@@ -37,11 +36,32 @@ public sealed partial class PlayerData
     private PassDatas Pass;
     private RankDatas Rank;
     public UserInfo userInfo;
-    public MailInfo mailInfo = new();
+    public MailInfo mailInfo;
     private bool load;
     private readonly BigData bigTemp = new(0);
 
-    public PlayerData() => NewRecords();
+    private readonly PlayerContext context;
+    private readonly GameManager game;
+
+    // The model the records belong to: this one, or for a load in progress the live model that takes them over.
+    private readonly PlayerData model;
+
+    public PlayerData(PlayerContext context, GameManager game)
+        : this(context, game, null)
+    {
+    }
+
+    private PlayerData(PlayerContext context, GameManager game, PlayerData? live)
+    {
+        this.context = context;
+        this.game = game;
+        model = live ?? this;
+        mailInfo = new MailInfo(model);
+        NewRecords();
+    }
+
+    /// <summary>What the model and its records use of their scene.</summary>
+    public PlayerContext Context => context;
 
     /// <summary>Starts the model again for a sign-in: new records (the mail box survives), then the device settings.</summary>
     public void Init()
@@ -61,31 +81,31 @@ public sealed partial class PlayerData
         soldiers = new List<Soldier>(SoldierCapacity);
         participateSlots = new List<SoldierSlot>(GameDefine.ParticipateSlotMax);
         for (var i = 0; i < GameDefine.ParticipateSlotMax; i++)
-            participateSlots.Add(new SoldierSlot());
+            participateSlots.Add(new SoldierSlot(model));
         playerStage = new PlayerStage();
         playerStage.Init();
-        playerDungeon = new PlayerDungeon();
+        playerDungeon = new PlayerDungeon(context);
         playerAbilities = new List<PlayerAbility>(AbilityCapacity);
         playerCurrencies = new List<PlayerCurrency>();
-        battleData = new BattleData();
-        dungeonBattleData = new DungeonBattleData();
-        statusData = new PlayerStatus();
+        battleData = new BattleData(model);
+        dungeonBattleData = new DungeonBattleData(context);
+        statusData = new PlayerStatus(model);
         mergeData = new PlayerMergeData();
         mergeData.NewBoard();
-        fortressCostumeData = new FortressCostumeData();
-        missionData = new MissionData();
+        fortressCostumeData = new FortressCostumeData(context);
+        missionData = new MissionData(model);
         dailyCounts = new List<DailyCount>();
         summonLevel = new List<SummonLevel>();
         purchaseCounts = new List<PurchaseCount>();
-        relicDatas = new RelicDatas();
-        fortressDevelopData = new FortressDevelopData();
+        relicDatas = new RelicDatas(context);
+        fortressDevelopData = new FortressDevelopData(context);
         etcData = new EtcData();
         soldierPotential = new List<SoldierPotential>();
         mileageLvDBData = null;
-        attendanceData = new AttendanceData();
-        Pass = new PassDatas();
-        Rank = new RankDatas();
-        userInfo = new UserInfo();
+        attendanceData = new AttendanceData(context);
+        Pass = new PassDatas(model);
+        Rank = new RankDatas(context);
+        userInfo = new UserInfo(context);
     }
 
     /// <summary>Reads the device settings and marks the model loaded.</summary>
@@ -98,13 +118,13 @@ public sealed partial class PlayerData
     /// <summary>The settings record stored on the device; when none is readable the defaults, with the auto-collecting reward starting now.</summary>
     public void LoadEtcData()
     {
-        if (LocalDataManager.instance.Get(LocalDataManager.Key.EtcData, out EtcData? stored) && stored is not null)
+        if (context.Storage.Get(LocalDataManager.Key.EtcData, out EtcData? stored) && stored is not null)
         {
             etcData = stored;
             return;
         }
 
-        etcData.LastAutoCollectingTime = TimeManager.instance.GetServerTimeSec();
+        etcData.LastAutoCollectingTime = context.ServerClock.GetServerTimeSec();
     }
 
     public bool IsLoaded() => load;

@@ -8,6 +8,10 @@ public sealed class PlayerDungeon
     /// <summary>The records in creation order.</summary>
     public readonly List<DungeonData> list = new();
 
+    private readonly PlayerContext context;
+
+    public PlayerDungeon(PlayerContext context) => this.context = context;
+
     /// <summary>The record of that kind, made at the kind's first level when missing.</summary>
     public DungeonData GetDungeonData(EGameType type)
     {
@@ -17,7 +21,7 @@ public sealed class PlayerDungeon
                 return data;
         }
 
-        var created = new DungeonData(type);
+        var created = new DungeonData(context, type);
         list.Add(created);
         return created;
     }

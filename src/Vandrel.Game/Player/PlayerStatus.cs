@@ -1,4 +1,3 @@
-using Vandrel.Game.Core;
 using Vandrel.Game.Core.Contracts;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.GameData;
@@ -43,24 +42,24 @@ public sealed class PlayerStatus
     private PlayerAbility? FortressCriticalPower_Gold;
     private PlayerAbility? FortressCriticalPower_Gem;
 
-    private PlayerData? playerData;
+    private readonly PlayerData playerData;
     private FortressCostumeData? costumeDatas;
 
     /// <summary>The possession effects of all the player's soldiers, summed by <see cref="RefreshTotalSoldierHaveEffect"/>.</summary>
     public float TotalSoldierHaveEffect;
 
-    // Until Init binds them, the model and its records are looked up on every read: a load that replaces the
-    // records before the start-up's Init is then seen, instead of figures from the records it replaced.
-    private PlayerData Player => playerData ?? GameManager.instance.playerData;
+    /// <summary>The stats of <paramref name="player"/>'s records.</summary>
+    public PlayerStatus(PlayerData player) => playerData = player;
 
-    private FortressCostumeData Costumes => costumeDatas ?? Player.GetFortressCostumeData();
+    // Until Init binds it, the costume record is looked up on every read: a load that replaces the records before
+    // the start-up's Init is then seen, instead of figures from the record it replaced.
+    private FortressCostumeData Costumes => costumeDatas ?? playerData.GetFortressCostumeData();
 
-    private static NeighbourServices Services => NeighbourServices.Current;
+    private NeighbourServices Services => playerData.Context.Services;
 
     /// <summary>Takes the model's records, sums the possession effects and wires every ability's level-up.</summary>
     public void Init()
     {
-        playerData = GameManager.instance.playerData;
         costumeDatas = playerData.GetFortressCostumeData();
         RefreshTotalSoldierHaveEffect();
         InitSoldier();
@@ -119,7 +118,7 @@ public sealed class PlayerStatus
     public void RefreshTotalSoldierHaveEffect()
     {
         var sum = 0f;
-        foreach (var soldier in Player.GetSoldiers())
+        foreach (var soldier in playerData.GetSoldiers())
             sum += soldier.GetHaveEffect();
         TotalSoldierHaveEffect = sum;
     }
@@ -165,7 +164,7 @@ public sealed class PlayerStatus
 
     public void Callback_FortressHP()
     {
-        Player.CheckFortressHP();
+        playerData.CheckFortressHP();
         Services.Battle.RefreshShipHP();
     }
 
@@ -182,11 +181,11 @@ public sealed class PlayerStatus
     /// <summary>The basic weapon may have risen: weapons below it are raised everywhere, the weapon mission counts it and the fighters refresh.</summary>
     public void Callback_ItemLevel()
     {
-        Player.CheckSoldierItem();
+        playerData.CheckSoldierItem();
         Services.MergeBoard.CheckItemLevel();
         Services.Battle.CheckItemLevel();
         Services.Battle.RefreshPlayerEquipment();
-        Player.AddMissionCount(EMission.Mission_ReachWeaponLv, Player.GetBasicItemID());
+        playerData.AddMissionCount(EMission.Mission_ReachWeaponLv, playerData.GetBasicItemID());
         Callback_Fortress();
         Callback_Soldier();
         Callback_Hammer();
@@ -312,7 +311,7 @@ public sealed class PlayerStatus
     /// <summary>Costume and ability power plus the damage of the basic weapon.</summary>
     public long GetFortressPower()
     {
-        var weapon = GameDataManager.instance.GetWeaponData(Player.GetBasicItemID());
+        var weapon = playerData.Context.Tables.GetWeaponData(playerData.GetBasicItemID());
         return (long)C(EAbilities.AttackPower) + (long)GetFortressAddAttackPower() + (weapon?.Damage ?? 0);
     }
 
@@ -356,7 +355,7 @@ public sealed class PlayerStatus
 
     /// <summary>Gold bonus in percent: costumes, the main stage line-up's merchants and the mileage level.</summary>
     public float GetGoldRate()
-        => C(EAbilities.GoldRate) + LS(EPotentialSetType.Merchant) + (Player.GetMileageLevelData()?.Addgoldpercent ?? 0f);
+        => C(EAbilities.GoldRate) + LS(EPotentialSetType.Merchant) + (playerData.GetMileageLevelData()?.Addgoldpercent ?? 0f);
 
     public float GetRearrangeGoldRate() => GetGoldRate() + D(EFortressDevelopAbility.RearrangeGoldRate);
 
@@ -382,11 +381,11 @@ public sealed class PlayerStatus
     // Sources
 
     /// <summary>The value of the ability of that id: the bound record's, else the player's record of that id.</summary>
-    private float GetAbility(PlayerAbility? reference, long id) => (reference ?? Player.FindAbility(id)).GetAbility();
+    private float GetAbility(PlayerAbility? reference, long id) => (reference ?? playerData.FindAbility(id)).GetAbility();
 
     private void Bind(ref PlayerAbility? reference, long id, Action? levelUp)
     {
-        reference = Player.FindAbility(id);
+        reference = playerData.FindAbility(id);
         if (levelUp is not null)
             reference.OnEventLevelUp = levelUp;
     }
@@ -395,15 +394,15 @@ public sealed class PlayerStatus
 
     private float C(EAbilities a) => Costumes.GetAbility(a);
 
-    private float R(ERelicAbilities a) => Player.GetRelicAbility(a);
+    private float R(ERelicAbilities a) => playerData.GetRelicAbility(a);
 
-    private float D(EFortressDevelopAbility a) => Player.GetFortressDevelopData().GetAbility(a);
+    private float D(EFortressDevelopAbility a) => playerData.GetFortressDevelopData().GetAbility(a);
 
     private static float P(Soldier s, EPotential p) => s.GetPotential()?.GetPotentialValue(p) ?? 0f;
 
     private static float S(Soldier s, EPotentialSetType set) => s.GetPotential()?.GetPotentialSetValue(set) ?? 0f;
 
-    private float L(EPotential p) => Player.GetParticipatePotentialValue(Services.Battle.GetGameType(), p);
+    private float L(EPotential p) => playerData.GetParticipatePotentialValue(Services.Battle.GetGameType(), p);
 
-    private float LS(EPotentialSetType set) => Player.GetParticipatePotentialSetValue(EGameType.MainStage, set);
+    private float LS(EPotentialSetType set) => playerData.GetParticipatePotentialSetValue(EGameType.MainStage, set);
 }

@@ -1,5 +1,3 @@
-using Vandrel.Engine;
-using Vandrel.Game.Core;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.GameData;
 
@@ -34,6 +32,11 @@ public sealed class Potential
 
     private Sheet_SoldierPotentialData? dbData;
 
+    private readonly PlayerContext context;
+
+    /// <summary>An empty line.</summary>
+    public Potential(PlayerContext context) => this.context = context;
+
     /// <summary>The row last looked up while it still belongs to <see cref="ID"/>; never looks one up.</summary>
     public Sheet_SoldierPotentialData? DBData => dbData is not null && dbData.ID == ID ? dbData : null;
 
@@ -45,7 +48,7 @@ public sealed class Potential
     {
         if (potential == EPotential.None || setType == EPotentialSetType.None)
             return 0f;
-        dbData = DBData ?? GameDataManager.instance.GetSoldierPotentialData(ID);
+        dbData = DBData ?? context.Tables.GetSoldierPotentialData(ID);
         if (dbData is null)
             return 0f;
 
@@ -54,7 +57,7 @@ public sealed class Potential
         var maxStep = MaxStep(dbData);
         if (maxStep < step)
         {
-            Scene.Current?.Log.Error(StepError);
+            context.Log.Error(StepError);
             step = (int)maxStep;
         }
 
@@ -64,10 +67,10 @@ public sealed class Potential
     /// <summary>Re-rolls grade, kind, step and set with the scene's random source.</summary>
     public void ResetPotential()
     {
-        var rng = (Scene.Current ?? throw new InvalidOperationException("No running scene.")).Rng;
+        var rng = context.Rng;
         grade = DrawGrade(rng.Range(0, GradeRoll));
         var kind = (EPotential)(rng.Range(0, KindCount) + 1);
-        dbData = GameDataManager.instance.GetSoldierPotentialData(kind, grade);
+        dbData = context.Tables.GetSoldierPotentialData(kind, grade);
         if (dbData is null)
         {
             potential = EPotential.None;

@@ -1,4 +1,3 @@
-using Vandrel.Game.Core.Time;
 using Vandrel.Game.Shop;
 
 namespace Vandrel.Game.Player;
@@ -12,10 +11,16 @@ public sealed class PurchaseCount
     /// <summary>Server seconds since 1970 of the last purchase.</summary>
     public long PurchaseTime;
 
-    public PurchaseCount(EProduct type) => Type = type;
+    private readonly PlayerContext context;
 
-    public PurchaseCount(EProduct type, int count, long time)
+    public PurchaseCount(PlayerContext context, EProduct type)
+        : this(context, type, 0, 0)
     {
+    }
+
+    public PurchaseCount(PlayerContext context, EProduct type, int count, long time)
+    {
+        this.context = context;
         Type = type;
         Count = count;
         PurchaseTime = time;
@@ -24,6 +29,6 @@ public sealed class PurchaseCount
     public void Add(int n)
     {
         Count += n;
-        PurchaseTime = TimeManager.instance.GetServerTimeSec();
+        PurchaseTime = context.ServerClock.GetServerTimeSec();
     }
 }

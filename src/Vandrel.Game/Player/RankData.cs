@@ -1,5 +1,4 @@
 using Vandrel.Game.Core.Define;
-using Vandrel.Game.Core.Time;
 
 namespace Vandrel.Game.Player;
 
@@ -24,8 +23,11 @@ public sealed class RankData
     /// <summary>The player's own entry of the last download.</summary>
     public TopRank self = new();
 
-    public RankData(ERank rank)
+    private readonly PlayerContext context;
+
+    public RankData(PlayerContext context, ERank rank)
     {
+        this.context = context;
         this.rank = rank;
     }
 
@@ -49,5 +51,5 @@ public sealed class RankData
         return topList[index];
     }
 
-    public bool NeedUpdate() => updateTime + UpdateSeconds < TimeManager.instance.GetServerTimeSec();
+    public bool NeedUpdate() => updateTime + UpdateSeconds < context.ServerClock.GetServerTimeSec();
 }

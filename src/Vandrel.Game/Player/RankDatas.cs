@@ -8,12 +8,16 @@ public sealed class RankDatas
     /// <summary>The records in creation order.</summary>
     public readonly List<RankData> List = new();
 
+    private readonly PlayerContext context;
+
+    public RankDatas(PlayerContext context) => this.context = context;
+
     /// <summary>The record of that kind, made when missing.</summary>
     public RankData GetData(ERank rank)
     {
         if (Find(rank) is { } found)
             return found;
-        var created = new RankData(rank);
+        var created = new RankData(context, rank);
         List.Add(created);
         return created;
     }

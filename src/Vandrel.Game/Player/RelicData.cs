@@ -1,4 +1,3 @@
-using Vandrel.Game.Core;
 using Vandrel.Game.Core.GameData;
 
 namespace Vandrel.Game.Player;
@@ -13,19 +12,22 @@ public sealed class RelicData
 
     private Sheet_TreasureData? dbData;
 
-    public RelicData(long id)
-        : this(id, 0)
+    private readonly PlayerContext context;
+
+    public RelicData(PlayerContext context, long id)
+        : this(context, id, 0)
     {
     }
 
-    public RelicData(long id, int count)
+    public RelicData(PlayerContext context, long id, int count)
     {
+        this.context = context;
         ID = id;
         Count = count;
     }
 
     /// <summary>The relic row of <see cref="ID"/>, looked up once; none when the table has no such relic.</summary>
-    public Sheet_TreasureData? DBData => dbData ??= GameDataManager.instance.GetRelicData(ID);
+    public Sheet_TreasureData? DBData => dbData ??= context.Tables.GetRelicData(ID);
 
     private int MaxLevel => DBData?.Maxlevel ?? 0;
 

@@ -1,6 +1,4 @@
 using System.Globalization;
-using Vandrel.Engine;
-using Vandrel.Game.Core;
 using Vandrel.Game.Core.Define;
 
 namespace Vandrel.Game.Player;
@@ -23,6 +21,10 @@ public sealed class RelicDatas
 
     /// <summary>Sum over the owned relics of value per level times level, per ability; made by <see cref="Init"/>.</summary>
     public float[]? Abilities;
+
+    private readonly PlayerContext context;
+
+    public RelicDatas(PlayerContext context) => this.context = context;
 
     /// <summary>Counts back to 0; the sums are made when missing and otherwise keep their values.</summary>
     public void Init()
@@ -48,12 +50,12 @@ public sealed class RelicDatas
         var relic = Find(id);
         if (relic is null)
         {
-            if (GameDataManager.instance.GetRelicData(id) is null)
+            if (context.Tables.GetRelicData(id) is null)
             {
                 LogNoRow(id);
                 return;
             }
-            relic = new RelicData(id);
+            relic = new RelicData(context, id);
             datas.Add(relic);
         }
 
@@ -86,7 +88,7 @@ public sealed class RelicDatas
             Cur += level;
         }
 
-        foreach (var row in GameDataManager.instance.GetRelicDatas())
+        foreach (var row in context.Tables.GetRelicDatas())
             Max += row.Maxlevel;
         CheckGameSpeed();
     }
@@ -94,8 +96,7 @@ public sealed class RelicDatas
     /// <summary>The game runs faster by the game-speed relics' percentage.</summary>
     public void CheckGameSpeed()
     {
-        if (Scene.Current is { } scene)
-            scene.Clock.TimeScale = 1f + 0.01f * GetAbility(ERelicAbilities.GameSpeedUpRate);
+        context.GameClock.TimeScale = 1f + 0.01f * GetAbility(ERelicAbilities.GameSpeedUpRate);
     }
 
     public float GetAbility(ERelicAbilities a) => Abilities?[(int)a] ?? 0f;
@@ -103,6 +104,6 @@ public sealed class RelicDatas
     /// <summary>Relic levels still to gain over the whole table.</summary>
     public int GetRemainRelicCount() => Max - Cur;
 
-    private static void LogNoRow(long id)
-        => Scene.Current?.Log.Error(string.Format(CultureInfo.InvariantCulture, NoRowError, id));
+    private void LogNoRow(long id)
+        => context.Log.Error(string.Format(CultureInfo.InvariantCulture, NoRowError, id));
 }

@@ -1,6 +1,4 @@
 using System.Globalization;
-using Vandrel.Engine;
-using Vandrel.Game.Core;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.GameData;
 
@@ -28,13 +26,16 @@ public sealed class Soldier
     private bool activeSkillFetched;
     private bool passiveSkillFetched;
 
-    public Soldier(ESoldierID soldierID)
-        : this(soldierID, 0, 0)
+    private readonly PlayerData player;
+
+    public Soldier(PlayerData player, ESoldierID soldierID)
+        : this(player, soldierID, 0, 0)
     {
     }
 
-    public Soldier(ESoldierID soldierID, long total, long used)
+    public Soldier(PlayerData player, ESoldierID soldierID, long total, long used)
     {
+        this.player = player;
         this.soldierID = soldierID;
         count = new Count(total, used);
     }
@@ -47,9 +48,9 @@ public sealed class Soldier
             if (dbDataFetched)
                 return dbData;
             dbDataFetched = true;
-            dbData = GameDataManager.instance.GetSoldierData(soldierID);
+            dbData = player.Context.Tables.GetSoldierData(soldierID);
             if (dbData is null)
-                Scene.Current?.Log.Error(string.Format(CultureInfo.InvariantCulture, NoRowError, soldierID));
+                player.Context.Log.Error(string.Format(CultureInfo.InvariantCulture, NoRowError, soldierID));
             return dbData;
         }
     }
@@ -69,7 +70,7 @@ public sealed class Soldier
     /// <summary>Raises the worn weapon to the basic weapon id when it is lower; true when it changed.</summary>
     public bool CheckItem()
     {
-        var basic = GameManager.instance.playerData.GetBasicItemID();
+        var basic = player.GetBasicItemID();
         if (itemID >= basic)
             return false;
         itemID = basic;
@@ -139,9 +140,9 @@ public sealed class Soldier
     }
 
     /// <summary>The potential lines of this soldier, created when missing; none for the empty id.</summary>
-    public SoldierPotential? GetPotential() => potentialData ??= GameManager.instance.playerData.GetSoldierPotential(soldierID);
+    public SoldierPotential? GetPotential() => potentialData ??= player.GetSoldierPotential(soldierID);
 
     private bool CanGrow() => DBData is not null && count.Used > 0 && !IsMaxLevel();
 
-    private static Sheet_SkillData? FindSkill(long id) => id == 0 ? null : GameDataManager.instance.GetSkillData(id);
+    private Sheet_SkillData? FindSkill(long id) => id == 0 ? null : player.Context.Tables.GetSkillData(id);
 }

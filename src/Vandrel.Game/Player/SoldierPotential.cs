@@ -34,7 +34,13 @@ public sealed class SoldierPotential
     public float[] PotentialValue { get; } = new float[KindCount];
     public int[] PotentialSetLv { get; } = new int[SetCount];
 
-    public SoldierPotential(ESoldierID soldierID) => this.soldierID = soldierID;
+    private readonly PlayerContext context;
+
+    public SoldierPotential(PlayerContext context, ESoldierID soldierID)
+    {
+        this.context = context;
+        this.soldierID = soldierID;
+    }
 
     /// <summary>Rebuilds the sums per stat and the counts per set from the lines.</summary>
     public void Init()
@@ -67,7 +73,7 @@ public sealed class SoldierPotential
     public void CheckPotentialSize()
     {
         while (potentials.Count < GameDefine.PotentialCount)
-            potentials.Add(new Potential());
+            potentials.Add(new Potential(context));
     }
 
     public float GetPotentialValue(EPotential kind) => PotentialValue[(int)kind];

@@ -14,6 +14,11 @@ public sealed class SoldierSlot
     public Soldier? SoldierData2;
     public Soldier? SoldierData3;
 
+    private readonly PlayerData player;
+
+    /// <summary>An empty locked seat of <paramref name="player"/>'s line-up.</summary>
+    public SoldierSlot(PlayerData player) => this.player = player;
+
     public void SetLock(bool value) => locked = value;
 
     /// <summary>The soldier at a position; any position other than 1 or 2 reads position 0.</summary>
@@ -57,7 +62,7 @@ public sealed class SoldierSlot
         if (cached is not null && cached.soldierID == id)
             return cached;
 
-        var soldier = GameManager.instance.playerData.GetSoldier(id);
+        var soldier = player.GetSoldier(id);
         switch (position)
         {
             case 0: SoldierData1 = soldier; break;

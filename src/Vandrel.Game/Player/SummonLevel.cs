@@ -1,4 +1,3 @@
-using Vandrel.Game.Core;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.GameData;
 
@@ -15,13 +14,16 @@ public sealed class SummonLevel
 
     private List<Sheet_SummonLevelData>? dbDatas;
 
-    public SummonLevel(ESummon type)
-        : this(type, 0, 0)
+    private readonly PlayerContext context;
+
+    public SummonLevel(PlayerContext context, ESummon type)
+        : this(context, type, 0, 0)
     {
     }
 
-    public SummonLevel(ESummon type, long total, long used)
+    public SummonLevel(PlayerContext context, ESummon type, long total, long used)
     {
+        this.context = context;
         this.type = type;
         count = new Count(total, used);
     }
@@ -29,7 +31,7 @@ public sealed class SummonLevel
     public ESummon Type => type;
 
     /// <summary>The summon-level rows of this kind in table order, fetched once.</summary>
-    public List<Sheet_SummonLevelData> DBDatas => dbDatas ??= GameDataManager.instance.GetSummonLevelData(type);
+    public List<Sheet_SummonLevelData> DBDatas => dbDatas ??= context.Tables.GetSummonLevelData(type);
 
     public void Add(long n) => count.Add(n);
 

@@ -19,6 +19,10 @@ public sealed class UserInfo
     /// <summary>Apple account id of an account link in progress.</summary>
     public string TempAppleID = "";
 
+    private readonly PlayerContext context;
+
+    public UserInfo(PlayerContext context) => this.context = context;
+
     public string UserID => userId;
 
     /// <summary>The device id: the one kept on the device, or a new one made and kept when there is none.</summary>
@@ -27,7 +31,7 @@ public sealed class UserInfo
         get
         {
             if (uuid.Length == 0)
-                uuid = LocalDataManager.instance.Get(LocalDataManager.Key.UUID);
+                uuid = context.Storage.Get(LocalDataManager.Key.UUID);
             if (uuid.Length == 0)
                 ChangeUUID();
             return uuid;
@@ -48,7 +52,7 @@ public sealed class UserInfo
     public void ChangeUUID()
     {
         uuid = Guid.NewGuid().ToString("D");
-        LocalDataManager.instance.Set(LocalDataManager.Key.UUID, uuid);
+        context.Storage.Set(LocalDataManager.Key.UUID, uuid);
     }
 
     public void Init()
@@ -59,7 +63,7 @@ public sealed class UserInfo
     public void LoadUserID(string id)
     {
         userId = id;
-        LocalDataManager.instance.Set(LocalDataManager.Key.UID, id);
+        context.Storage.Set(LocalDataManager.Key.UID, id);
     }
 
     public void LoadNickName(string name) => nickName = name;

@@ -15,13 +15,16 @@ namespace Vandrel.Game.PopUps;
 public sealed class UIPopUpBox : UIPopUp
 {
     /// <summary>Where the left button stands beside a right button; alone it is centred.</summary>
-    public static readonly Vector3 SideBySide = new(-156f, 0f, 0f);
+    public static readonly Vector3 SideBySide = new(-125f, 0f, 0f);
 
     private const int Width = 560;
 
     private const int Height = 400;
 
     private const int LabelDepth = 5;
+
+    /// <summary>The row's buttons, narrow enough that two stand apart inside the frame's rim.</summary>
+    private const int ButtonWidth = 210;
 
     /// <summary>A grey button, so that the price colours tint it.</summary>
     private static readonly UIButtonLook PriceLook = new("Button_Disabled");
@@ -115,11 +118,11 @@ public sealed class UIPopUpBox : UIPopUp
     /// <summary>A common button of the box's row with its label; its click runs the label button's action.</summary>
     private static T Button<T>(Transform row, string name, UIButtonLook look, float x) where T : UILabelButton, new()
     {
-        var basic = UIBuild.Button(row, name, look, 230, 86, x, 0f, null, depth: 3);
+        var basic = UIBuild.Button(row, name, look, ButtonWidth, 86, x, 0f, null, depth: 3);
         var button = basic.SceneObject.Add<T>(b =>
         {
             b.BG = basic.SceneObject.GetComponent<UISprite>();
-            b.Label = UIBuild.Label(basic.Transform, "Label", "", UILooks.ButtonText, depth: LabelDepth, fixedWidth: 200);
+            b.Label = UIBuild.Label(basic.Transform, "Label", "", UILooks.ButtonText, depth: LabelDepth, fixedWidth: ButtonWidth - 30);
         });
         basic.Init(button.OnClickAction);
         return button;

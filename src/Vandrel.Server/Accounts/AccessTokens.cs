@@ -12,6 +12,8 @@ public static class AccessTokens
     /// <summary>A new token for the account; every earlier one becomes superseded.</summary>
     public static string Issue(IGameSession session, long accountId, long now)
     {
+        // A superseded token is kept while it could still be in use, so its device is told it was replaced (1044).
+        session.ForgetTokens(accountId, issuedBefore: now - (long)Lifetime.TotalSeconds);
         var token = Credentials.NewSecret();
         session.IssueToken(accountId, Credentials.Hash(token), now);
         return token;

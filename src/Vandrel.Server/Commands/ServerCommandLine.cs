@@ -8,44 +8,63 @@ namespace Vandrel.Server.Commands;
 /// <summary>
 /// The server's command line: no verb serves; "mail UID TEXT [NAME=AMOUNT ...] [--days N]", "ban UID" and
 /// "unban UID" act on the database. Settings come from server-settings.json, VANDREL_SERVER_* variables and
-/// "--Setting value" arguments, in rising order of precedence.
+/// "--Setting value" arguments, in rising order of precedence; without a database setting the database is
+/// <see cref="DefaultDatabase"/>. Exit codes: 0 done, 2 refused with a one-line message.
 /// </summary>
 public static class ServerCommandLine
 {
-    private const string Usage = """
-        usage: Vandrel.Server [--Setting value ...]
-               Vandrel.Server mail UID TEXT [NAME=AMOUNT ...] [--days N] [--Setting value ...]
-               Vandrel.Server ban UID | unban UID [--Setting value ...]
+    public static readonly string Usage = $"""
+        usage: Vandrel.Server [--Setting value ...]                      serve the game
+               Vandrel.Server mail UID TEXT [NAME=AMOUNT ...] [--days N]  send mail with goods, lasting N days (1 to {ServerArguments.MostDays})
+               Vandrel.Server ban UID | unban UID
+               Vandrel.Server --help
+        Options stand anywhere. Settings: --PayloadKey KEY, --Database FILE (default: vandrel-server.db in the
+        per-user data folder), --Urls URL, --MinimumVersion V, --LatestVersion V, --MaintenanceNotice TEXT,
+        --IdentityProviders:Google:Issuer|Audience|PublicKey VALUE (and :Apple:).
         """;
+
+    private const string NoDataFolder =
+        "There is no per-user data folder (neither XDG_DATA_HOME nor HOME names one): give a database with --Database FILE.";
 
     public static async Task<int> RunAsync(string[] args, TextWriter output, TextWriter error)
     {
-        var words = args.TakeWhile(a => !a.StartsWith("--", StringComparison.Ordinal)).ToList();
-        var rest = args.Skip(words.Count).ToList();
-        var days = TakeOption(rest, "--days");
+        if (ServerArguments.Parse(args, out var problem) is not { } arguments)
+            return await Fail(error, problem);
+        if (arguments.Help)
+        {
+            await output.WriteLineAsync(Usage);
+            return 0;
+        }
+        if (arguments.Words is not ([] or ["mail", _, _, ..] or ["ban" or "unban", _]))
+            return await Fail(error, Usage);
+
         var options = GameServerOptions.FromConfiguration(new ConfigurationBuilder()
             .AddJsonFile(Path.Combine(AppContext.BaseDirectory, "server-settings.json"), optional: true)
             .AddEnvironmentVariables("VANDREL_SERVER_")
-            .AddCommandLine(rest.ToArray())
+            .AddInMemoryCollection(arguments.Settings)
             .Build());
-        if (ServerSettingsCheck.FirstProblem(options) is { } problem)
+        if (options.Database.Length == 0)
         {
-            await error.WriteLineAsync(problem);
-            return 2;
+            if (DefaultDatabase.Locate() is not { } database)
+                return await Fail(error, NoDataFolder);
+            DefaultDatabase.CreateFolder(database);
+            options = options with { Database = database };
         }
+        if (ServerSettingsCheck.FirstProblem(options) is { } unusable)
+            return await Fail(error, unusable);
 
         try
         {
-            return words switch
+            await output.WriteLineAsync($"Database: {options.Database}");
+            return arguments.Words switch
             {
-                [] => await ServeAsync(options, output),
-                ["mail", var uid, var text, .. var goods] => await MailAsync(options, uid, text, goods, days, output),
+                ["mail", var uid, var text, .. var goods] => await MailAsync(options, uid, text, goods, arguments.Days, output),
                 ["ban", var uid] => await BanAsync(options, uid, true, output),
                 ["unban", var uid] => await BanAsync(options, uid, false, output),
-                _ => await Fail(error, Usage),
+                _ => await ServeAsync(options, output),
             };
         }
-        catch (Exception e) when (e is ArgumentException or FormatException)
+        catch (Exception e) when (e is ArgumentException or FormatException or GameStoreException or IOException)
         {
             return await Fail(error, e.Message);
         }
@@ -60,9 +79,9 @@ public static class ServerCommandLine
         return 0;
     }
 
-    private static async Task<int> MailAsync(GameServerOptions options, string uid, string text, IReadOnlyList<string> goods, string? days, TextWriter output)
+    private static async Task<int> MailAsync(GameServerOptions options, string uid, string text, IReadOnlyList<string> goods, int? days, TextWriter output)
     {
-        var lifetime = days is null ? (TimeSpan?)null : TimeSpan.FromDays(double.Parse(days, CultureInfo.InvariantCulture));
+        var lifetime = days is { } count ? TimeSpan.FromDays(count) : (TimeSpan?)null;
         using var store = new SqliteGameStore(options.Database);
         var id = await new ServerCommands(store, TimeProvider.System).SendMailAsync(uid, text, goods.Select(ParseGood).ToList(), lifetime);
         await output.WriteLineAsync($"Mail {id} sent to {uid}.");
@@ -83,16 +102,6 @@ public static class ServerCommandLine
         if (parts.Length != 2 || !long.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var amount))
             throw new ArgumentException($"A good is written NAME=AMOUNT, not {good}.");
         return new(parts[0], amount);
-    }
-
-    private static string? TakeOption(List<string> args, string name)
-    {
-        var index = args.IndexOf(name);
-        if (index < 0 || index + 1 >= args.Count)
-            return null;
-        var value = args[index + 1];
-        args.RemoveRange(index, 2);
-        return value;
     }
 
     private static async Task<int> Fail(TextWriter error, string message)

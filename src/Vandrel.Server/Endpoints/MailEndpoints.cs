@@ -19,7 +19,7 @@ public static class MailEndpoints
     private static GameAnswer Box(GameCall call)
     {
         var list = new JsonArray();
-        foreach (var mail in call.Session.OpenMail(call.SignedIn.Id, call.Now))
+        foreach (var mail in call.Session.ListMail(call.SignedIn.Id, call.Now))
         {
             list.Add(new JsonObject
             {
@@ -33,7 +33,8 @@ public static class MailEndpoints
     }
 
     /// <summary>
-    /// Takes the listed mail ids (0 = every open mail of the account). A repeated take, such as a resend after a
+    /// Takes the listed mail ids (0 = every open mail the account's last box answer listed, so mail the game has
+    /// not shown is never taken unseen). A repeated take, such as a resend after a
     /// lost answer, is answered with the same ids and stores its logs no second time.
     /// </summary>
     private static GameAnswer Take(GameCall call)

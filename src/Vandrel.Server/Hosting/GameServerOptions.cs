@@ -8,8 +8,8 @@ public sealed record GameServerOptions
     /// <summary>The payload cipher's key shared with the game: 1 to 32 printable ASCII characters.</summary>
     public string PayloadKey { get; init; } = "";
 
-    /// <summary>The SQLite database file.</summary>
-    public string Database { get; init; } = "vandrel-server.db";
+    /// <summary>The SQLite database file; its folder must exist. The command line puts an empty one at <see cref="DefaultDatabase"/>.</summary>
+    public string Database { get; init; } = "";
 
     /// <summary>The address to listen on; port 0 takes a free port.</summary>
     public string Urls { get; init; } = "http://127.0.0.1:0";
@@ -26,6 +26,15 @@ public sealed record GameServerOptions
     /// <summary>Trusted sign-in providers by account kind: "Google" (1) and "Apple" (2).</summary>
     public IReadOnlyDictionary<string, IdentityProviderOptions> IdentityProviders { get; init; } =
         new Dictionary<string, IdentityProviderOptions>();
+
+    private static readonly HashSet<string> SettingNames = new(StringComparer.OrdinalIgnoreCase)
+    {
+        nameof(PayloadKey), nameof(Database), nameof(Urls), nameof(MinimumVersion), nameof(LatestVersion), nameof(MaintenanceNotice),
+    };
+
+    /// <summary>True when the configuration key is one of these settings or lies under <see cref="IdentityProviders"/>.</summary>
+    public static bool IsSetting(string key) =>
+        SettingNames.Contains(key) || key.StartsWith(nameof(IdentityProviders) + ":", StringComparison.OrdinalIgnoreCase);
 
     public static GameServerOptions FromConfiguration(IConfiguration configuration)
     {

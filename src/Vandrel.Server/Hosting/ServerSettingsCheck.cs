@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using Vandrel.Protocol;
 using Vandrel.Server.Accounts;
+using Vandrel.Server.Protocol;
 
 namespace Vandrel.Server.Hosting;
 
@@ -30,7 +31,7 @@ public static class ServerSettingsCheck
         return null;
     }
 
-    private static bool IsVersionOrEmpty(string text) => text.Length == 0 || Version.TryParse(text, out _);
+    private static bool IsVersionOrEmpty(string text) => text.Length == 0 || VersionGate.TryParse(text, out _);
 
     private static bool HoldsRsaKey(string pem)
     {

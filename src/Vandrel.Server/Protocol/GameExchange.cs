@@ -10,8 +10,9 @@ using Vandrel.Server.Store;
 namespace Vandrel.Server.Protocol;
 
 /// <summary>
-/// Runs one encrypted request: decrypts and checks the message (HTTP 400 when it is none), applies maintenance and
-/// the version gate, runs the handler in one store session committed before answering, and encrypts the answer.
+/// Runs one encrypted request: decrypts and checks the message (HTTP 400 when it is none), applies maintenance,
+/// refuses a repeated field name or a text that cannot be decoded (1000), applies the version gate, runs the handler
+/// in one store session committed before answering, and encrypts the answer.
 /// </summary>
 public sealed class GameExchange(
     EncryptUtility cipher,
@@ -23,8 +24,8 @@ public sealed class GameExchange(
 {
     public async Task<IResult> HandleAsync(HttpContext http, Func<GameCall, GameAnswer> handler, bool signedIn)
     {
-        var body = Open(await ReadBodyAsync(http.Request));
-        if (body is null)
+        var json = Open(await ReadBodyAsync(http.Request));
+        if (json is null || Parse(json) is not { } body)
             return Results.BadRequest();
 
         var now = time.GetUtcNow().ToUnixTimeSeconds();
@@ -36,6 +37,8 @@ public sealed class GameExchange(
         GameAnswer answer;
         try
         {
+            if (!ReadableJson.Holds(json))
+                throw new GameFailure(GameErrorCodes.Malformed, "a repeated field name or a text that cannot be decoded");
             status = versionGate.StatusFor(request.Text("version"));
             answer = await RunAsync(http, request, handler, signedIn, now);
         }
@@ -70,15 +73,27 @@ public sealed class GameExchange(
         return await reader.ReadToEndAsync(request.HttpContext.RequestAborted);
     }
 
-    /// <summary>The request's JSON object, or null when the text is no authentic message holding one.</summary>
-    private JsonObject? Open(string text)
+    /// <summary>The message's UTF-8 JSON text, or null when the text is no authentic message.</summary>
+    private byte[]? Open(string text)
     {
         try
         {
-            var plain = cipher.Decrypt(text.Trim());
-            return plain is null ? null : JsonNode.Parse(plain) as JsonObject;
+            return cipher.Decrypt(text.Trim()) is { } plain ? Encoding.UTF8.GetBytes(plain) : null;
         }
-        catch (Exception e) when (e is FormatException or JsonException)
+        catch (FormatException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The message's JSON object, or null when it holds none.</summary>
+    private static JsonObject? Parse(byte[] json)
+    {
+        try
+        {
+            return JsonNode.Parse(json) as JsonObject;
+        }
+        catch (JsonException)
         {
             return null;
         }

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Vandrel.Protocol.Saves;
 using Vandrel.Server.Store;
 
 namespace Vandrel.Server.Saves;
@@ -17,33 +18,33 @@ public static class SaveRanking
 
     public static RankRecord? Derive(JsonObject userData, string kind)
     {
-        if (userData["Rank"] is not JsonObject rank || rank[kind] is not JsonArray { Count: >= 2 } best)
+        if (userData[SaveSections.Rank] is not JsonObject rank || rank[kind] is not JsonArray { Count: > RankFields.Value } best)
             return null;
-        if (Number(best[0]) is not { } reached || Number(best[1]) is not { } score)
+        if (Number(best[RankFields.Time]) is not { } reached || Number(best[RankFields.Value]) is not { } score)
             return null;
-        var costume = userData["FortressCostume"] as JsonObject;
+        var costume = userData[SaveSections.FortressCostume] as JsonObject;
         return new RankRecord(
             score,
             reached,
-            (int)(Number(costume?["Fortress"]) ?? 0),
-            (int)(Number(costume?["Cannon"]) ?? 0),
+            (int)(Number(costume?[FortressCostumeFields.Fortress]) ?? 0),
+            (int)(Number(costume?[FortressCostumeFields.Cannon]) ?? 0),
             SeatedSoldiers(userData).ToJsonString());
     }
 
     private static JsonObject SeatedSoldiers(JsonObject userData)
     {
         var seated = new JsonObject();
-        var position = (int)(Number((userData["Stage"] as JsonObject)?["Slot"]) ?? 0);
-        if (userData["ParticipateSlots"] is not JsonArray slots)
+        var position = (int)(Number((userData[SaveSections.Stage] as JsonObject)?[StageFields.Slot]) ?? 0);
+        if (userData[SaveSections.ParticipateSlots] is not JsonArray slots)
             return seated;
-        var soldiers = userData["Soldiers"] as JsonObject;
+        var soldiers = userData[SaveSections.Soldiers] as JsonObject;
         foreach (var slot in slots)
         {
-            if ((slot as JsonObject)?["Slot"] is not JsonArray ids || position < 0 || position >= ids.Count)
+            if ((slot as JsonObject)?[ParticipateSlotFields.Slot] is not JsonArray ids || position < 0 || position >= ids.Count)
                 continue;
             if (Text(ids[position]) is not { } id || id == NoSoldier || seated.ContainsKey(id))
                 continue;
-            var weapon = soldiers?[id] is JsonArray { Count: >= 3 } record ? Number(record[2]) ?? 0 : 0;
+            var weapon = soldiers?[id] is JsonArray { Count: > SoldierFields.Weapon } record ? Number(record[SoldierFields.Weapon]) ?? 0 : 0;
             seated[id] = weapon;
         }
         return seated;

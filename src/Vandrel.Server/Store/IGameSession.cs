@@ -8,6 +8,7 @@ public interface IGameSession : IDisposable
     Account? FindAccount(long id);
     Account? FindAccountByUuid(string uuid);
     Account? FindAccountByBinding(int accType, string accId);
+    /// <summary>True when an account's nickname is the same as this one but for case or Unicode form.</summary>
     bool NicknameTaken(string nick);
     Account CreateAccount(string? uuid, string nick, byte[] secretHash, long joinTime);
     void ChangeSecret(long accountId, byte[] secretHash);
@@ -23,6 +24,8 @@ public interface IGameSession : IDisposable
     /// <summary>Stores a new token for the account and marks its earlier tokens superseded.</summary>
     void IssueToken(long accountId, byte[] tokenHash, long now);
     AccessTokenRecord? FindToken(byte[] tokenHash);
+    /// <summary>Deletes the account's tokens issued before the time.</summary>
+    void ForgetTokens(long accountId, long issuedBefore);
 
     string? LoadSave(long accountId);
     void StoreSave(long accountId, string userData, long now);
@@ -33,10 +36,12 @@ public interface IGameSession : IDisposable
 
     long AddMail(long accountId, string content, string items, long expires);
     IReadOnlyList<MailRecord> OpenMail(long accountId, long now);
+    /// <summary>The open mail of the account, remembered as what the account was last shown.</summary>
+    IReadOnlyList<MailRecord> ListMail(long accountId, long now);
     /// <summary>Takes one open mail of the account; false when it is not one.</summary>
     bool TakeMail(long accountId, long mailId, long now);
     bool WasTaken(long accountId, long mailId);
-    /// <summary>Takes every open mail of the account, remembering them as the last take-all.</summary>
+    /// <summary>Takes every open mail of the account that <see cref="ListMail"/> last listed, remembering them as the last take-all.</summary>
     IReadOnlyList<long> TakeAllMail(long accountId, long now);
     IReadOnlyList<long> LastTakeAll(long accountId);
 

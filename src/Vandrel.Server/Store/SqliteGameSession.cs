@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using Vandrel.Server.Accounts;
 
 namespace Vandrel.Server.Store;
 
@@ -40,13 +41,13 @@ internal sealed class SqliteGameSession(SqliteConnection connection, SqliteTrans
             ("$t", accType), ("$i", accId));
 
     public bool NicknameTaken(string nick) =>
-        Scalar("SELECT EXISTS (SELECT 1 FROM accounts WHERE nick = $n)", ("$n", nick)) is long and not 0;
+        Scalar("SELECT EXISTS (SELECT 1 FROM accounts WHERE nick_key = $k)", ("$k", Nickname.Key(nick))) is long and not 0;
 
     public Account CreateAccount(string? uuid, string nick, byte[] secretHash, long joinTime)
     {
         var id = (long)Scalar(
-            "INSERT INTO accounts (uuid, nick, secret_hash, join_time) VALUES ($u, $n, $s, $j) RETURNING id",
-            ("$u", uuid), ("$n", nick), ("$s", secretHash), ("$j", joinTime))!;
+            "INSERT INTO accounts (uuid, nick, nick_key, secret_hash, join_time) VALUES ($u, $n, $k, $s, $j) RETURNING id",
+            ("$u", uuid), ("$n", nick), ("$k", Nickname.Key(nick)), ("$s", secretHash), ("$j", joinTime))!;
         return new Account(id, uuid, nick, secretHash, joinTime, false, null);
     }
 
@@ -82,6 +83,9 @@ internal sealed class SqliteGameSession(SqliteConnection connection, SqliteTrans
         using var reader = command.ExecuteReader();
         return reader.Read() ? new AccessTokenRecord(reader.GetInt64(0), reader.GetInt64(1), reader.GetInt64(2) != 0) : null;
     }
+
+    public void ForgetTokens(long accountId, long issuedBefore) =>
+        Execute("DELETE FROM tokens WHERE account_id = $a AND issued_at < $t", ("$a", accountId), ("$t", issuedBefore));
 
     public string? LoadSave(long accountId) =>
         Scalar("SELECT user_data FROM saves WHERE account_id = $a", ("$a", accountId)) as string;
@@ -157,6 +161,13 @@ internal sealed class SqliteGameSession(SqliteConnection connection, SqliteTrans
         return list;
     }
 
+    public IReadOnlyList<MailRecord> ListMail(long accountId, long now)
+    {
+        Execute("UPDATE mail SET listed = 0 WHERE account_id = $a AND listed = 1", ("$a", accountId));
+        Execute($"UPDATE mail SET listed = 1 WHERE {OpenMailFilter}", ("$a", accountId), ("$n", now));
+        return OpenMail(accountId, now);
+    }
+
     public bool TakeMail(long accountId, long mailId, long now) =>
         Execute($"UPDATE mail SET taken_at = $n WHERE id = $m AND {OpenMailFilter}", ("$m", mailId), ("$a", accountId), ("$n", now)) == 1;
 
@@ -165,23 +176,16 @@ internal sealed class SqliteGameSession(SqliteConnection connection, SqliteTrans
 
     public IReadOnlyList<long> TakeAllMail(long accountId, long now)
     {
-        var open = OpenMail(accountId, now);
-        if (open.Count == 0)
+        var listed = Ids($"SELECT id FROM mail WHERE {OpenMailFilter} AND listed = 1 ORDER BY id", ("$a", accountId), ("$n", now));
+        if (listed.Count == 0)
             return [];
         Execute("UPDATE mail SET last_take_all = 0 WHERE account_id = $a AND last_take_all = 1", ("$a", accountId));
-        Execute($"UPDATE mail SET taken_at = $n, last_take_all = 1 WHERE {OpenMailFilter}", ("$a", accountId), ("$n", now));
-        return open.Select(m => m.Id).ToList();
+        Execute($"UPDATE mail SET taken_at = $n, last_take_all = 1 WHERE {OpenMailFilter} AND listed = 1", ("$a", accountId), ("$n", now));
+        return listed;
     }
 
-    public IReadOnlyList<long> LastTakeAll(long accountId)
-    {
-        using var command = Command("SELECT id FROM mail WHERE account_id = $a AND last_take_all = 1 ORDER BY id", ("$a", accountId));
-        using var reader = command.ExecuteReader();
-        var list = new List<long>();
-        while (reader.Read())
-            list.Add(reader.GetInt64(0));
-        return list;
-    }
+    public IReadOnlyList<long> LastTakeAll(long accountId) =>
+        Ids("SELECT id FROM mail WHERE account_id = $a AND last_take_all = 1 ORDER BY id", ("$a", accountId));
 
     public void AddLogUpload(long accountId, string record, long now) =>
         Execute("INSERT INTO log_uploads (account_id, received_at, record) VALUES ($a, $n, $r)", ("$a", accountId), ("$n", now), ("$r", record));
@@ -205,6 +209,16 @@ internal sealed class SqliteGameSession(SqliteConnection connection, SqliteTrans
             reader.GetInt64(4),
             reader.GetInt64(5) != 0,
             reader.IsDBNull(6) ? null : reader.GetInt64(6));
+    }
+
+    private List<long> Ids(string sql, params (string Name, object? Value)[] parameters)
+    {
+        using var command = Command(sql, parameters);
+        using var reader = command.ExecuteReader();
+        var list = new List<long>();
+        while (reader.Read())
+            list.Add(reader.GetInt64(0));
+        return list;
     }
 
     private int Execute(string sql, params (string Name, object? Value)[] parameters)

@@ -11,11 +11,13 @@ public sealed class SqliteGameStore : IGameStore
     private readonly SqliteConnection connection;
     private readonly SemaphoreSlim turn = new(1, 1);
 
+    private const int NotADatabase = 26;
+
+    /// <exception cref="GameStoreException">The file's folder is missing, the file is no database, or a newer server wrote it.</exception>
     public SqliteGameStore(string databasePath)
     {
-        var directory = Path.GetDirectoryName(Path.GetFullPath(databasePath));
-        if (directory is not null)
-            Directory.CreateDirectory(directory);
+        if (Path.GetDirectoryName(Path.GetFullPath(databasePath)) is { } folder && !Directory.Exists(folder))
+            throw new GameStoreException(databasePath, $"its folder {folder} does not exist");
         var builder = new SqliteConnectionStringBuilder
         {
             DataSource = databasePath,
@@ -25,13 +27,33 @@ public sealed class SqliteGameStore : IGameStore
             DefaultTimeout = 30,
         };
         connection = new SqliteConnection(builder.ConnectionString);
-        connection.Open();
-        using (var pragma = connection.CreateCommand())
+        try
         {
-            pragma.CommandText = "PRAGMA synchronous = FULL; PRAGMA busy_timeout = 30000;";
-            pragma.ExecuteNonQuery();
+            OpenAndUpgrade(databasePath);
         }
-        GameSchema.Ensure(connection);
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    private void OpenAndUpgrade(string databasePath)
+    {
+        try
+        {
+            connection.Open();
+            using (var pragma = connection.CreateCommand())
+            {
+                pragma.CommandText = "PRAGMA synchronous = FULL; PRAGMA busy_timeout = 30000;";
+                pragma.ExecuteNonQuery();
+            }
+            GameSchema.Ensure(connection, databasePath);
+        }
+        catch (SqliteException e)
+        {
+            throw new GameStoreException(databasePath, e.SqliteErrorCode == NotADatabase ? "it is no database" : e.Message.TrimEnd('.'), e);
+        }
     }
 
     public async Task<IGameSession> BeginAsync(CancellationToken cancellation = default)

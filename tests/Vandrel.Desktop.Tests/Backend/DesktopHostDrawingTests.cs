@@ -2,6 +2,7 @@ using System.Numerics;
 using StbImageSharp;
 using Vandrel.Engine.Assets;
 using Vandrel.Engine.Desktop;
+using Vandrel.Engine.Desktop.Rendering;
 using Vandrel.Engine.Diagnostics;
 using Vandrel.Engine.Rendering;
 using Vandrel.Testing;
@@ -12,8 +13,11 @@ namespace Vandrel.Desktop.Tests.Backend;
 [Collection("MonoGame")]
 public sealed class DesktopHostDrawingTests
 {
+    // Long enough for a picture drawn only in the first frames to go idle.
+    private const int Frames = TextureStore.IdleFrames + 10;
+
     [WindowFact]
-    public void Draw_items_land_where_their_transform_clip_flip_and_flash_put_them()
+    public void Draw_items_land_where_their_transform_clip_flip_and_flash_put_them_and_only_drawn_pictures_stay_on_the_GPU()
     {
         using var folder = new TempFolder("vandrel-draw-");
         var shot = Path.Combine(folder.Path, "draw.png");
@@ -24,8 +28,11 @@ public sealed class DesktopHostDrawingTests
         using (var stream = File.Create(bluePng))
             new StbImageWriteSharp.ImageWriter().WritePng(new byte[] { 0, 0, 255, 255, 0, 0, 255, 255, 0, 0, 255, 255, 0, 0, 255, 255 }, 2, 2, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, stream);
         var missingPng = Path.Combine(folder.Path, "missing.png");
-        using (var host = new DesktopHost(new DesktopHostOptions { DataDirectory = folder.Path, Log = log, Frames = 2, ScreenshotPath = shot }, scene => Build(scene, bluePng, missingPng)))
+        FixedItems? items = null;
+        using (var host = new DesktopHost(new DesktopHostOptions { DataDirectory = folder.Path, Log = log, Frames = Frames, ScreenshotPath = shot }, scene => items = Build(scene, bluePng, missingPng)))
             host.Run();
+
+        Assert.Equal((true, true, true), items!.Residency);
 
         Assert.Contains(missingPng, Assert.Single(lines.Errors));
         var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
@@ -51,7 +58,7 @@ public sealed class DesktopHostDrawingTests
     private const string Black = "black";
     private const string Blue = "blue";
 
-    private static void Build(Vandrel.Engine.Scene scene, string bluePng, string missingPng)
+    private static FixedItems Build(Vandrel.Engine.Scene scene, string bluePng, string missingPng)
     {
         var camera = scene.CreateObject("Camera").AddComponent<Camera2D>();
         camera.BackgroundColor = Color.Black;
@@ -63,7 +70,10 @@ public sealed class DesktopHostDrawingTests
         items.Items.Add(OnScreen(texture, 110, 10, 100) with { FlipY = true });
         items.Items.Add(OnScreen(texture, 250, 10, 100) with { FlashAmount = 1f, HasClip = true, ClipX = 250, ClipY = 10, ClipWidth = 50, ClipHeight = 100 });
         items.Items.Add(OnScreen(texture, 10, 150, 100) with { FlashAmount = 1f });
-        items.Items.Add(OnScreen(new Texture(bluePng, 2, 2), 150, 150, 100));
+        var blue = new Texture(bluePng, 2, 2);
+        items.Items.Add(OnScreen(blue, 150, 150, 100));
+        items.Blue = blue;
+        items.Once = new Texture(bluePng, 2, 2);
         items.Items.Add(OnScreen(new Texture(missingPng, 2, 2), 300, 150, 100));
         var changing = new Texture("test/changing", 1, 1) { Pixels = [0, 0, 0, 255] };
         items.Items.Add(OnScreen(changing, 400, 10, 40) with { SourceWidth = 1, SourceHeight = 1 });
@@ -77,6 +87,8 @@ public sealed class DesktopHostDrawingTests
             Color = Color.White,
             FlashAmount = 1f,
         });
+        items.Flashed = texture;
+        return items;
     }
 
     private static DrawItem OnScreen(Texture texture, float x, float top, float size) => new()
@@ -104,15 +116,29 @@ public sealed class DesktopHostDrawingTests
         };
     }
 
-    /// <summary>Hands the same draw items to the list every frame; on the second frame the changing texture turns white.</summary>
+    /// <summary>
+    /// Hands the same draw items to the list every frame, and one more picture in the first three only; on the second
+    /// frame the changing texture turns white. Near the end it notes what the GPU holds.
+    /// </summary>
     private sealed class FixedItems : Renderer
     {
         public List<DrawItem> Items { get; } = new();
 
         public Texture? Changing { get; set; }
 
+        public Texture? Once { get; set; }
+
+        public Texture? Blue { get; set; }
+
+        public Texture? Flashed { get; set; }
+
+        /// <summary>Whether the picture drawn once was let go, the plain picture has no silhouette and the flashed one has.</summary>
+        public (bool OnceReleased, bool PlainWithoutSilhouette, bool FlashedWithSilhouette) Residency { get; private set; }
+
         protected internal override void Update()
         {
+            if (Scene.Clock.FrameCount == Frames - 2)
+                Residency = (Once!.BackendHandle is null, Blue!.BackendHandle is GpuTexture { Silhouette: null }, Flashed!.BackendHandle is GpuTexture { Silhouette: not null });
             if (Scene.Clock.FrameCount != 2 || Changing is null)
                 return;
             Changing.Pixels = [255, 255, 255, 255];
@@ -123,6 +149,8 @@ public sealed class DesktopHostDrawingTests
         {
             foreach (var item in Items)
                 list.Add(item);
+            if (Scene.Clock.FrameCount <= 3)
+                list.Add(OnScreen(Once!, 500, 300, 20));
         }
     }
 }

@@ -1,4 +1,6 @@
 using Vandrel.Desktop;
+using Vandrel.Engine.Storage;
+using Vandrel.Server;
 using Vandrel.Testing;
 
 namespace Vandrel.Desktop.Tests.Launcher;
@@ -48,9 +50,59 @@ public sealed class GameLauncherTests : IDisposable
         Assert.False(Directory.Exists(data));
     }
 
+    [Fact]
+    public void A_second_copy_on_a_data_folder_in_use_says_so_and_leaves_the_folder_as_it_was()
+    {
+        using var running = DataFolderLock.TryTake(folder.Path);
+        var log = Path.Combine(folder.Path, GameLauncher.LogFileName);
+        File.WriteAllText(log, "the running copy's log");
+
+        var result = GameProcess.Run(folder.Path, new Dictionary<string, string?>(), "--headless", "--frames", "1", "--data-dir", folder.Path);
+
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains("in use by another copy", result.Errors);
+        Assert.Equal("the running copy's log", ReadShared(log));
+        Assert.Equal([DataFolderLock.FileName, GameLauncher.LogFileName], Directory.GetFiles(folder.Path).Select(Path.GetFileName).Order());
+    }
+
+    [Theory]
+    [InlineData(false, 1, "could not start: the port is taken")]
+    [InlineData(true, 0, "stopped while it started")]
+    public void Frames_run_while_the_local_server_starts_and_a_start_that_ends_without_a_server_quits_the_game(bool cancelled, int expectedExit, string logged)
+    {
+        var start = new TaskCompletionSource<GameServer>();
+        var entry = new EndServerStartAtFrame(30, start, cancelled);
+
+        var exitCode = GameLauncher.Run(["--headless", "--frames", "100000", "--data-dir", folder.Path], entry, _ => start.Task);
+
+        Assert.Equal(expectedExit, exitCode);
+        Assert.InRange(entry.Frames, 30, 40);
+        Assert.Contains(logged, ReadShared(Path.Combine(folder.Path, GameLauncher.LogFileName)));
+    }
+
     private static string ReadShared(string path)
     {
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
         return new StreamReader(stream).ReadToEnd();
+    }
+
+    /// <summary>The game itself, with the local server's start failing, or cancelled as a stop signal does, once the scene has run some frames.</summary>
+    private sealed class EndServerStartAtFrame(int frame, TaskCompletionSource<GameServer> start, bool cancelled) : IGameEntry
+    {
+        public int Frames { get; private set; }
+
+        public void Start(Vandrel.Engine.Scene scene, LaunchOptions options)
+        {
+            new GameStartUpEntry().Start(scene, options);
+            scene.FrameEnded += () =>
+            {
+                if (++Frames != frame)
+                    return;
+                if (cancelled)
+                    start.SetCanceled();
+                else
+                    start.SetException(new IOException("the port is taken"));
+            };
+        }
     }
 }

@@ -1,5 +1,6 @@
 using Vandrel.Desktop;
 using Vandrel.Game.Network;
+using Vandrel.Game.Platform;
 using Vandrel.Testing;
 
 namespace Vandrel.Desktop.Tests.Launcher;
@@ -49,5 +50,28 @@ public sealed class GameSettingsFileTests : IDisposable
     {
         Assert.Null(GameSettingsFile.Load(Write("PayloadKey=abc"), null, out var error));
         Assert.Equal("The settings file game-settings.json could not be read.", error);
+    }
+
+    [Theory]
+    [InlineData("{}", AdvertOutcome.Ask, StoreKind.Unavailable)]
+    [InlineData("{\"Adverts\":\"skip\",\"Store\":\"Sandbox\"}", AdvertOutcome.Skip, StoreKind.Sandbox)]
+    [InlineData("{\"Adverts\":\"NotLoaded\"}", AdvertOutcome.NotLoaded, StoreKind.Unavailable)]
+    public void The_shop_settings_choose_how_adverts_answer_and_which_store_stands_in(string json, AdvertOutcome adverts, StoreKind store)
+    {
+        var settings = GameSettingsFile.LoadShop(Write(json), out var error);
+
+        Assert.Null(error);
+        Assert.Equal(new ShopSettings { Adverts = adverts, Store = store }, settings);
+        Assert.Equal(new ShopSettings(), GameSettingsFile.LoadShop(Path.Combine(folder.Path, "none.json"), out _));
+    }
+
+    [Theory]
+    [InlineData("{\"Store\":\"Real\"}", "Store")]
+    [InlineData("{\"Adverts\":\"9\"}", "Adverts")]
+    public void An_unknown_shop_setting_stops_start_up_naming_the_setting_and_its_choices(string json, string setting)
+    {
+        Assert.Null(GameSettingsFile.LoadShop(Write(json), out var error));
+
+        Assert.StartsWith("The setting " + setting + " must be one of ", error);
     }
 }

@@ -162,6 +162,24 @@ public class AtlasCatalogueTests
         }
     }
 
+    [Fact]
+    public void Each_weapon_tier_looks_different_from_the_tiers_beside_it()
+    {
+        var tiers = Manifest()["index"]!["weapons"]!.AsObject()
+            .GroupBy(weapon => weapon.Value!["kind"]!.GetValue<string>())
+            .Select(kind => kind.OrderBy(weapon => weapon.Value!["tier"]!.GetValue<int>()).Select(weapon => resources.FindSprite(weapon.Key)!).ToList())
+            .ToList();
+        Assert.NotEmpty(tiers);
+        foreach (var kind in tiers)
+        {
+            for (var i = 1; i < kind.Count; i++)
+            {
+                var changed = ChangedShare(kind[i - 1], kind[i]);
+                Assert.True(changed >= 0.15f, $"{kind[i - 1].Name} and {kind[i].Name} differ in only {changed:P0} of their painted pixels");
+            }
+        }
+    }
+
     public static TheoryData<string> GameSounds()
     {
         var names = new TheoryData<string>();
@@ -207,16 +225,7 @@ public class AtlasCatalogueTests
 
     private static bool HasPaintIn(SpriteFrame sprite, int left, int top, int right, int bottom, int minAlpha)
     {
-        ImageResult page;
-        lock (Pages)
-        {
-            if (!Pages.TryGetValue(sprite.Texture.Path, out page!))
-            {
-                using var stream = File.OpenRead(sprite.Texture.Path);
-                page = ImageResult.FromStream(stream, ColorComponents.RedGreenBlueAlpha);
-                Pages[sprite.Texture.Path] = page;
-            }
-        }
+        var page = Page(sprite);
         for (var y = sprite.Y + top; y < sprite.Y + bottom; y++)
         {
             for (var x = sprite.X + left; x < sprite.X + right; x++)
@@ -226,6 +235,47 @@ public class AtlasCatalogueTests
             }
         }
         return false;
+    }
+
+    // The share of the pixels painted in either picture whose colour a player would see change (channels, alpha-weighted, apart by a quarter in all).
+    private static float ChangedShare(SpriteFrame a, SpriteFrame b)
+    {
+        Assert.True(a.Width == b.Width && a.Height == b.Height, $"{a} and {b} differ in size");
+        var (pageA, pageB) = (Page(a), Page(b));
+        var (painted, changed) = (0, 0);
+        for (var y = 0; y < a.Height; y++)
+        {
+            for (var x = 0; x < a.Width; x++)
+            {
+                var at = ((a.Y + y) * pageA.Width + a.X + x) * 4;
+                var bt = ((b.Y + y) * pageB.Width + b.X + x) * 4;
+                if (pageA.Data[at + 3] < 128 && pageB.Data[bt + 3] < 128)
+                    continue;
+                painted++;
+                var distance = 0;
+                for (var c = 0; c < 4; c++)
+                    distance += Math.Abs(Premultiplied(pageA.Data, at, c) - Premultiplied(pageB.Data, bt, c));
+                if (distance >= 255)
+                    changed++;
+            }
+        }
+        return painted == 0 ? 0 : (float)changed / painted;
+    }
+
+    private static int Premultiplied(byte[] data, int at, int channel) => channel == 3 ? data[at + 3] : data[at + channel] * data[at + 3] / 255;
+
+    private static ImageResult Page(SpriteFrame sprite)
+    {
+        lock (Pages)
+        {
+            if (!Pages.TryGetValue(sprite.Texture.Path, out var page))
+            {
+                using var stream = File.OpenRead(sprite.Texture.Path);
+                page = ImageResult.FromStream(stream, ColorComponents.RedGreenBlueAlpha);
+                Pages[sprite.Texture.Path] = page;
+            }
+            return page;
+        }
     }
 
     private static readonly string[] Monsters =

@@ -26,4 +26,18 @@ public class HeadlessHostTests
 
         Assert.True(Directory.Exists(folder.Path));
     }
+
+    [Fact]
+    public void A_host_keeps_only_the_latest_log_lines_and_counts_the_ones_it_let_go()
+    {
+        using var host = new HeadlessHost();
+        var written = HeadlessHost.KeptLogLines + 10;
+        for (var i = 0; i < written; i++)
+            host.Scene.Log.Info($"line {i}");
+
+        Assert.Equal(HeadlessHost.KeptLogLines, host.LogLines.Lines.Count);
+        Assert.Equal(10, host.LogLines.Dropped);
+        Assert.Equal("line 10", host.LogLines.Lines[0].Message);
+        Assert.Equal($"line {written - 1}", host.LogLines.Lines[^1].Message);
+    }
 }

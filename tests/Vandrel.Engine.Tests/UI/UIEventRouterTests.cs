@@ -36,6 +36,21 @@ public class UIEventRouterTests : IDisposable
         Assert.Equal("target", ui.Root.Pointer.ObjectUnder?.Name);
     }
 
+    [Theory]
+    [InlineData(3f, new[] { "press", "release", "click", "hover" })]
+    [InlineData(120f, new[] { "press", "drag start", "drag", "release", "drag end", "drop box", "hover" })]
+    public void A_release_is_measured_from_where_the_press_began_even_with_no_move_between(float apart, string[] events)
+    {
+        var box = ui.Box("box", 0, 0, size: 400).SceneObject.AddComponent<Recorder>();
+
+        ui.Host.PointerDown(ui.Screen(0, 0));
+        ui.Host.PointerUp(ui.Screen(apart, 0));
+        ui.Host.Step();
+
+        Assert.Equal(events, box.Events);
+        Assert.Equal(new Vector2(apart, 0), ui.Root.Pointer.TotalDelta);
+    }
+
     [Fact]
     public void A_dragged_widget_destroyed_before_release_is_not_dropped()
     {

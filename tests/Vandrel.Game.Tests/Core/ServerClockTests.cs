@@ -229,6 +229,43 @@ public class ServerClockTests
         Assert.Equal(1, checks);
     }
 
+    [Theory]
+    [InlineData(86_400, 170.0)]
+    [InlineData(-86_400, 170.0)]
+    [InlineData(-6, 170.0)]
+    [InlineData(3, 167.0)]
+    [InlineData(-3, 173.0)]
+    public void A_delay_timer_counts_its_remaining_time_from_a_clock_reset_by_more_than_a_few_seconds(long jump, double remaining)
+    {
+        var t = new Recorder(fired);
+        clock.ResetTime(Start);
+        clock.AddDelayTimer(TimeSpan.FromSeconds(180), t.A);
+        clock.Tick(10.0);
+
+        clock.ResetTime(Start + 10 + jump);
+
+        Assert.Equal(remaining, (clock.FindActionTimer(t.A)!.EndTime - Now).TotalSeconds, 3);
+    }
+
+    [Fact]
+    public void A_clock_jump_leaves_timers_armed_for_a_time_where_they_are_and_keeps_the_firing_order()
+    {
+        var t = new Recorder(fired);
+        clock.ResetTime(Start);
+        clock.AddActionTimer(Now.AddSeconds(100), t.A);
+        clock.AddDelayTimer(TimeSpan.FromSeconds(50), t.B);
+        clock.AddDelayTimer(TimeSpan.FromSeconds(50), t.C);
+        clock.RefreshDelayTimer(t.B, TimeSpan.FromSeconds(60));
+
+        clock.ResetTime(Start + 1000);
+        clock.Tick(0.0);
+        clock.Tick(49.5);
+        Assert.Equal(["A"], fired);
+        clock.Tick(1.0);
+        clock.Tick(10.0);
+        Assert.Equal(["A", "C", "B"], fired);
+    }
+
     private static long Seconds(int year, int month, int day, int hour, int minute, int second) =>
         new DateTimeOffset(year, month, day, hour, minute, second, TimeSpan.Zero).ToUnixTimeSeconds();
 

@@ -130,11 +130,11 @@ internal sealed class FakePlayer : IPlayerServices
 
     public int MileageLevel { get; set; }
 
-    public object? Attendance { get; set; }
+    public Attendance? Attendance { get; set; }
 
-    public object? MergePass { get; set; }
+    public PassData? MergePass { get; set; }
 
-    public object? Rank { get; set; }
+    public RankData? Rank { get; set; }
 
     public List<string> Calls { get; } = [];
 
@@ -156,11 +156,11 @@ internal sealed class FakePlayer : IPlayerServices
 
     public int GetMileageLevel() => MileageLevel;
 
-    public object? GetNormalAttendance() => Attendance;
+    public Attendance? GetNormalAttendance() => Attendance;
 
-    public object? GetCurrentMergePass() => MergePass;
+    public PassData? GetCurrentMergePass() => MergePass;
 
-    public object? GetRankData(ERank rank) => rank == ERank.stage ? Rank : null;
+    public RankData? GetRankData(ERank rank) => rank == ERank.stage ? Rank : null;
 
     public void CheckDailyReward() => Calls.Add(nameof(CheckDailyReward));
 

@@ -47,6 +47,26 @@ public class UIBasicButtonTests
         Assert.False(button.pressed);
     }
 
+    [Theory]
+    [InlineData(3f, 1)]
+    [InlineData(120f, 0)]
+    public void A_press_and_a_release_in_one_frame_click_only_when_they_are_close(float apart, int actions)
+    {
+        using var world = new InterfaceWorld();
+        var (button, _) = Buttons(world);
+        button.SceneObject.GetComponent<UIColorRect>()!.Width = 400;
+        var root = button.SceneObject.GetComponentInParent<UIRoot>()!;
+        var clicks = 0;
+        button.Init(() => clicks++);
+        world.Host.Step();
+
+        world.Host.PointerDown(root.DesignToScreenPoint(Vector2.Zero));
+        world.Host.PointerUp(root.DesignToScreenPoint(new Vector2(apart, 0f)));
+        world.Host.Step();
+
+        Assert.Equal(actions, clicks);
+    }
+
     [Fact]
     public void Holding_a_repeating_button_clicks_after_half_a_second_then_every_tenth_and_once_more_on_release()
     {

@@ -2,6 +2,7 @@ using Vandrel.Engine;
 using Vandrel.Engine.Input;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Interface.Tab;
+using Vandrel.Game.Player;
 using Vandrel.Game.PopUps;
 
 namespace Vandrel.Game.Tests.Interface;
@@ -49,7 +50,7 @@ public class UIMainManagerTests
     public void A_window_opened_for_a_pop_up_reopens_it_when_its_menu_button_closes_it_but_not_on_the_back_key(bool byMenuButton, int reopened)
     {
         using var world = Started();
-        var pass = new object();
+        var pass = GameManager.For(world.Scene).playerData.GetPass(EPass.MergePass_1);
         world.Player.MergePass = pass;
         var windows = world.Manager.MainWindowMgr!;
         windows.Open(EMainWindow.Shop, 0, EPopUp.UIPopUpMergePass);

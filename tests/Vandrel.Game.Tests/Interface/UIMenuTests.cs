@@ -1,8 +1,10 @@
 using System.Numerics;
 using Vandrel.Engine.UI;
+using Vandrel.Game.Core.Define;
 using Vandrel.Game.Interface;
 using Vandrel.Game.Interface.Menu;
 using Vandrel.Game.Interface.Tab;
+using Vandrel.Game.Player;
 using Vandrel.Game.PopUps;
 
 namespace Vandrel.Game.Tests.Interface;
@@ -57,9 +59,9 @@ public class UIMenuTests
     [InlineData(ESubMenu.AutoCollectingReward, "Open", EPopUp.UIPopUpAutoCollectingReward, "")]
     [InlineData(ESubMenu.Option, "Open", EPopUp.UIPopUpOption, "")]
     [InlineData(ESubMenu.Share, "Open", EPopUp.UIPopUpShare, "")]
-    [InlineData(ESubMenu.Attendance, "Open", EPopUp.UIPopUpAttendance, "attendance")]
-    [InlineData(ESubMenu.Pass, "Open", EPopUp.UIPopUpMergePass, "pass")]
-    [InlineData(ESubMenu.Rank, "Open", EPopUp.UIPopUpRank, "rank")]
+    [InlineData(ESubMenu.Attendance, "Open", EPopUp.UIPopUpAttendance, nameof(Attendance))]
+    [InlineData(ESubMenu.Pass, "Open", EPopUp.UIPopUpMergePass, nameof(PassData))]
+    [InlineData(ESubMenu.Rank, "Open", EPopUp.UIPopUpRank, nameof(RankData))]
     [InlineData(ESubMenu.DailyReward, "CheckDailyReward", EPopUp.None, "")]
     [InlineData(ESubMenu.MileageReward, "CheckMileageLevelReward", EPopUp.None, "")]
     [InlineData(ESubMenu.Monthly01, "CheckMonthlyPackage qorv_monthly_01", EPopUp.None, "")]
@@ -69,13 +71,14 @@ public class UIMenuTests
     public void Each_side_button_opens_its_pop_up_or_asks_the_player_model(ESubMenu kind, string call, EPopUp popUp, string record)
     {
         using var world = new InterfaceWorld();
-        world.Player.Attendance = "attendance";
-        world.Player.MergePass = "pass";
-        world.Player.Rank = "rank";
+        var model = GameManager.For(world.Scene).playerData;
+        world.Player.Attendance = model.GetNormalAttendance();
+        world.Player.MergePass = model.GetCurrentMergePass();
+        world.Player.Rank = model.GetRankData(ERank.stage);
 
         world.Manager.Menu!.OnEvent_SubMenu(kind);
 
-        var opened = world.PopUps.Opened.Select(o => (o.Call, o.Kind, string.Concat(o.Params))).ToList();
+        var opened = world.PopUps.Opened.Select(o => (o.Call, o.Kind, string.Concat(o.Params.Select(p => p.GetType().Name)))).ToList();
         var asked = world.Player.Calls;
         if (popUp == EPopUp.None)
         {
@@ -104,7 +107,7 @@ public class UIMenuTests
     public void Tapping_a_side_button_with_its_dot_lit_dispatches_it_and_hides_the_dot()
     {
         using var world = new InterfaceWorld();
-        world.Player.Attendance = "attendance";
+        world.Player.Attendance = GameManager.For(world.Scene).playerData.GetNormalAttendance();
         var menu = world.Manager.Menu!;
         menu.SetDot(ESubMenu.Attendance, true);
         world.Host.Step();

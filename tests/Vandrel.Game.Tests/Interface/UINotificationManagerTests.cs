@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vandrel.Engine.Hosting;
 using Vandrel.Engine.Rendering;
 using Vandrel.Engine.UI;
@@ -21,6 +22,13 @@ public sealed class UINotificationManagerTests : IDisposable
 
     private HeadlessHost host => world.Host;
 
+    /// <summary>The bottom and top of a notice's band, in design units.</summary>
+    private static (float Bottom, float Top) Band(UINotification noti)
+    {
+        var bg = noti.Bg!;
+        return (Vector2.Transform(bg.LocalMin, bg.Transform.LocalToWorld).Y, Vector2.Transform(bg.LocalMax, bg.Transform.LocalToWorld).Y);
+    }
+
     [Fact]
     public void Three_normal_notices_in_a_row_end_100_50_and_0_above_their_start()
     {
@@ -30,6 +38,30 @@ public sealed class UINotificationManagerTests : IDisposable
 
         Assert.Equal([100f, 50f, 0f], [first.Transform.LocalPosition.Y, second.Transform.LocalPosition.Y, third.Transform.LocalPosition.Y]);
         Assert.Equal([first, second, third], notices.ActiveList);
+    }
+
+    [Theory]
+    [InlineData(640, 1280)]
+    [InlineData(1080, 2400)]
+    public void A_long_notice_wraps_inside_the_screen_in_a_band_that_grows_without_covering_its_neighbours(int width, int height)
+    {
+        using var narrow = new TestWorld(options: new HeadlessOptions { ScreenWidth = width, ScreenHeight = height });
+        var board = UIManager.For(narrow.Scene).NotiMgr!;
+        var older = board.CreateNoti("one", false)!;
+        var noti = board.CreateNoti("To play, please accept the terms of service and the privacy policy.", false)!;
+        var newer = board.CreateNoti("two", false)!;
+        narrow.Host.StepSeconds(0.2f);
+
+        var label = noti.NotiLabel!;
+        var centre = Vector2.Transform(Vector2.Zero, label.Transform.LocalToWorld);
+        var half = label.PrintedSize.X * label.Transform.LossyScale.X / 2f;
+        var screenHalf = UIManager.For(narrow.Scene).Layout!.Width / 2f;
+        Assert.True(centre.X - half >= -screenHalf && centre.X + half <= screenHalf, $"the text spans {centre.X - half} to {centre.X + half} on a screen of ±{screenHalf}");
+        Assert.True(label.LineCount > 1);
+        var (bottom, top) = Band(noti);
+        Assert.True(top - bottom >= label.PrintedSize.Y * label.Transform.LossyScale.Y, $"a band from {bottom} to {top} holds text {label.PrintedSize.Y} high");
+        Assert.True(Band(older).Bottom >= top - 0.01f, $"the older notice's band starts at {Band(older).Bottom}, under the long one's top at {top}");
+        Assert.True(Band(newer).Top <= bottom + 0.01f, $"the newer notice's band ends at {Band(newer).Top}, over the long one's bottom at {bottom}");
     }
 
     [Fact]

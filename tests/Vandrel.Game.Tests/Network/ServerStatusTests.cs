@@ -132,6 +132,30 @@ public class ServerStatusTests : IDisposable
         Assert.Equal(["https://store.test/vandrel"], net.Browser.Opened);
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void Update_in_a_forced_update_box_with_no_store_page_quits_the_game(bool inGame, bool byErrorCode)
+    {
+        using var noPage = new NetWorld(settings: new NetworkSettings());
+        if (inGame)
+            noPage.SignIn();
+        if (byErrorCode)
+            noPage.Scripted.Failure(1022);
+        else
+            noPage.Scripted.Success(OneMail(), new JsonObject { ["code"] = 1020 });
+        noPage.Step();
+        noPage.Network.RequestMailBox();
+        noPage.Step(3);
+
+        noPage.Boxes.Confirm();
+        noPage.Step();
+
+        Assert.True(noPage.World.Scene.Application.QuitRequested);
+        Assert.Empty(noPage.Browser.Opened);
+    }
+
     [Fact]
     public void A_forced_update_by_error_code_stops_game_time_in_game_too()
     {

@@ -71,11 +71,11 @@ public class TolvaneLogsTests : IDisposable
     public void A_second_reroll_writes_the_soldier_lines_over_in_place_and_adds_its_price()
     {
         net.Player.GetCurrency(ECurrency.HonourPoint).Init(100);
-        var potential = new SoldierPotential(ESoldierID.Soldier_3_2);
-        potential.potentials.Add(new Potential { potential = EPotential.OwnerAttackPowerRate, setType = EPotentialSetType.Glutton, grade = EPotentialGrade.B, step = 1 });
+        var potential = new SoldierPotential(net.Player.Context, ESoldierID.Soldier_3_2);
+        potential.potentials.Add(new Potential(net.Player.Context) { potential = EPotential.OwnerAttackPowerRate, setType = EPotentialSetType.Glutton, grade = EPotentialGrade.B, step = 1 });
         Logs.ChangePotentialLog(potential, 10);
         potential.potentials[0].grade = EPotentialGrade.S;
-        potential.potentials.Add(new Potential { potential = EPotential.FortressHPRate, locked = true, step = 2 });
+        potential.potentials.Add(new Potential(net.Player.Context) { potential = EPotential.FortressHPRate, locked = true, step = 2 });
         Logs.ChangePotentialLog(potential, 15);
 
         var entry = Assert.Single(Logs.Log["potential"]!.AsArray())!;

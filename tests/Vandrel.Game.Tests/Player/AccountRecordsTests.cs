@@ -16,13 +16,13 @@ public class AccountRecordsTests
     public void The_device_id_is_made_once_as_a_lower_case_guid_and_kept_on_the_device()
     {
         using var world = new PlayerWorld(new Tables());
-        var user = new UserInfo();
+        var user = new UserInfo(world.Context);
         var id = user.UUID;
 
         Assert.Matches(new Regex("^[0-9a-f]{8}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{12}$"), id);
         Assert.Equal(id, user.UUID);
         Assert.Equal(id, world.LocalData.Get(LocalDataManager.Key.UUID));
-        Assert.Equal(id, new UserInfo().UUID);
+        Assert.Equal(id, new UserInfo(world.Context).UUID);
 
         user.ChangeUUID();
         Assert.NotEqual(id, user.UUID);
@@ -33,7 +33,7 @@ public class AccountRecordsTests
     public void The_account_takes_its_user_id_name_and_a_join_time_after_2038()
     {
         using var world = new PlayerWorld(new Tables());
-        var user = new UserInfo();
+        var user = new UserInfo(world.Context);
         Assert.Equal(("", "", ""), (user.UserID, user.NickName, user.TempGoogleID + user.TempAppleID));
 
         user.LoadUserID("u-77");
@@ -157,14 +157,14 @@ public class AccountRecordsTests
     public void A_mail_is_takable_until_its_expiry(long now, long etime, bool takable)
     {
         using var world = new PlayerWorld(new Tables(), now);
-        Assert.Equal(takable, new MailData { etime = etime }.IsTakable());
+        Assert.Equal(takable, new MailData { etime = etime }.IsTakable(world.Clock.GetServerDateTime()));
     }
 
     [Fact]
     public void Any_mail_at_all_makes_the_whole_box_takable()
     {
         using var world = new PlayerWorld(new Tables());
-        var box = new MailInfo();
+        var box = new MailInfo(world.Player);
         Assert.False(box.IsTakable(0));
         box.mails.Add(new MailData { mID = 3, etime = PlayerWorld.Monday - 1 });
         Assert.True(box.IsTakable(0));
@@ -191,7 +191,7 @@ public class AccountRecordsTests
                 new ItemValue(new Sheet_TreasureData { ID = 4 }, 1),
             ],
         };
-        var box = new MailInfo();
+        var box = new MailInfo(world.Player);
         box.mails.Add(mail);
 
         box.TakeMail(8);
@@ -210,7 +210,7 @@ public class AccountRecordsTests
         using var world = new PlayerWorld(new Tables());
         var shop = new RecordingPurchases();
         world.Services.Purchases = shop;
-        var box = new MailInfo();
+        var box = new MailInfo(world.Player);
         box.mails.Add(new MailData { mID = 1, itemValues = [new ItemValue(ECurrency.Gold, 5)] });
         box.mails.Add(new MailData { mID = 2 });
 
@@ -231,7 +231,8 @@ public class AccountRecordsTests
     [Fact]
     public void A_top_list_grows_to_the_asked_entry()
     {
-        var data = new RankData(ERank.stage);
+        using var world = new PlayerWorld(new Tables());
+        var data = new RankData(world.Context, ERank.stage);
         var fifth = data.GetTopRank(4);
         Assert.Equal(5, data.topList.Count);
         Assert.Same(fifth, data.topList[4]);
@@ -251,25 +252,26 @@ public class AccountRecordsTests
     public void A_top_list_is_downloaded_again_after_thirty_minutes(long downloaded, long later, bool again)
     {
         using var world = new PlayerWorld(new Tables(), downloaded + later);
-        Assert.Equal(again, new RankData(ERank.stage) { updateTime = downloaded }.NeedUpdate());
+        Assert.Equal(again, new RankData(world.Context, ERank.stage) { updateTime = downloaded }.NeedUpdate());
     }
 
     [Fact]
     public void Adding_a_ranking_of_a_kind_already_held_copies_its_time_and_score_into_the_held_record()
     {
-        var ranks = new RankDatas();
+        using var world = new PlayerWorld(new Tables());
+        var ranks = new RankDatas(world.Context);
         var held = ranks.GetData(ERank.stage);
         Assert.Same(held, ranks.GetData(ERank.stage));
         Assert.True(ranks.Has(ERank.stage));
         Assert.False(ranks.Has(ERank.None));
 
-        ranks.Add(new RankData(ERank.stage) { time = 2_209_075_200_000_000, value = 3017, updateTime = 99 });
+        ranks.Add(new RankData(world.Context, ERank.stage) { time = 2_209_075_200_000_000, value = 3017, updateTime = 99 });
         Assert.Equal([held], ranks.List);
         Assert.Equal((2_209_075_200_000_000L, 3017, 0L), (held.time, held.value, held.updateTime));
         Assert.True(held.IsNew(3018));
         Assert.False(held.IsNew(3017));
 
-        var other = new RankData(ERank.None);
+        var other = new RankData(world.Context, ERank.None);
         ranks.Add(other);
         Assert.Equal([held, other], ranks.List);
         ranks.Clear();

@@ -54,7 +54,7 @@ public class CounterRecordsTests
     public void Each_kind_has_its_limit_and_starts_again_each_day_or_each_week(EDailyCount kind, int limit, bool weekly)
     {
         using var world = new PlayerWorld(new Tables(), Saturday);
-        var counter = new DailyCount(kind);
+        var counter = new DailyCount(world.Context, kind);
         Assert.Equal((limit, weekly, Saturday), (counter.Max, counter.IsWeekCount(), counter.LastTime));
         for (var i = 0; i < limit; i++)
             Assert.True(counter.Add(1));
@@ -74,7 +74,7 @@ public class CounterRecordsTests
     {
         var lastEvening = At(2026, 1, 4, 23, 59);
         using var world = new PlayerWorld(new Tables(), At(2026, 1, 4, 23, 59, 59));
-        var box = new DailyCount(EDailyCount.DailyBox, 2, lastEvening);
+        var box = new DailyCount(world.Context, EDailyCount.DailyBox, 2, lastEvening);
         Assert.True(box.IsFull());
         Assert.Equal(lastEvening, box.LastTime);
 
@@ -87,7 +87,7 @@ public class CounterRecordsTests
     public void A_loaded_counter_of_an_earlier_day_is_reset_by_its_constructor()
     {
         using var world = new PlayerWorld(new Tables(), Sunday);
-        var counter = new DailyCount(EDailyCount.HammerAD, 1, Saturday);
+        var counter = new DailyCount(world.Context, EDailyCount.HammerAD, 1, Saturday);
         Assert.Equal((0, Sunday), (counter.Count, counter.LastTime));
     }
 
@@ -101,7 +101,7 @@ public class CounterRecordsTests
     public void A_weekly_counter_starts_again_on_the_monday_after_its_last_reset(int y, int m, int d, int ny, int nm, int nd, bool reset)
     {
         using var world = new PlayerWorld(new Tables(), At(ny, nm, nd, 0, 0, 1));
-        var counter = new DailyCount(EDailyCount.TicketPackage, 3, At(y, m, d, 12));
+        var counter = new DailyCount(world.Context, EDailyCount.TicketPackage, 3, At(y, m, d, 12));
         Assert.Equal(reset ? 0 : 3, counter.Count);
     }
 
@@ -113,13 +113,13 @@ public class CounterRecordsTests
         Assert.True(lateEvening > int.MaxValue);
         using var world = new PlayerWorld(new Tables(), lateEvening);
 
-        var daily = new DailyCount(EDailyCount.DailyBox, 2, lateEvening);
+        var daily = new DailyCount(world.Context, EDailyCount.DailyBox, 2, lateEvening);
         Assert.True(daily.IsFull());
         world.SetNow(nextMidnight);
         Assert.False(daily.IsFull());
         Assert.Equal(nextMidnight, daily.LastTime);
 
-        var purchase = new PurchaseCount(EProduct.hammer_x10, 1, lateEvening);
+        var purchase = new PurchaseCount(world.Context, EProduct.hammer_x10, 1, lateEvening);
         Assert.Equal(lateEvening, purchase.PurchaseTime);
         purchase.Add(1);
         Assert.Equal((2, nextMidnight), (purchase.Count, purchase.PurchaseTime));
@@ -129,7 +129,7 @@ public class CounterRecordsTests
     public void An_add_below_the_limit_may_pass_it_and_the_remainder_goes_negative()
     {
         using var world = new PlayerWorld(new Tables());
-        var counter = new DailyCount(EDailyCount.SummonSoliderAD, 2, PlayerWorld.Monday);
+        var counter = new DailyCount(world.Context, EDailyCount.SummonSoliderAD, 2, PlayerWorld.Monday);
         Assert.Equal("1/3", counter.GetString());
         Assert.True(counter.Add(3));
         Assert.Equal(5, counter.Count);
@@ -142,7 +142,7 @@ public class CounterRecordsTests
     public void Counter_tests_and_timer_updates_allocate_nothing()
     {
         using var world = new PlayerWorld(new Tables());
-        var counter = new DailyCount(EDailyCount.DailyBox);
+        var counter = new DailyCount(world.Context, EDailyCount.DailyBox);
         var timer = new Timer();
         timer.Init(0.5f);
         counter.IsFull();
@@ -171,7 +171,7 @@ public class CounterRecordsTests
     public void Summon_points_reach_levels_by_the_rows_and_the_gauge_spans_the_current_level(long points, int level, long cur, long max)
     {
         using var world = new PlayerWorld(SummonRows(10, 20, 30));
-        var summon = new SummonLevel(ESummon.Soldier);
+        var summon = new SummonLevel(world.Context, ESummon.Soldier);
         summon.Add(points);
         Assert.Equal(level, summon.GetLevel());
         Assert.Equal((float)cur / max, summon.GetGauge(out var gotCur, out var gotMax));
@@ -188,7 +188,7 @@ public class CounterRecordsTests
     public void Claimed_level_rewards_walk_the_same_thresholds(long used, int rewardLevel, long? nextRow)
     {
         using var world = new PlayerWorld(SummonRows(10, 20, 30));
-        var summon = new SummonLevel(ESummon.Soldier, 60, used);
+        var summon = new SummonLevel(world.Context, ESummon.Soldier, 60, used);
         Assert.Equal(rewardLevel, summon.GetRewardLevel());
         Assert.Equal(nextRow, summon.GetDBDataReward()?.ID);
     }
@@ -197,7 +197,7 @@ public class CounterRecordsTests
     public void Summon_levels_stop_at_the_highest_and_rows_are_numbered_from_1()
     {
         using var world = new PlayerWorld(SummonRows([.. Enumerable.Repeat(1L, 12)]));
-        var summon = new SummonLevel(ESummon.Soldier, 100, 100);
+        var summon = new SummonLevel(world.Context, ESummon.Soldier, 100, 100);
         Assert.Equal((10, 10), (summon.GetLevel(), summon.GetRewardLevel()));
         Assert.Equal(12, summon.DBDatas.Count);
         Assert.Same(summon.DBDatas, summon.DBDatas);
@@ -216,7 +216,7 @@ public class CounterRecordsTests
     public void The_looping_gauge_counts_spare_points_up_to_1000(long spare, float gauge)
     {
         using var world = new PlayerWorld(SummonRows(10));
-        var summon = new SummonLevel(ESummon.Soldier, 5_000_000_000 + spare, 5_000_000_000);
+        var summon = new SummonLevel(world.Context, ESummon.Soldier, 5_000_000_000 + spare, 5_000_000_000);
         Assert.Equal(gauge, summon.GetGauge(out var cur));
         Assert.Equal(spare, cur);
         Assert.Equal(spare >= 1000, summon.Use(1000));
@@ -227,7 +227,7 @@ public class CounterRecordsTests
     public void A_kind_without_rows_stays_at_level_1_with_a_full_gauge()
     {
         using var world = new PlayerWorld(new Tables());
-        var summon = new SummonLevel(ESummon.Relic, 40, 0);
+        var summon = new SummonLevel(world.Context, ESummon.Relic, 40, 0);
         Assert.Equal(1, summon.GetLevel());
         Assert.Equal(1f, summon.GetGauge(out var cur, out var max));
         Assert.Equal((40L, 0L), (cur, max));

@@ -29,9 +29,9 @@ public class MissionPassRecordsTests
         .. Enumerable.Range(11, 7).Select(i => $$"""{"id": {{i}}, "eattendance": "Loop7Day", "eitemtype": "Currency", "itemid": 1, "count": {{i}}}"""),
     ]);
 
-    private static MissionData Mission(long id = 0)
+    private static MissionData Mission(PlayerWorld world, long id = 0)
     {
-        var mission = new MissionData { ID = id };
+        var mission = new MissionData(world.Player) { ID = id };
         mission.Init();
         return mission;
     }
@@ -40,7 +40,7 @@ public class MissionPassRecordsTests
     public void A_new_mission_record_starts_at_the_first_main_mission_and_fits_stored_arrays()
     {
         using var world = new PlayerWorld(MissionTables());
-        var mission = new MissionData { Count = 7, Missions = [4, 5], Tutorials = new bool[30] };
+        var mission = new MissionData(world.Player) { Count = 7, Missions = [4, 5], Tutorials = new bool[30] };
         mission.Tutorials[17] = true;
         mission.Tutorials[18] = true;
         mission.Init();
@@ -59,7 +59,7 @@ public class MissionPassRecordsTests
     {
         using var world = new PlayerWorld(MissionTables());
         var calls = world.Record().Calls;
-        var mission = Mission();
+        var mission = Mission(world);
         mission.AddMissionCount(EMission.Mission_KillMonster, 4);
         Assert.Empty(calls);
         mission.AddMissionCount(EMission.Mission_MakeWeapon, 2);
@@ -75,7 +75,7 @@ public class MissionPassRecordsTests
     public void A_dungeon_level_counter_keeps_the_highest_level_cleared()
     {
         using var world = new PlayerWorld(MissionTables());
-        var mission = Mission(102);
+        var mission = Mission(world, 102);
         mission.AddMissionCount(EMission.Mission_ClearBossDungeonLv, 9);
         mission.AddMissionCount(EMission.Mission_ClearBossDungeonLv, 7);
         Assert.Equal((9L, 9L), (mission.Count, mission.GetMissionCount(EMission.Mission_ClearBossDungeonLv)));
@@ -86,7 +86,7 @@ public class MissionPassRecordsTests
     {
         using var world = new PlayerWorld(MissionTables());
         var fake = world.Record();
-        var mission = Mission(103);
+        var mission = Mission(world, 103);
         mission.AddMissionCount(EMission.Mission_ReachWeaponLv, 11);
         fake.Calls.Clear();
         fake.PopUpParams.Clear();
@@ -107,7 +107,7 @@ public class MissionPassRecordsTests
     {
         using var world = new PlayerWorld(MissionTables());
         var calls = world.Record().Calls;
-        var mission = Mission();
+        var mission = Mission(world);
         mission.AddMissionCount(EMission.Mission_ReachWeaponLv, 40);
         Assert.Equal(40, mission.GetMissionCount(EMission.Mission_ReachWeaponLv));
         Assert.Empty(calls);
@@ -117,7 +117,7 @@ public class MissionPassRecordsTests
     public void A_new_mission_starts_at_0_unless_it_counts_a_best_reached()
     {
         using var world = new PlayerWorld(MissionTables());
-        var mission = Mission();
+        var mission = Mission(world);
         mission.Missions[(int)EMission.Mission_MakeWeapon] = 500;
         mission.Missions[(int)EMission.Mission_ReachWeaponLv] = 8;
         mission.SetMission(101);
@@ -132,7 +132,7 @@ public class MissionPassRecordsTests
     {
         using var world = new PlayerWorld(MissionTables());
         var calls = world.Record().Calls;
-        var mission = Mission();
+        var mission = Mission(world);
         Assert.Same(mission, mission.GetNextMission());
         Assert.Equal(101, mission.ID);
 
@@ -152,7 +152,7 @@ public class MissionPassRecordsTests
     {
         using var world = new PlayerWorld(MissionTables());
         var calls = world.Record().Calls;
-        var mission = Mission(id);
+        var mission = Mission(world, id);
         mission.Count = count;
         world.Rng.Script(draw);
         mission.GetNextMission();
@@ -166,7 +166,7 @@ public class MissionPassRecordsTests
     public void An_attendance_day_is_claimed_once_per_server_day()
     {
         using var world = new PlayerWorld(AttendanceTables());
-        var data = new AttendanceData();
+        var data = new AttendanceData(world.Context);
         var track = data.GetAttendance(EAttendance.Start7Day);
         Assert.Same(track, data.GetAttendance(EAttendance.Start7Day));
         Assert.Equal((PlayerWorld.Monday, 0L, 0), (track.StartTime, track.RewardedTime, track.Index));
@@ -188,7 +188,7 @@ public class MissionPassRecordsTests
     public void An_open_advert_bonus_of_a_claimed_day_keeps_the_reward_on_offer()
     {
         using var world = new PlayerWorld(AttendanceTables());
-        var track = new AttendanceData().GetAttendance(EAttendance.Start7Day);
+        var track = new AttendanceData(world.Context).GetAttendance(EAttendance.Start7Day);
         track.Index = 3;
         track.RewardedTime = PlayerWorld.Monday;
         track.SetRewarded(BitReward.First);
@@ -212,7 +212,7 @@ public class MissionPassRecordsTests
     public void Advert_bonuses_cover_six_days_and_the_seventh_on_the_repeating_track(EAttendance kind, int day, BitReward bit)
     {
         using var world = new PlayerWorld(AttendanceTables());
-        var track = new Attendance(kind);
+        var track = new Attendance(world.Context, kind);
         Assert.Equal(bit, track.GetAdReward(day));
         Assert.Equal(bit != BitReward.None, track.CanGetADReward(day));
     }
@@ -224,7 +224,7 @@ public class MissionPassRecordsTests
     {
         var lastClaim = PlayerWorld.Monday + 3600;
         using var world = new PlayerWorld(AttendanceTables(), lastClaim);
-        var track = new Attendance(kind, PlayerWorld.Monday - 6 * Day, lastClaim, 7) { AdFlag = BitReward.First | BitReward.Seventh };
+        var track = new Attendance(world.Context, kind, PlayerWorld.Monday - 6 * Day, lastClaim, 7) { AdFlag = BitReward.First | BitReward.Seventh };
         Assert.Null(track.GetRewardData(7));
         Assert.False(track.IsFinished());
         track.CheckReset();
@@ -242,7 +242,7 @@ public class MissionPassRecordsTests
     {
         var claim = new DateTimeOffset(2039, 6, 1, 22, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds();
         using var world = new PlayerWorld(AttendanceTables(), claim + 3600);
-        var track = new Attendance(EAttendance.Loop7Day, claim - Day, claim, 2);
+        var track = new Attendance(world.Context, EAttendance.Loop7Day, claim - Day, claim, 2);
         Assert.Equal((claim - Day, claim), (track.StartTime, track.RewardedTime));
         Assert.False(track.IsOverDay());
         world.SetNow(claim + 7200);
@@ -255,7 +255,7 @@ public class MissionPassRecordsTests
     public void Pass_points_are_capped_at_500_a_day_and_count_again_after_midnight()
     {
         using var world = new PlayerWorld(PassTables(10));
-        var pass = new PassData(EPass.MergePass_1);
+        var pass = new PassData(world.Player, EPass.MergePass_1);
         Assert.Equal(world.Clock.GetServerDateTime().Ticks, pass.todayTime);
         Assert.True(pass.AddPoint(300));
         Assert.True(pass.AddPoint(300));
@@ -274,7 +274,7 @@ public class MissionPassRecordsTests
     {
         using var world = new PlayerWorld(PassTables(10));
         var events = new List<string>();
-        var pass = new PassData(EPass.MergePass_1)
+        var pass = new PassData(world.Player, EPass.MergePass_1)
         {
             OnActionChangedPoint = () => events.Add("point"),
             OnActionChangedStep = () => events.Add("step"),
@@ -292,7 +292,7 @@ public class MissionPassRecordsTests
     public void Points_keep_counting_after_the_last_step_row()
     {
         using var world = new PlayerWorld(PassTables(2));
-        var pass = new PassData(EPass.MergePass_1);
+        var pass = new PassData(world.Player, EPass.MergePass_1);
         Assert.True(pass.HasNextStep());
         for (var day = 0; day < 2; day++)
         {
@@ -308,7 +308,7 @@ public class MissionPassRecordsTests
     public void Loaded_reward_flags_are_padded_to_the_step_rows()
     {
         using var world = new PlayerWorld(PassTables(3));
-        var pass = new PassData(EPass.MergePass_1) { rewards = { (byte)BitReward.First } };
+        var pass = new PassData(world.Player, EPass.MergePass_1) { rewards = { (byte)BitReward.First } };
         Assert.True(pass.IsReceived(0, BitReward.First));
         Assert.False(pass.IsReceived(2, BitReward.First));
         pass.Received(2, BitReward.Third);
@@ -326,7 +326,7 @@ public class MissionPassRecordsTests
     public void Reached_steps_hold_rewards_until_each_row_the_player_may_take_is_taken()
     {
         using var world = new PlayerWorld(PassTables(3));
-        var pass = new PassData(EPass.MergePass_1) { exp = 1000, step = 5 };
+        var pass = new PassData(world.Player, EPass.MergePass_1) { exp = 1000, step = 5 };
         Assert.True(pass.HaveToReceiveItem());
         for (var i = 0; i < 3; i++)
             pass.Received(i, BitReward.First);
@@ -348,11 +348,11 @@ public class MissionPassRecordsTests
     public void The_pass_list_keeps_one_pass_per_kind_and_loads_without_search()
     {
         using var world = new PlayerWorld(PassTables(3));
-        var passes = new PassDatas();
+        var passes = new PassDatas(world.Player);
         var first = passes.GetPass(EPass.MergePass_2);
         Assert.Same(first, passes.GetPass(EPass.MergePass_2));
         Assert.Single(first.DBDatas);
-        passes.AddPass(new PassData(EPass.MergePass_2));
+        passes.AddPass(new PassData(world.Player, EPass.MergePass_2));
         Assert.Equal(2, passes.Passes.Count);
         Assert.Same(first, passes.GetPass(EPass.MergePass_2));
         passes.Clear();

@@ -291,7 +291,7 @@ public class PlayerDataTests
         var player = world.Player;
         player.Init();
         player.AddCurrency(ECurrency.Hammer, 12);
-        player.AddPurchase(Shop.EProduct.mileage_1);
+        player.AddPurchase(Game.Shop.EProduct.mileage_1);
 
         var services = world.Services.Player;
 

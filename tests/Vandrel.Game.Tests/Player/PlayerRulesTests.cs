@@ -103,7 +103,7 @@ public class PlayerRulesTests
         var player = world.Player;
         var lines = player.GetSoldierPotential(ESoldierID.Soldier_1_3)!;
         for (var i = 0; i < 3; i++)
-            lines.potentials[i] = new Potential { ID = 101, potential = EPotential.OwnerAttackPowerRate, setType = EPotentialSetType.Fighter, step = 2 };
+            lines.potentials[i] = new Potential(world.Context) { ID = 101, potential = EPotential.OwnerAttackPowerRate, setType = EPotentialSetType.Fighter, step = 2 };
         lines.Init();
         player.NewParticipateSlot(1, 0, ESoldierID.Soldier_1_3);
         player.GetParticipateSlot(5).SetSoldier(1, ESoldierID.Soldier_1_3);

@@ -43,6 +43,9 @@ internal sealed class PlayerWorld : IDisposable
 
     public PlayerData Player => GameManager.For(Scene).playerData;
 
+    /// <summary>What the player model hands its records; records a test makes on their own take it too.</summary>
+    public PlayerContext Context => Player.Context;
+
     public ServerClock Clock => TimeManager.For(Scene).Clock;
 
     /// <summary>The error lines the scene has logged.</summary>

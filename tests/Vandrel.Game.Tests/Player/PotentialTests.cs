@@ -16,16 +16,16 @@ public class PotentialTests
         .. extra,
     ]);
 
-    private static SoldierPotential WithLines(params Potential[] lines)
+    private static SoldierPotential WithLines(PlayerContext context, params Potential[] lines)
     {
-        var record = new SoldierPotential(ESoldierID.Soldier_1_1);
+        var record = new SoldierPotential(context, ESoldierID.Soldier_1_1);
         record.potentials.AddRange(lines);
         record.Init();
         return record;
     }
 
-    private static Potential Line(EPotentialSetType set, long id = 0, int step = 0) =>
-        new() { ID = id, potential = EPotential.OwnerAttackPowerRate, setType = set, step = step };
+    private static Potential Line(PlayerContext context, EPotentialSetType set, long id = 0, int step = 0) =>
+        new(context) { ID = id, potential = EPotential.OwnerAttackPowerRate, setType = set, step = step };
 
     [Theory]
     [InlineData(EPotentialSetType.Glutton, new[] { 0, 0, 0, 1, 2, 2, 0 }, new[] { 0f, 0, 0, 10, 20, 20, 0 })]
@@ -39,11 +39,11 @@ public class PotentialTests
         using var world = new PlayerWorld(PotentialTables());
         for (var count = 0; count < levels.Length; count++)
         {
-            var lines = Enumerable.Range(0, count).Select(_ => Line(set)).ToList();
+            var lines = Enumerable.Range(0, count).Select(_ => Line(world.Context, set)).ToList();
             var other = set == EPotentialSetType.Fighter ? EPotentialSetType.Scholar : EPotentialSetType.Fighter;
             while (lines.Count < GameDefine.PotentialCount)
-                lines.Add(Line(other));
-            var record = WithLines([.. lines]);
+                lines.Add(Line(world.Context, other));
+            var record = WithLines(world.Context, [.. lines]);
 
             Assert.Equal(count, record.GetSetCount(set));
             Assert.Equal(levels[count], record.GetSetLv(set));
@@ -67,9 +67,9 @@ public class PotentialTests
     {
         using var world = new PlayerWorld(PotentialTables(
             """{"id": 301, "epotential": "FortressHPRate", "epotentialgrade": "F", "min": 10, "max": 20, "difference": 1}"""));
-        var hp = new Potential { ID = 301, potential = EPotential.FortressHPRate, setType = EPotentialSetType.Glutton, step = 4 };
-        var record = WithLines(Line(EPotentialSetType.Fighter, 101, 3), Line(EPotentialSetType.Fighter, 108, 8), hp,
-            new Potential(), new Potential(), new Potential(), Line(EPotentialSetType.Merchant, 102, 0));
+        var hp = new Potential(world.Context) { ID = 301, potential = EPotential.FortressHPRate, setType = EPotentialSetType.Glutton, step = 4 };
+        var record = WithLines(world.Context, Line(world.Context, EPotentialSetType.Fighter, 101, 3), Line(world.Context, EPotentialSetType.Fighter, 108, 8), hp,
+            new Potential(world.Context), new Potential(world.Context), new Potential(world.Context), Line(world.Context, EPotentialSetType.Merchant, 102, 0));
 
         Assert.Equal(7, record.potentials.Count);
         Assert.Equal(2.5f + 5f + 1f, record.GetPotentialValue(EPotential.OwnerAttackPowerRate));
@@ -86,7 +86,7 @@ public class PotentialTests
     public void A_stored_step_above_the_rows_range_is_clamped_and_logged(int stored, int kept, float value)
     {
         using var world = new PlayerWorld(PotentialTables());
-        var line = Line(EPotentialSetType.Scholar, 101, stored);
+        var line = Line(world.Context, EPotentialSetType.Scholar, 101, stored);
         Assert.Equal(value, line.GetValue());
         Assert.Equal(kept, line.step);
         Assert.Equal(stored > kept ? ["Potential step is wrong"] : [], world.Errors);
@@ -99,19 +99,19 @@ public class PotentialTests
     public void A_line_of_no_kind_no_set_or_no_row_is_worth_nothing()
     {
         using var world = new PlayerWorld(PotentialTables());
-        Assert.Equal(0f, Line(EPotentialSetType.None, 101, 2).GetValue());
-        Assert.Equal(0f, new Potential { ID = 101, setType = EPotentialSetType.Fighter }.GetValue());
-        Assert.Equal(0f, Line(EPotentialSetType.Fighter, 999, 2).GetValue());
+        Assert.Equal(0f, Line(world.Context, EPotentialSetType.None, 101, 2).GetValue());
+        Assert.Equal(0f, new Potential(world.Context) { ID = 101, setType = EPotentialSetType.Fighter }.GetValue());
+        Assert.Equal(0f, Line(world.Context, EPotentialSetType.Fighter, 999, 2).GetValue());
     }
 
     [Fact]
     public void Lines_of_undefined_kinds_or_sets_count_as_none()
     {
         using var world = new PlayerWorld(PotentialTables());
-        var record = WithLines(
-            new Potential { ID = 999, potential = (EPotential)42, setType = (EPotentialSetType)9 },
-            new Potential { ID = 999, potential = (EPotential)(-1), setType = (EPotentialSetType)(-3) },
-            Line(EPotentialSetType.Fighter, 101, 2));
+        var record = WithLines(world.Context,
+            new Potential(world.Context) { ID = 999, potential = (EPotential)42, setType = (EPotentialSetType)9 },
+            new Potential(world.Context) { ID = 999, potential = (EPotential)(-1), setType = (EPotentialSetType)(-3) },
+            Line(world.Context, EPotentialSetType.Fighter, 101, 2));
         Assert.Equal(4, record.GetSetCount(EPotentialSetType.None));
         Assert.Equal(1, record.GetSetCount(EPotentialSetType.Fighter));
         Assert.Equal(0f, record.GetPotentialValue(EPotential.None));
@@ -138,7 +138,7 @@ public class PotentialTests
     public void A_reroll_draws_the_grade_then_kind_step_and_set(int roll, EPotentialGrade grade)
     {
         using var world = new PlayerWorld(PotentialTables());
-        var line = new Potential();
+        var line = new Potential(world.Context);
         world.Rng.Script(roll, 0, 8, 4);
         line.ResetPotential();
 
@@ -153,7 +153,7 @@ public class PotentialTests
     public void A_reroll_without_a_row_empties_the_kind_and_set_and_keeps_id_and_step()
     {
         using var world = new PlayerWorld(PotentialTables());
-        var line = Line(EPotentialSetType.Glutton, 104, 6);
+        var line = Line(world.Context, EPotentialSetType.Glutton, 104, 6);
         world.Rng.Script(30, 7);
         line.ResetPotential();
 
@@ -169,7 +169,7 @@ public class PotentialTests
     {
         using var world = new PlayerWorld(new Tables().With("Sheet_SoldierPotential",
             $$"""{"id": 1, "epotential": "OwnerJobBuffRate", "epotentialgrade": "F", "min": 4, "max": 9, "difference": {{difference.ToString(System.Globalization.CultureInfo.InvariantCulture)}}}"""));
-        var line = new Potential();
+        var line = new Potential(world.Context);
         world.Rng.Script(9000, 4, 1);
         Assert.Throws<InvalidOperationException>(line.ResetPotential);
 
@@ -188,6 +188,6 @@ public class PotentialTests
     {
         using var world = new PlayerWorld(PotentialTables());
         world.Rng.Script(9000, 0, 9);
-        Assert.Throws<InvalidOperationException>(new Potential().ResetPotential);
+        Assert.Throws<InvalidOperationException>(new Potential(world.Context).ResetPotential);
     }
 }

@@ -143,6 +143,27 @@ public class SaveDocumentTests
     public static TheoryData<string> Sections() => new(SectionNames);
 
     [Theory]
+    [MemberData(nameof(Sections))]
+    public void Each_section_read_back_on_its_own_is_written_again_byte_for_byte(string section)
+    {
+        using var first = StartedWorld(SaveFixtures.LateGameNow);
+        Assert.True(SaveFixtures.LoadFixture(first.Player, "late-game.json").Succeeded);
+        var written = SectionText(SaveFixtures.Save(first.Player), section);
+
+        using var second = StartedWorld(SaveFixtures.LateGameNow);
+        Assert.True(SaveFixtures.Load(second.Player, $"{{\"{section}\": {written}}}").Succeeded);
+
+        Assert.Empty(second.Host.LogLines.Lines);
+        Assert.Equal(written, SectionText(SaveFixtures.Save(second.Player), section));
+    }
+
+    private static string SectionText(byte[] saved, string section)
+    {
+        using var document = JsonDocument.Parse(saved);
+        return document.RootElement.GetProperty(section).GetRawText();
+    }
+
+    [Theory]
     [InlineData("Stage", """{"Slot": 0, "Area": 2, "Stage": 1, "KillCount": 0, "MapList": [1]}""", "$.Stage: misses \"HP\"")]
     [InlineData("Merge", """[10, 0, {"cells": []}]""", "$.Merge[2]: is no array")]
     [InlineData("ParticipateSlots", """{"Slot": []}""", "$.ParticipateSlots: is no array")]

@@ -23,17 +23,17 @@ public class SoldierRecordsTests
     public void Copies_spent_reach_each_level_at_its_threshold(ESoldierID id, int section, long[] thresholds, long level50)
     {
         using var world = new PlayerWorld(SoldierTables());
-        Assert.Equal(section, new Soldier(id).GetSection());
+        Assert.Equal(section, new Soldier(world.Player, id).GetSection());
         for (var level = 1; level <= thresholds.Length; level++)
         {
             var used = thresholds[level - 1];
-            Assert.Equal(level, new Soldier(id, used, used).GetLevel());
-            Assert.Equal(level - 1, new Soldier(id, used - 1, used - 1).GetLevel());
+            Assert.Equal(level, new Soldier(world.Player, id, used, used).GetLevel());
+            Assert.Equal(level - 1, new Soldier(world.Player, id, used - 1, used - 1).GetLevel());
             if (level < thresholds.Length)
-                Assert.Equal(thresholds[level] - used, new Soldier(id, used, used).GetLevelUpCount());
+                Assert.Equal(thresholds[level] - used, new Soldier(world.Player, id, used, used).GetLevelUpCount());
         }
 
-        var soldier = new Soldier(id);
+        var soldier = new Soldier(world.Player, id);
         soldier.Add((int)level50 + 40);
         Assert.False(soldier.BeLevelUp(true));
         Assert.Equal((50, level50), (soldier.GetLevel(), soldier.count.Used));
@@ -47,7 +47,7 @@ public class SoldierRecordsTests
     public void The_first_copy_owns_the_soldier_and_each_level_up_takes_one_level()
     {
         using var world = new PlayerWorld(SoldierTables());
-        var soldier = new Soldier(ESoldierID.Soldier_1_2);
+        var soldier = new Soldier(world.Player, ESoldierID.Soldier_1_2);
         Assert.Equal((0, 0L, false), (soldier.GetLevel(), soldier.GetCount(), soldier.CanLevelUp()));
 
         soldier.Add(1);
@@ -66,7 +66,7 @@ public class SoldierRecordsTests
     public void A_full_level_up_takes_every_level_the_copies_allow_and_reports_false()
     {
         using var world = new PlayerWorld(SoldierTables());
-        var soldier = new Soldier(ESoldierID.Soldier_1_5, 18, 1);
+        var soldier = new Soldier(world.Player, ESoldierID.Soldier_1_5, 18, 1);
         Assert.False(soldier.BeLevelUp(true));
         Assert.Equal((11, 18L), (soldier.GetLevel(), soldier.count.Used));
     }
@@ -75,7 +75,7 @@ public class SoldierRecordsTests
     public void Possession_effect_is_level_times_grade()
     {
         using var world = new PlayerWorld(SoldierTables());
-        var soldier = new Soldier(ESoldierID.Soldier_1_4, 13, 13);
+        var soldier = new Soldier(world.Player, ESoldierID.Soldier_1_4, 13, 13);
         Assert.Equal(24f, soldier.GetHaveEffect());
         Assert.Equal(40f, soldier.GetHaveEffect(10));
     }
@@ -84,7 +84,7 @@ public class SoldierRecordsTests
     public void A_soldier_without_a_row_stays_at_level_0_and_logs_once()
     {
         using var world = new PlayerWorld(SoldierTables());
-        var soldier = new Soldier(ESoldierID.Soldier_3_1);
+        var soldier = new Soldier(world.Player, ESoldierID.Soldier_3_1);
         soldier.Add(100);
         Assert.Equal(0, soldier.GetLevel());
         Assert.False(soldier.CanLevelUp());
@@ -100,7 +100,7 @@ public class SoldierRecordsTests
     public void Skill_rows_come_from_the_soldier_row_and_an_id_of_0_is_none()
     {
         using var world = new PlayerWorld(SoldierTables());
-        var soldier = new Soldier(ESoldierID.Soldier_1_1);
+        var soldier = new Soldier(world.Player, ESoldierID.Soldier_1_1);
         Assert.Null(soldier.GetActiveSkillDBData());
         Assert.Equal(7, soldier.GetPassiveSkillDBData()!.ID);
         Assert.Same(soldier.GetPassiveSkillDBData(), soldier.GetPassiveSkillDBData());
@@ -111,12 +111,12 @@ public class SoldierRecordsTests
     public void Check_item_raises_the_weapon_to_the_basic_weapon_only_when_lower()
     {
         using var world = new PlayerWorld(SoldierTables());
-        var bare = new Soldier(ESoldierID.Soldier_1_1);
+        var bare = new Soldier(world.Player, ESoldierID.Soldier_1_1);
         Assert.True(bare.CheckItem());
         Assert.Equal(world.Player.GetBasicItemID(), bare.itemID);
         Assert.False(bare.CheckItem());
 
-        var armed = new Soldier(ESoldierID.Soldier_1_1);
+        var armed = new Soldier(world.Player, ESoldierID.Soldier_1_1);
         armed.SetItem(5);
         Assert.False(armed.CheckItem());
         Assert.Equal(5, armed.itemID);
@@ -142,7 +142,7 @@ public class SoldierRecordsTests
     public void A_seat_reads_unknown_positions_as_position_0_and_stores_nothing_there()
     {
         using var world = new PlayerWorld(SoldierTables());
-        var slot = new SoldierSlot();
+        var slot = new SoldierSlot(world.Player);
         Assert.True(slot.locked);
         slot.SetSoldier(0, ESoldierID.Soldier_1_1);
         slot.SetSoldier(2, ESoldierID.Soldier_1_3);
@@ -162,7 +162,7 @@ public class SoldierRecordsTests
     public void Seating_a_soldier_record_unlocks_the_seat_whatever_the_position(int position)
     {
         using var world = new PlayerWorld(SoldierTables());
-        var slot = new SoldierSlot();
+        var slot = new SoldierSlot(world.Player);
         slot.SetSoldier(position, world.Player.GetSoldier(ESoldierID.Soldier_1_2));
         Assert.False(slot.locked);
         Assert.Equal(position == 1 ? ESoldierID.Soldier_1_2 : ESoldierID.None, slot.soldierID2);
@@ -172,7 +172,7 @@ public class SoldierRecordsTests
     public void A_seat_hands_out_the_players_record_of_the_soldier_now_at_the_position()
     {
         using var world = new PlayerWorld(SoldierTables());
-        var slot = new SoldierSlot();
+        var slot = new SoldierSlot(world.Player);
         slot.SetSoldier(1, ESoldierID.Soldier_1_2);
         var first = slot.GetSoldierData(1)!;
         Assert.Same(world.Player.GetSoldier(ESoldierID.Soldier_1_2), first);

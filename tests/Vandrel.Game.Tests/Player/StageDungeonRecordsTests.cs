@@ -35,7 +35,7 @@ public class StageDungeonRecordsTests
     public void A_stage_of_three_waves_of_ten_spawns_thirty_three_with_elites_at_spawns_eleven_and_twenty_two()
     {
         using var world = new PlayerWorld(StageTables());
-        var battle = new BattleData();
+        var battle = new BattleData(world.Player);
         world.Rng.Script(0);
         battle.LoadStageScript(1, 4);
 
@@ -56,7 +56,7 @@ public class StageDungeonRecordsTests
     public void Stage_four_gives_the_monster_numbers_of_each_grade()
     {
         using var world = new PlayerWorld(StageTables());
-        var battle = new BattleData();
+        var battle = new BattleData(world.Player);
         world.Rng.Script(0);
         battle.LoadStageScript(1, 4);
 
@@ -68,7 +68,7 @@ public class StageDungeonRecordsTests
     public void A_one_wave_area_has_no_elite_turn()
     {
         using var world = new PlayerWorld(StageTables(Area(2, wave: 1, monsters: 4, groups: [6])));
-        var battle = new BattleData();
+        var battle = new BattleData(world.Player);
         world.Rng.Script(0);
         battle.LoadStageScript(2, 1);
         Assert.Empty(battle.EliteTurn);
@@ -82,7 +82,7 @@ public class StageDungeonRecordsTests
     public void The_field_holds_at_most_one_wave_of_the_monsters_still_to_spawn(int spawned, int onField)
     {
         using var world = new PlayerWorld(StageTables());
-        var battle = new BattleData();
+        var battle = new BattleData(world.Player);
         world.Rng.Script(0);
         battle.LoadStageScript(1, 1);
         battle.genCount = spawned;
@@ -98,7 +98,7 @@ public class StageDungeonRecordsTests
     {
         using var world = new PlayerWorld(StageTables());
         var stage = new PlayerStage { curAreaID = 1, curStage = 7, curKillCount = saved };
-        var battle = new BattleData();
+        var battle = new BattleData(world.Player);
         world.Rng.Script(0);
         battle.LoadStageScript(stage);
 
@@ -111,7 +111,7 @@ public class StageDungeonRecordsTests
     {
         using var world = new PlayerWorld(StageTables());
         world.Player.playerStage.curKillCount = 12;
-        var battle = new BattleData();
+        var battle = new BattleData(world.Player);
         world.Rng.Script(0);
         battle.LoadStageScript(1, 2);
 
@@ -123,7 +123,7 @@ public class StageDungeonRecordsTests
     public void Each_kill_reaches_the_saved_progress_and_the_gauge_and_the_boss_comes_once_all_are_killed()
     {
         using var world = new PlayerWorld(StageTables());
-        var battle = new BattleData();
+        var battle = new BattleData(world.Player);
         world.Rng.Script(0);
         battle.LoadStageScript(1, 1);
         var gauge = world.Scene.CreateObject("Gauge").AddComponent<UIGaugeLabel>();
@@ -151,7 +151,7 @@ public class StageDungeonRecordsTests
     public void An_interrupted_stage_forgets_the_spawned_monsters_that_were_not_killed()
     {
         using var world = new PlayerWorld(StageTables());
-        var battle = new BattleData();
+        var battle = new BattleData(world.Player);
         world.Rng.Script(0);
         battle.LoadStageScript(1, 1);
         for (var i = 0; i < 9; i++)
@@ -169,7 +169,7 @@ public class StageDungeonRecordsTests
     public void The_next_mob_group_leaves_out_one_entry_of_the_previous_group(int draw, long group)
     {
         using var world = new PlayerWorld(StageTables());
-        var battle = new BattleData();
+        var battle = new BattleData(world.Player);
         world.Rng.Script(1);
         battle.LoadStageScript(1, 1);
         Assert.Equal(5L, battle.mobGroupData!.ID);
@@ -185,7 +185,7 @@ public class StageDungeonRecordsTests
     public void Mob_groups_without_a_row_are_never_drawn()
     {
         using var world = new PlayerWorld(StageTables(Area(3, groups: [99, 6, 0, 7, 98])));
-        var battle = new BattleData();
+        var battle = new BattleData(world.Player);
         world.Rng.Script(1);
         battle.LoadStageScript(3, 1);
         Assert.Equal(7L, battle.mobGroupData!.ID);
@@ -198,7 +198,7 @@ public class StageDungeonRecordsTests
     public void An_area_whose_only_group_was_the_last_one_draws_it_again()
     {
         using var world = new PlayerWorld(StageTables(Area(3, groups: [6, 99])));
-        var battle = new BattleData();
+        var battle = new BattleData(world.Player);
         world.Rng.Script(0, 0);
         battle.LoadStageScript(3, 1);
         battle.LoadStageScript(3, 2);
@@ -209,7 +209,7 @@ public class StageDungeonRecordsTests
     public void An_area_without_a_mob_group_row_gives_no_group_and_no_monsters()
     {
         using var world = new PlayerWorld(StageTables(Area(4, groups: [90, 91])));
-        var battle = new BattleData();
+        var battle = new BattleData(world.Player);
         world.Rng.Script();
         battle.LoadStageScript(4, 1);
 
@@ -230,7 +230,7 @@ public class StageDungeonRecordsTests
             .With("Sheet_MobGroup", Group(5, 51), Group(9, 91))
             .With("Sheet_Monster", """{"id": 91}""", """{"id": 93}""", """{"id": 94}""", """{"id": 95}""", """{"id": 96}""", """{"id": 51}""");
         using var world = new PlayerWorld(tables);
-        var battle = new BattleData();
+        var battle = new BattleData(world.Player);
         world.Rng.Script(0);
         battle.LoadStageScript(5, 1);
 
@@ -254,7 +254,7 @@ public class StageDungeonRecordsTests
             .With("Sheet_MobGroup", Group(9, 91))
             .With("Sheet_Monster", """{"id": 95}""", """{"id": 96}""");
         using var world = new PlayerWorld(tables);
-        var battle = new BattleData();
+        var battle = new BattleData(world.Player);
         world.Rng.Script(0);
         battle.LoadStageScript(5, 1);
 
@@ -269,7 +269,7 @@ public class StageDungeonRecordsTests
     public void A_script_for_an_area_without_a_row_logs_and_keeps_the_stage_as_it_was()
     {
         using var world = new PlayerWorld(StageTables());
-        var battle = new BattleData();
+        var battle = new BattleData(world.Player);
         world.Rng.Script(2);
         battle.LoadStageScript(1, 3);
         battle.AddKillCount();
@@ -290,7 +290,7 @@ public class StageDungeonRecordsTests
     public void Before_any_script_the_area_figures_have_their_defaults()
     {
         using var world = new PlayerWorld(new Tables());
-        var battle = new BattleData();
+        var battle = new BattleData(world.Player);
 
         Assert.Equal((EMap)0, battle.GetMap());
         Assert.Equal((ESound_BGM)1, battle.GetMapBGM());
@@ -309,7 +309,7 @@ public class StageDungeonRecordsTests
     public void A_next_stage_exists_up_to_the_areas_last_stage(int stage, int step, bool exists)
     {
         using var world = new PlayerWorld(StageTables());
-        var battle = new BattleData();
+        var battle = new BattleData(world.Player);
         world.Rng.Script(0);
         battle.LoadStageScript(1, stage);
         Assert.Equal(exists, battle.HasNextStage(step));
@@ -340,7 +340,8 @@ public class StageDungeonRecordsTests
     [InlineData(EGameType.MainStage, 0L)]
     public void A_dungeon_kind_starts_at_its_first_level_and_is_kept_there(EGameType kind, long first)
     {
-        var dungeons = new PlayerDungeon();
+        using var world = new PlayerWorld(new Tables());
+        var dungeons = new PlayerDungeon(world.Context);
         var data = dungeons.GetDungeonData(kind);
         Assert.Equal((first, first), (data.topID, data.curID));
         Assert.Same(data, dungeons.GetDungeonData(kind));
@@ -364,7 +365,7 @@ public class StageDungeonRecordsTests
     {
         using var world = new PlayerWorld(new Tables());
         var texts = Localization.Of(world.Scene);
-        var data = new DungeonData(kind);
+        var data = new DungeonData(world.Context, kind);
         Assert.Equal(name is null ? "" : texts.Get(name), data.GetDungeonName());
         Assert.Equal(explain is null ? "" : texts.Get(explain), data.GetDungeonExplain());
         Assert.NotEqual(name, data.GetDungeonName());
@@ -377,8 +378,8 @@ public class StageDungeonRecordsTests
     public void A_dungeon_run_ends_once_and_keeps_the_first_result()
     {
         using var world = new PlayerWorld(DungeonTables(), now: PlayerWorld.After2038);
-        var run = new DungeonBattleData();
-        var data = new DungeonData(EGameType.Recycle) { topID = 1002 };
+        var run = new DungeonBattleData(world.Context);
+        var data = new DungeonData(world.Context, EGameType.Recycle) { topID = 1002 };
         run.Init(data, world.Data.GetDungeonData(1002)!);
         Assert.Equal((EDungeonState.Start, 0f), (run.GetState(), run.BattleTime));
         Assert.Equal(DateTime.UnixEpoch.AddSeconds(PlayerWorld.After2038), run.TimeStart);
@@ -398,8 +399,8 @@ public class StageDungeonRecordsTests
     public void A_retry_climbs_to_the_next_opened_level_and_fights_the_highest_one_again()
     {
         using var world = new PlayerWorld(DungeonTables());
-        var run = new DungeonBattleData();
-        var data = new DungeonData(EGameType.Recycle) { topID = 1002 };
+        var run = new DungeonBattleData(world.Context);
+        var data = new DungeonData(world.Context, EGameType.Recycle) { topID = 1002 };
         run.Init(data, world.Data.GetDungeonData(1001)!);
         Assert.False(run.IsFirst());
         run.Failed(3f);
@@ -419,8 +420,8 @@ public class StageDungeonRecordsTests
     public void A_retry_onto_a_level_without_a_row_fights_the_current_level_again()
     {
         using var world = new PlayerWorld(DungeonTables());
-        var run = new DungeonBattleData();
-        var data = new DungeonData(EGameType.Recycle) { topID = 1010, curID = 1003 };
+        var run = new DungeonBattleData(world.Context);
+        var data = new DungeonData(world.Context, EGameType.Recycle) { topID = 1010, curID = 1003 };
         run.Init(data, world.Data.GetDungeonData(1003)!);
         run.RetryNextDungeon();
         Assert.Equal(1003L, run.DBData!.ID);

@@ -46,7 +46,7 @@ internal static class StatusRecords
                     player.RefreshMileageLevel();
                     break;
                 case "potential":
-                    SetLines(player.GetSoldierPotential(Soldier(words[1]))!, words[2..]);
+                    SetLines(player, player.GetSoldierPotential(Soldier(words[1]))!, words[2..]);
                     break;
                 case "seat":
                     var at = words[1].Split('@');
@@ -74,14 +74,14 @@ internal static class StatusRecords
             soldier.count.Total = ++soldier.count.Used;
     }
 
-    private static void SetLines(SoldierPotential record, string[] lines)
+    private static void SetLines(PlayerData player, SoldierPotential record, string[] lines)
     {
         for (var i = 0; i < lines.Length; i++)
         {
             var parts = lines[i].Split('/');
-            var row = GameDataManager.instance.GetSoldierPotentialData(Long(parts[0]))
+            var row = player.Context.Tables.GetSoldierPotentialData(Long(parts[0]))
                 ?? throw new ArgumentException($"No potential row {parts[0]}", nameof(lines));
-            record.potentials[i] = new Potential
+            record.potentials[i] = new Potential(player.Context)
             {
                 ID = row.ID,
                 potential = row.EPOTENTIAL,

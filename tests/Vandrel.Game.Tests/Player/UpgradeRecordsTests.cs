@@ -12,7 +12,7 @@ public class UpgradeRecordsTests
     public void An_ability_is_worth_its_step_value_times_its_level_and_tells_of_each_level_up()
     {
         using var world = new PlayerWorld(new Tables().With("Sheet_Ability", """{"id": 7, "upvalue": 2.5}"""));
-        var ability = new PlayerAbility(7) { Level = 4 };
+        var ability = new PlayerAbility(world.Context, 7) { Level = 4 };
         var calls = 0;
         ability.OnEventLevelUp = () => calls++;
         Assert.Equal(10f, ability.GetAbility());
@@ -20,7 +20,7 @@ public class UpgradeRecordsTests
         ability.LevelUp(1);
         Assert.Equal((5, 12.5f, 1), (ability.Level, ability.GetAbility(), calls));
         Assert.Same(ability.GetDBData(), ability.GetDBData());
-        Assert.Equal(0f, new PlayerAbility(8) { Level = 3 }.GetAbility());
+        Assert.Equal(0f, new PlayerAbility(world.Context, 8) { Level = 3 }.GetAbility());
     }
 
     [Fact]
@@ -58,7 +58,7 @@ public class UpgradeRecordsTests
     public void Owned_costumes_add_their_listed_abilities_whether_worn_or_not()
     {
         using var world = new PlayerWorld(CostumeTables());
-        var costumes = new FortressCostumeData();
+        var costumes = new FortressCostumeData(world.Context);
         costumes.Init();
         costumes.AddCustume(3);
         Assert.Equal((5f, 3f, 0f), (costumes.GetAbility(EAbilities.AttackPowerRate), costumes.GetAbility(EAbilities.GoldRate), costumes.GetAbility(EAbilities.FortressHP)));
@@ -78,7 +78,7 @@ public class UpgradeRecordsTests
     public void A_costume_already_owned_or_without_a_row_is_not_gained()
     {
         using var world = new PlayerWorld(CostumeTables());
-        var costumes = new FortressCostumeData();
+        var costumes = new FortressCostumeData(world.Context);
         costumes.Init();
         costumes.AddCustume(3);
         costumes.AddCustume(3);
@@ -98,7 +98,7 @@ public class UpgradeRecordsTests
     public void A_gained_costume_is_worn_with_the_wheel_of_its_body(long id, EBody body, ECannon cannon, EWheel wheel)
     {
         using var world = new PlayerWorld(CostumeTables());
-        var costumes = new FortressCostumeData();
+        var costumes = new FortressCostumeData(world.Context);
         costumes.Init();
         costumes.AddCustume(id);
         Assert.Equal((body, cannon, wheel), (costumes.Fortress, costumes.Cannon, costumes.Wheel));
@@ -112,7 +112,7 @@ public class UpgradeRecordsTests
     public void A_costume_naming_no_body_or_cannon_is_not_worn(long id, string type, string prefab)
     {
         using var world = new PlayerWorld(CostumeTables());
-        var costumes = new FortressCostumeData { Fortress = EBody.Fortress_4, Cannon = ECannon.Cannon_2 };
+        var costumes = new FortressCostumeData(world.Context) { Fortress = EBody.Fortress_4, Cannon = ECannon.Cannon_2 };
         costumes.Init();
         costumes.AddCustume(id);
 
@@ -131,8 +131,8 @@ public class UpgradeRecordsTests
     public void A_relic_rises_by_no_more_than_the_levels_it_has_left()
     {
         using var world = new PlayerWorld(RelicTables());
-        var relics = new RelicDatas();
-        relics.datas.Add(new RelicData(2, 1));
+        var relics = new RelicDatas(world.Context);
+        relics.datas.Add(new RelicData(world.Context, 2, 1));
         relics.RefreshAbilities();
         Assert.Equal((1, 17, 16), (relics.Cur, relics.Max, relics.GetRemainRelicCount()));
 
@@ -149,7 +149,7 @@ public class UpgradeRecordsTests
     public void A_new_relic_is_gained_at_level_zero_and_one_without_a_row_is_refused()
     {
         using var world = new PlayerWorld(RelicTables());
-        var relics = new RelicDatas();
+        var relics = new RelicDatas(world.Context);
         relics.RefreshAbilities();
         relics.Add(3, 1);
         relics.Add(99, 1);
@@ -163,11 +163,11 @@ public class UpgradeRecordsTests
     public void The_game_speed_relics_speed_up_the_game_by_their_percentage()
     {
         using var world = new PlayerWorld(RelicTables());
-        var relics = new RelicDatas();
+        var relics = new RelicDatas(world.Context);
         relics.CheckGameSpeed();
         Assert.Equal(1f, world.Scene.Clock.TimeScale);
 
-        relics.datas.Add(new RelicData(1, 2));
+        relics.datas.Add(new RelicData(world.Context, 1, 2));
         relics.RefreshAbilities();
         Assert.Equal(1.1f, world.Scene.Clock.TimeScale, 5);
 
@@ -181,10 +181,10 @@ public class UpgradeRecordsTests
     public void Refreshing_relics_skips_one_without_a_row_and_counts_a_level_past_the_maximum_as_the_maximum()
     {
         using var world = new PlayerWorld(RelicTables());
-        var relics = new RelicDatas();
-        relics.datas.Add(new RelicData(2, 7));
-        relics.datas.Add(new RelicData(99, 4));
-        relics.datas.Add(new RelicData(3, 1));
+        var relics = new RelicDatas(world.Context);
+        relics.datas.Add(new RelicData(world.Context, 2, 7));
+        relics.datas.Add(new RelicData(world.Context, 99, 4));
+        relics.datas.Add(new RelicData(world.Context, 3, 1));
         relics.Init();
         relics.Abilities![(int)ERelicAbilities.StageSkipRate] = 40f;
 
@@ -208,7 +208,7 @@ public class UpgradeRecordsTests
     public void An_upgrade_reaches_the_next_level_and_adds_its_five_abilities()
     {
         using var world = new PlayerWorld(DevelopTables());
-        var develop = new FortressDevelopData { ID = 2, PayStep = 6, Time = 638_000_000_000_000_000 };
+        var develop = new FortressDevelopData(world.Context) { ID = 2, PayStep = 6, Time = 638_000_000_000_000_000 };
         develop.RefreshAbility();
         Assert.Equal((1f, 5f, 2f), (develop.GetAbility(EFortressDevelopAbility.CreateHigherWeapon), develop.GetAbility(EFortressDevelopAbility.FortressHPRate), develop.GetAbility(EFortressDevelopAbility.OneStageSkip)));
 
@@ -225,7 +225,7 @@ public class UpgradeRecordsTests
     public void No_development_level_means_no_development_ability()
     {
         using var world = new PlayerWorld(DevelopTables());
-        var develop = new FortressDevelopData();
+        var develop = new FortressDevelopData(world.Context);
         develop.RefreshAbility();
         Assert.All(develop.Abilities!, a => Assert.Equal(0f, a));
         develop.StepUp();
@@ -239,7 +239,8 @@ public class UpgradeRecordsTests
     [InlineData(int.MinValue)]
     public void A_type_that_is_no_development_ability_adds_nothing(int type)
     {
-        var develop = new FortressDevelopData();
+        using var world = new PlayerWorld(new Tables());
+        var develop = new FortressDevelopData(world.Context);
         develop.AddAbilities(type, 50f);
         develop.AddAbilities(8, 1f);
         Assert.Equal([0f, 0, 0, 0, 0, 0, 0, 0, 1], develop.Abilities!);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vandrel.Engine.Rendering;
 using Vandrel.Engine.UI;
 using Vandrel.Game.Core.Contracts;
@@ -35,7 +36,27 @@ public sealed class UIPopUpBoxTests : IDisposable
         var box = Open(fifth);
 
         Assert.Equal(twoButtons, box.RightButton!.SceneObject.ActiveSelf);
-        Assert.Equal(twoButtons ? -156f : 0f, box.LeftButton!.Transform.LocalPosition.X);
+        Assert.Equal(twoButtons ? UIPopUpBox.SideBySide.X : 0f, box.LeftButton!.Transform.LocalPosition.X);
+    }
+
+    [Theory]
+    [InlineData("text")]
+    [InlineData("event")]
+    [InlineData("null")]
+    public void The_buttons_stand_inside_the_frame_s_rim_and_apart_from_each_other(string fifth)
+    {
+        // The frame's orange rim is 12 units wide; the buttons keep at least 8 units of its cream inside clear.
+        const float Rim = 12f, Clearance = 8f;
+        var box = Open(fifth);
+        world.Host.StepSeconds(0.3f);
+
+        var (frameMin, frameMax) = Rect(box.SceneObject.Transform.Find("Body")!.Find("Frame")!.SceneObject.GetComponent<UIWidget>()!);
+        var inside = (Min: frameMin + new Vector2(Rim + Clearance), Max: frameMax - new Vector2(Rim + Clearance));
+        var buttons = new UIWidget[] { box.LeftButton!.BG!, box.RightButton!.BG! }.Where(b => b.IsActiveAndEnabled).Select(Rect).ToList();
+        foreach (var (min, max) in buttons)
+            Assert.True(min.X >= inside.Min.X && min.Y >= inside.Min.Y && max.X <= inside.Max.X && max.Y <= inside.Max.Y, $"a button spans {min} to {max}, the frame's inside {inside.Min} to {inside.Max}");
+        if (buttons.Count == 2)
+            Assert.True(buttons[1].Min.X - buttons[0].Max.X >= 2 * Clearance, $"the buttons stand {buttons[1].Min.X - buttons[0].Max.X} apart");
     }
 
     [Theory]
@@ -185,6 +206,9 @@ public sealed class UIPopUpBoxTests : IDisposable
         "text" => Box("Exit", "Quit?", Answer, "Cancel", "Confirm"),
         _ => Box("Notification", "Sure?", Answer, "Cancel", new PopUpEvent()),
     };
+
+    private static (Vector2 Min, Vector2 Max) Rect(UIWidget widget) =>
+        (Vector2.Transform(widget.LocalMin, widget.Transform.LocalToWorld), Vector2.Transform(widget.LocalMax, widget.Transform.LocalToWorld));
 
     private UIPopUpBox Box(params object[] parameters) => (UIPopUpBox)world.Manager.OpenPopUp(EPopUp.UIPopUpBox, parameters)!;
 

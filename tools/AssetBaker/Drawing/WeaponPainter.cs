@@ -5,7 +5,8 @@ using SkiaSharp;
 namespace AssetBaker.Drawing;
 
 /// <summary>
-/// Weapon pictures: a game-icons silhouette per tier band, filled with that band's material, glowing at high tiers.
+/// Weapon pictures: each tier steps to the next of its kind's game-icons silhouettes, so neighbouring tiers never share a
+/// shape; the silhouette is filled with the material of its band of tiers, glowing at high tiers.
 /// Each picture's pivot is where a hand holds it: the grip the style table gives for its silhouette.
 /// </summary>
 public sealed class WeaponPainter(PaintContext context, LayerPainter layers) : ISpritePainter
@@ -56,6 +57,6 @@ public sealed class WeaponPainter(PaintContext context, LayerPainter layers) : I
         var kind = sprite.Node["kind"]!.GetValue<string>();
         var tier = sprite.Node["tier"]!.GetValue<int>();
         var icons = style[kind]?.AsArray() ?? throw new InvalidDataException($"no weapon shapes for {kind}");
-        return icons[Math.Min(icons.Count - 1, tier * icons.Count / style["tiers"]!.GetValue<int>())]!.GetValue<string>();
+        return icons[tier % icons.Count]!.GetValue<string>();
     }
 }

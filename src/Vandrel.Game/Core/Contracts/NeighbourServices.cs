@@ -11,13 +11,14 @@ namespace Vandrel.Game.Core.Contracts;
 
 /// <summary>
 /// What the core, player and battle code use of the interface, pop-ups, shop and network, per scene. Each service
-/// starts as a stand-in that does nothing; the subsystem that provides it binds its own when it is set up.
+/// starts as a stand-in that does nothing (the shop and the adverts have none: the scene binds its own managers);
+/// the subsystem that provides a service binds its own when it is set up.
 /// </summary>
 public sealed class NeighbourServices(Scene scene)
 {
-    /// <summary>The services of the running scene.</summary>
-    public static NeighbourServices Current =>
-        For(Scene.Current ?? throw new InvalidOperationException("No running scene."));
+    private IPurchases? purchases;
+
+    private IAdverts? adverts;
 
     public IScreenSaver ScreenSaver { get; set; } = new NoScreenSaver();
 
@@ -35,9 +36,19 @@ public sealed class NeighbourServices(Scene scene)
 
     public IPopUps PopUps { get; set; } = new NoPopUps();
 
-    public IPurchases Purchases { get; set; } = new NoPurchases();
+    /// <summary>The scene's shop, bound when the scene is built.</summary>
+    public IPurchases Purchases
+    {
+        get => purchases ?? throw Unbound(nameof(Purchases));
+        set => purchases = value;
+    }
 
-    public IAdverts Adverts { get; set; } = new NoAdverts();
+    /// <summary>The scene's adverts, bound when the scene is built.</summary>
+    public IAdverts Adverts
+    {
+        get => adverts ?? throw Unbound(nameof(Adverts));
+        set => adverts = value;
+    }
 
     public IServerConnection Network { get; set; } = new NoServerConnection();
 
@@ -58,4 +69,7 @@ public sealed class NeighbourServices(Scene scene)
     public ISeatDrop Seats { get; set; } = new NoSeatDrop();
 
     public static NeighbourServices For(Scene scene) => scene.Store.GetOrAdd(static s => new NeighbourServices(s));
+
+    private static InvalidOperationException Unbound(string service) =>
+        new($"No {service} service is bound: the scene was not built by GameScene.Build.");
 }

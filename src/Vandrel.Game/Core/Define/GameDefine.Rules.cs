@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Text.RegularExpressions;
 using Vandrel.Engine;
+using Vandrel.Engine.Diagnostics;
 using Vandrel.Game.Core.GameData;
 using Vandrel.Game.Core.Storage;
 using Vandrel.Game.Core.Time;
@@ -29,7 +30,11 @@ public static partial class GameDefine
     public static bool IsOverDay(DateTime time, double overdays) => IsOverDay(time, overdays, RealTime());
 
     public static bool IsOverDay(long ticks, double overdays) =>
-        IsCheckableTime(ticks, overdays * TimeSpan.TicksPerDay, nameof(IsOverDay)) && IsOverDay(new DateTime(ticks), overdays);
+        IsCheckableTime(ticks, overdays * TimeSpan.TicksPerDay, nameof(IsOverDay), Scene.Current?.Log) && IsOverDay(new DateTime(ticks), overdays);
+
+    /// <summary>As <see cref="IsOverDay(DateTime, double, DateTime)"/> for saved ticks; ticks the check cannot use are logged and read as false.</summary>
+    public static bool IsOverDay(long ticks, double overdays, DateTime now, Logger? log) =>
+        IsCheckableTime(ticks, overdays * TimeSpan.TicksPerDay, nameof(IsOverDay), log) && IsOverDay(new DateTime(ticks), overdays, now);
 
     public static bool IsOverDay(DateTime time, double overdays, DateTime now) => IsLaterDate(time.Date.AddDays(overdays), now);
 
@@ -65,10 +70,10 @@ public static partial class GameDefine
     public static bool IsOverTime(DateTime time, double overhours) => IsOverTime(time, overhours, RealTime());
 
     public static bool IsOverTime(long ticks, double overhours) =>
-        IsCheckableTime(ticks, overhours * TimeSpan.TicksPerHour, nameof(IsOverTime)) && IsOverTime(new DateTime(ticks), overhours);
+        IsCheckableTime(ticks, overhours * TimeSpan.TicksPerHour, nameof(IsOverTime), Scene.Current?.Log) && IsOverTime(new DateTime(ticks), overhours);
 
     // A corrupt saved time: ticks that are no date, or a date that moved by the check's span leaves the calendar.
-    private static bool IsCheckableTime(long ticks, double spanTicks, string check)
+    private static bool IsCheckableTime(long ticks, double spanTicks, string check, Logger? log)
     {
         if (ticks >= 0 && ticks <= DateTime.MaxValue.Ticks)
         {
@@ -77,7 +82,7 @@ public static partial class GameDefine
                 return true;
         }
 
-        Scene.Current?.Log.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, TicksError, check, ticks));
+        log?.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, TicksError, check, ticks));
         return false;
     }
 

@@ -14,8 +14,12 @@ public sealed class ServerClock
     private static readonly long FirstSec = -GameDefine.unixEpochTicks / TimeSpan.TicksPerSecond;
     private static readonly long LastSec = (DateTime.MaxValue.Ticks - GameDefine.unixEpochTicks) / TimeSpan.TicksPerSecond - GameDefine.DaySecond;
 
+    /// <summary>A reset that moves the clock by more than this many seconds moves the delay timers along.</summary>
+    public const double JumpSeconds = 5.0;
+
     private readonly Logger log;
     private readonly Action midNightUpdate;
+    private readonly List<TimePool> moving = new();
     private DateTime lastMidNightDate = DateTime.MinValue;
 
     public readonly List<TimePool> Pools = new();
@@ -38,7 +42,8 @@ public sealed class ServerClock
 
     /// <summary>
     /// Sets the clock to the server's seconds and arms the daily check for exactly the next midnight, wherever the
-    /// clock moved; a time no date can hold is logged and ignored.
+    /// clock moved; a move of more than <see cref="JumpSeconds"/> leaves each delay timer its remaining time. A time no
+    /// date can hold is logged and ignored.
     /// </summary>
     public void ResetTime(long sec)
     {
@@ -48,8 +53,11 @@ public sealed class ServerClock
             return;
         }
 
+        var jump = sec - serverTimeSec;
         init = true;
         serverTimeSec = sec;
+        if (Math.Abs(jump) > JumpSeconds)
+            MoveDelayTimers(jump);
         DelActionTimer(midNightUpdate);
         RefreshMidNight();
     }
@@ -85,6 +93,26 @@ public sealed class ServerClock
         }
 
         AddActionTimer(new DateTime(endTime, DateTimeKind.Utc), endAction);
+    }
+
+    /// <summary>
+    /// Arms a timer <paramref name="delay"/> from now that keeps its remaining time when the clock is reset far, unless
+    /// one with an equal callback is pending.
+    /// </summary>
+    public void AddDelayTimer(TimeSpan delay, Action endAction)
+    {
+        if (IsAlreadyAdded(endAction))
+            return;
+        var timer = GetTimePool();
+        timer.InitDelay(GetServerDateTime() + delay, endAction);
+        AddTimer(timer);
+    }
+
+    /// <summary>Re-arms the timer of <paramref name="action"/> as a delay timer <paramref name="delay"/> from now.</summary>
+    public void RefreshDelayTimer(Action action, TimeSpan delay)
+    {
+        DelActionTimer(action);
+        AddDelayTimer(delay, action);
     }
 
     /// <summary>Re-arms the timer of <paramref name="action"/> for <paramref name="newTime"/>.</summary>
@@ -173,6 +201,26 @@ public sealed class ServerClock
         if (IsAlreadyAdded(midNightUpdate))
             return;
         AddActionTimer(GetServerDateTime().Date.AddDays(1), midNightUpdate);
+    }
+
+    // Taken out from the back and put in again in that order, so timers due at one instant keep their order.
+    private void MoveDelayTimers(double seconds)
+    {
+        for (var i = ActiveList.Count - 1; i >= 0; i--)
+        {
+            if (!ActiveList[i].MovesWithClock)
+                continue;
+            moving.Add(ActiveList[i]);
+            ActiveList.RemoveAt(i);
+        }
+
+        foreach (var timer in moving)
+        {
+            timer.Shift(seconds);
+            AddTimer(timer);
+        }
+
+        moving.Clear();
     }
 
     // A correction back across midnight fires the timer again for a date already checked: that date is not raised twice.

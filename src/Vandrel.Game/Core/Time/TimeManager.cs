@@ -25,7 +25,11 @@ public sealed class TimeManager : MonoSingleton<TimeManager>
 
     public void AddActionTimer(long endTime, Action endAction) => Clock.AddActionTimer(endTime, endAction);
 
+    public void AddDelayTimer(TimeSpan delay, Action endAction) => Clock.AddDelayTimer(delay, endAction);
+
     public void RefreshTimer(Action action, DateTime newTime) => Clock.RefreshTimer(action, newTime);
+
+    public void RefreshDelayTimer(Action action, TimeSpan delay) => Clock.RefreshDelayTimer(action, delay);
 
     public void DelActionTimer(Action endAction) => Clock.DelActionTimer(endAction);
 

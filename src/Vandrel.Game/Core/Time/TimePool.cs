@@ -11,6 +11,9 @@ public sealed class TimePool
 
     public bool Active => active;
 
+    /// <summary>The timer counts a delay from its arming, so a reset that moves the clock far moves it along.</summary>
+    public bool MovesWithClock { get; private set; }
+
     /// <summary>Runs the callback once; the field is cleared first, so the callback may re-arm this record.</summary>
     public void Activate()
     {
@@ -34,6 +37,21 @@ public sealed class TimePool
         EndTime = time;
         callback_EndEvent = callback;
         active = true;
+        MovesWithClock = false;
+    }
+
+    /// <summary>Arms the record for a delay that ends at <paramref name="time"/>.</summary>
+    public void InitDelay(DateTime time, Action callback)
+    {
+        Init(time, callback);
+        MovesWithClock = true;
+    }
+
+    /// <summary>Moves the due time by <paramref name="seconds"/>, kept within the dates a clock can show.</summary>
+    public void Shift(double seconds)
+    {
+        var ticks = EndTime.Ticks + seconds * TimeSpan.TicksPerSecond;
+        EndTime = new DateTime((long)Math.Clamp(ticks, 0, DateTime.MaxValue.Ticks), DateTimeKind.Utc);
     }
 
     public void Init(long ticks, Action callback) => Init(new DateTime(ticks, DateTimeKind.Utc), callback);

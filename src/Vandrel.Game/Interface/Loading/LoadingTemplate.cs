@@ -17,6 +17,9 @@ public static class LoadingTemplate
 
     private static readonly Color Text = new(1f, 0.97f, 0.9f);
 
+    // The panels' dark blue, laid on the opaque base panel so nothing behind shows through.
+    private static readonly Color FrameColor = new(0.12f, 0.145f, 0.25f);
+
     /// <summary>The screen, hidden until its Init.</summary>
     public static UILoading Build(Transform parent)
     {
@@ -89,7 +92,7 @@ public static class LoadingTemplate
     {
         var panel = UIBuild.Group(parent, "NickName", 0f, -150f, active: false);
         var nick = panel.AddComponent<UICreateNickName>();
-        UIBuild.Sprite(panel.Transform, "Frame", "Panel_Dark", 560, 330, 0f, 0f, 4);
+        Frame(panel.Transform, 560, 330);
         UIBuild.Label(panel.Transform, "Title", "NickName_Title", UILooks.Title, 0f, 115f, 6);
         var field = UIBuild.Sprite(panel.Transform, "Field", "UI_White", 440, 70, 0f, 20f, 5);
         field.ColliderEnabled = true;
@@ -105,6 +108,7 @@ public static class LoadingTemplate
             i.Label = nick.nickNameLabel;
             i.TextColor = new Color(0.15f, 0.12f, 0.1f);
             i.CharacterLimit = 16;
+            i.Submitted += _ => nick.OnClick_Submit();
         });
         var submit = UIBuild.Button(panel.Transform, "Submit", UILooks.Yellow, 240, 84, 0f, -100f, nick.OnClick_Submit, 5);
         UIBuild.Label(submit.Transform, "Label", "Submit", UILooks.ButtonText, depth: 7);
@@ -117,7 +121,7 @@ public static class LoadingTemplate
         var agreement = panel.AddComponent<UIAgreement>();
         UIBuild.Sprite(panel.Transform, "Dim", "UI_White", 2000, 2000, 0f, 0f, 3).Color = new Color(0f, 0f, 0f, 0.55f);
         panel.Transform.Find("Dim")!.SceneObject.GetComponent<UISprite>()!.ColliderEnabled = true;
-        UIBuild.Sprite(panel.Transform, "Frame", "Panel_Dark", 580, 520, 0f, 0f, 4);
+        Frame(panel.Transform, 580, 520);
         UIBuild.Label(panel.Transform, "Title", "Agreement_Title", UILooks.Title, 0f, 200f, 6);
         agreement.TermesOfService = Tick(panel.Transform, "Terms", "TermsOfService", 80f, agreement.OnClick_TermesOfService, agreement.Link_TermsOfService);
         agreement.PrivacyPolicy = Tick(panel.Transform, "Privacy", "PrivacyPolicy", -40f, agreement.OnClick_PrivacyPolicy, agreement.Link_PrivacyPolicy);
@@ -141,6 +145,9 @@ public static class LoadingTemplate
         UIBuild.Label(page.Transform, "Label", "Agreement_View", UILooks.Small, depth: 7);
         return mark.SceneObject;
     }
+
+    private static void Frame(Transform panel, int width, int height) =>
+        UIBuild.Sprite(panel, "Frame", "Panel_Base", width, height, 0f, 0f, 4).Color = FrameColor;
 
     private static UILabelFixedSize LabelledButton(Transform parent, string name, UIButtonLook look, Action click)
     {

@@ -160,16 +160,20 @@ public sealed class UILoading : Component, ILoadingScreen
 
     public bool CheckAgreement() => agreement?.Agree ?? true;
 
-    /// <summary>The smith's strike: his sound once the player model is loaded, and the light at the anvil always.</summary>
+    /// <summary>The smith's strike: his sound once the player model is loaded, and the light at the anvil unless a panel covers him.</summary>
     public void AnimEvent(string name)
     {
         if (name != ActionEvent)
             return;
         if (GameManager.For(Scene).playerData.IsLoaded())
             SoundManager.For(Scene).PlayBlacksmithSound();
-        if (fxPos is not null)
+        if (fxPos is not null && !IsPanelShown())
             Services.Battle.CreateEffect(EUIEffect.Light, fxPos.Transform.Position, null);
     }
+
+    // The light is drawn above the screen's panels, so it would shine through the one that covers the smith.
+    private bool IsPanelShown() =>
+        agreement?.SceneObject.ActiveSelf == true || login?.SceneObject.ActiveSelf == true || nickName?.SceneObject.ActiveSelf == true;
 
     /// <summary>The background covers the layout's whole width.</summary>
     protected override void Update() => FollowWidth();

@@ -34,7 +34,11 @@ public static class NoticeTemplate
             s.Color = new Color(0f, 0f, 0f, 0.6f);
         });
         noti.labelObj = scene.CreateObject("Label", t);
-        noti.NotiLabel = noti.labelObj.Transform.Add<UILabel>("NotiLabel", l => Text(l, 28));
+        noti.NotiLabel = noti.labelObj.Transform.Add<UILabel>("NotiLabel", l =>
+        {
+            Text(l, 28);
+            l.Overflow = UILabelOverflow.ResizeHeight;
+        });
 
         // The icon group sits left of the text and builds leftwards: [icon][+] then the amount.
         noti.iconObj = scene.CreateObject("Icon", t);

@@ -22,6 +22,9 @@ public sealed class UINotification : Pool
     /// <summary>Room the plus sign takes between the icon and the amount, in the icon group's units.</summary>
     private const float PlusWidth = 40f;
 
+    /// <summary>Room kept between the text and each side of the screen.</summary>
+    private const float ScreenMargin = 20f;
+
     private static readonly Color RiseColor = new(1f, 0f, 0f, 1f);
 
     private static readonly Color DropColor = new(0f, 1f, 1f, 1f);
@@ -146,13 +149,33 @@ public sealed class UINotification : Pool
         Icon.Transform.LocalPosition = new Vector3(plusObj?.ActiveSelf == true ? -PlusWidth : 0f, 0f, 0f);
     }
 
-    /// <summary>Sets the text and places the icon group to its left and the DPS group to its right.</summary>
+    /// <summary>
+    /// Sets the text, wrapped inside the screen with the band grown by its extra lines, and places the icon group to its
+    /// left and the DPS group to its right.
+    /// </summary>
     private void SetText(string text)
     {
         if (NotiLabel is null)
             return;
+        var scale = labelObj?.Transform.LocalScale.X ?? 1f;
+        NotiLabel.Width = (int)((UIManager.For(Scene).FullScreenWidth - 2f * ScreenMargin) / scale);
         NotiLabel.Text = text;
-        var half = NotiLabel.PrintedSize.X * (labelObj?.Transform.LocalScale.X ?? 1f) / 2f;
+        var lines = NotiLabel.LineCount;
+        var extra = lines > 1 ? (int)MathF.Ceiling(NotiLabel.PrintedSize.Y * scale * (lines - 1) / lines) : 0;
+        CellHeight += extra;
+
+        // The extra lines grow the band upwards, into the room the stack makes for it above.
+        var lift = new Vector3(0f, extra / 2f, 0f);
+        if (Bg is not null)
+        {
+            Bg.Height = CellHeight;
+            Bg.Transform.LocalPosition = lift;
+        }
+
+        if (labelObj is not null)
+            labelObj.Transform.LocalPosition = lift;
+
+        var half = NotiLabel.PrintedSize.X * scale / 2f;
         if (iconObj is not null)
             iconObj.Transform.LocalPosition = new Vector3(-half - RowGap, 0f, 0f);
         if (DPSObj is not null)

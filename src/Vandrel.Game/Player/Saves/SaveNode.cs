@@ -1,19 +1,22 @@
 using System.Text.Json;
-using Vandrel.Engine;
+using Vandrel.Engine.Diagnostics;
 using Vandrel.Game.Core.Numbers;
 
 namespace Vandrel.Game.Player.Saves;
 
 /// <summary>
 /// One value of the saved user data with its path: reads it in the type the saved form expects and throws a
-/// <see cref="UserDataFormatException"/> naming the path when it has another shape.
+/// <see cref="UserDataFormatException"/> naming the path when it has another shape; what the load mends goes to the log.
 /// </summary>
 internal readonly struct SaveNode
 {
-    public SaveNode(JsonElement value, SavePath path)
+    private readonly Logger log;
+
+    public SaveNode(JsonElement value, SavePath path, Logger log)
     {
         Value = value;
         Path = path;
+        this.log = log;
     }
 
     public JsonElement Value { get; }
@@ -37,7 +40,7 @@ internal readonly struct SaveNode
         ExpectKind(JsonValueKind.Object, "is no object");
         if (Value.TryGetProperty(key, out var member))
         {
-            node = new SaveNode(member, Path.Key(key));
+            node = new SaveNode(member, Path.Key(key), log);
             return true;
         }
 
@@ -60,7 +63,7 @@ internal readonly struct SaveNode
     {
         if (index >= Count)
             throw Error($"has no entry {index}");
-        return new SaveNode(Value[index], Path.Index(index));
+        return new SaveNode(Value[index], Path.Index(index), log);
     }
 
     public IEnumerable<SaveNode> Items()
@@ -68,14 +71,14 @@ internal readonly struct SaveNode
         ExpectKind(JsonValueKind.Array, "is no array");
         var index = 0;
         foreach (var item in Value.EnumerateArray())
-            yield return new SaveNode(item, Path.Index(index++));
+            yield return new SaveNode(item, Path.Index(index++), log);
     }
 
     public IEnumerable<(string Name, SaveNode Node)> Members()
     {
         ExpectKind(JsonValueKind.Object, "is no object");
         foreach (var member in Value.EnumerateObject())
-            yield return (member.Name, new SaveNode(member.Value, Path.Key(member.Name)));
+            yield return (member.Name, new SaveNode(member.Value, Path.Key(member.Name), log));
     }
 
     /// <summary>The only member of a one-member object, the older list forms' entries.</summary>
@@ -176,7 +179,7 @@ internal readonly struct SaveNode
     }
 
     /// <summary>Reports a value the load drops, lowers or mends, naming its place.</summary>
-    public void Report(string what) => Scene.Current?.Log.Warning($"{Path}: {what}");
+    public void Report(string what) => log.Warning($"{Path}: {what}");
 
     public UserDataFormatException Error(string problem) => new(Path.ToString(), problem);
 

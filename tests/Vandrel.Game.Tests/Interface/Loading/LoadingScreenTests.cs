@@ -1,4 +1,8 @@
+using System.Numerics;
+using StbImageSharp;
+using Vandrel.Engine.Assets;
 using Vandrel.Engine.Audio;
+using Vandrel.Engine.Input;
 using Vandrel.Engine.UI;
 using Vandrel.Game.Core.Contracts;
 using Vandrel.Game.Core.Define;
@@ -179,12 +183,14 @@ public sealed class LoadingScreenTests : IDisposable
     }
 
     [Theory]
-    [InlineData(null, false)]
-    [InlineData("a", false)]
-    [InlineData("abcdefghi", false)]
-    [InlineData("ab", true)]
-    [InlineData("abcdefgh", true)]
-    public void Submit_sends_a_nickname_of_two_to_eight_characters_and_never_the_hint(string? typed, bool sent)
+    [InlineData(null, false, false)]
+    [InlineData("a", false, false)]
+    [InlineData("abcdefghi", false, false)]
+    [InlineData("ab", true, false)]
+    [InlineData("abcdefgh", true, false)]
+    [InlineData("a", false, true)]
+    [InlineData("abcdefgh", true, true)]
+    public void Submit_or_Enter_sends_a_nickname_of_two_to_eight_characters_and_never_the_hint(string? typed, bool sent, bool enter)
     {
         loading.Init();
         NetworkManager.For(world.Scene).step = NetworkManager.NetworkStep.CreateNickName;
@@ -192,13 +198,53 @@ public sealed class LoadingScreenTests : IDisposable
         world.Step();
         if (typed is not null)
             world.Host.TypeText(typed);
-        Tap("NickName/Submit");
+        if (enter)
+            world.Host.PressKey(Key.Enter);
+        else
+            Tap("NickName/Submit");
 
         world.Step(3);
 
         Assert.Equal(typed ?? "", loading.NickName);
         Assert.Equal(sent ? [typed] : [], transport.Posts.Select(p => (string?)p.Body["nick"]));
         Assert.Equal(sent ? [] : [Text.Get("Error_NickNameLength")], notices.Texts);
+    }
+
+    [Theory]
+    [InlineData("Agreement")]
+    [InlineData("NickName")]
+    public void A_sign_in_panel_hides_the_smith_s_sparks_behind_an_opaque_frame(string panel)
+    {
+        loading.Init();
+        loading.InitAgreement();
+        loading.InitNickName();
+        world.Step();
+        var frame = Find(panel + "/Frame").GetComponent<UISprite>()!;
+        var sparks = loading.fxPos!.Transform.Position;
+        var min = Vector2.Transform(frame.LocalMin, frame.Transform.LocalToWorld);
+        var max = Vector2.Transform(frame.LocalMax, frame.Transform.LocalToWorld);
+
+        Assert.True(sparks.X > min.X && sparks.X < max.X && sparks.Y > min.Y && sparks.Y < max.Y, $"the sparks at {sparks} lie outside the frame from {min} to {max}");
+        Assert.Equal(1f, frame.FinalAlpha * CentreAlpha(frame.Sprite!), 2);
+    }
+
+    [Theory]
+    [InlineData("Agreement")]
+    [InlineData("NickName")]
+    public void The_smith_strikes_without_his_light_while_a_sign_in_panel_covers_him(string panel)
+    {
+        loading.Init();
+        loading.InitProgress();
+        if (panel == "Agreement")
+            loading.InitAgreement();
+        else
+            loading.InitNickName();
+        world.Host.StepSeconds(1.9f);
+        Assert.Empty(battle.Effects);
+
+        Find(panel).SetActive(false);
+        world.Host.StepSeconds(1.6f);
+        Assert.Single(battle.Effects);
     }
 
     [Fact]
@@ -231,6 +277,14 @@ public sealed class LoadingScreenTests : IDisposable
 
     private int SmithSounds() =>
         SoundManager.For(world.Scene).UIAudioPool.Count(p => p.Audio.Clip?.Name == "smith");
+
+    /// <summary>The opacity of the sprite's middle pixel as baked in its atlas page.</summary>
+    private static float CentreAlpha(SpriteFrame sprite)
+    {
+        using var stream = File.OpenRead(sprite.Texture.Path);
+        var page = ImageResult.FromStream(stream, ColorComponents.RedGreenBlueAlpha);
+        return page.Data[((sprite.Y + sprite.Height / 2) * page.Width + sprite.X + sprite.Width / 2) * 4 + 3] / 255f;
+    }
 
     private Engine.SceneObject Find(string path)
     {

@@ -1,0 +1,60 @@
+using System.Text.Json;
+using Vandrel.Game.Core.Define;
+using Vandrel.Protocol.Saves;
+using static Vandrel.Game.Player.Saves.Sections.SectionReading;
+
+namespace Vandrel.Game.Player.Saves.Sections;
+
+/// <summary>The Dungeon section: one object per dungeon kind with its highest and chosen levels and its line-up position.</summary>
+internal static class DungeonSection
+{
+    public static void SaveDungeon(PlayerData player, Utf8JsonWriter writer)
+    {
+        writer.WriteStartArray();
+        foreach (var dungeon in player.Dungeons.list)
+        {
+            writer.WriteStartObject();
+            writer.WriteNumber(DungeonFields.Type, (int)dungeon.gameType);
+            writer.WriteNumber(DungeonFields.Current, dungeon.topID);
+            writer.WriteNumber(DungeonFields.Last, dungeon.curID);
+            writer.WriteNumber(DungeonFields.Slot, dungeon.useSoliderSlot);
+            writer.WriteEndObject();
+        }
+
+        writer.WriteEndArray();
+    }
+
+    /// <summary>The levels are held to the kind's rows, the chosen one to the highest opened.</summary>
+    public static void LoadDungeon(PlayerData player, SaveNode? section)
+    {
+        var dungeons = player.Dungeons.list;
+        dungeons.Clear();
+        if (section is not { } node)
+            return;
+        foreach (var entry in node.Items())
+        {
+            var type = entry.Required(DungeonFields.Type).Int();
+            var top = entry.Required(DungeonFields.Current);
+            var chosen = entry.Required(DungeonFields.Last);
+            var position = entry.Required(DungeonFields.Slot);
+            var topID = top.Long();
+            var curID = chosen.Long();
+            var slot = Position(position, position.Int());
+            if (NewKey(entry, type, "dungeon", dungeons, static d => d.gameType) is not { } kind)
+                continue;
+            if (GameDefine.GetFirstDungeonID(kind) == 0)
+            {
+                entry.Report($"{kind} is no dungeon, dropped");
+                continue;
+            }
+
+            var dungeon = new DungeonData(player.Context, kind);
+            var first = dungeon.topID;
+            var last = player.Context.Tables.GetLastDungeonData(kind)?.ID ?? first;
+            dungeon.topID = Within(top, topID, first, last);
+            dungeon.curID = Within(chosen, curID, first, dungeon.topID);
+            dungeon.useSoliderSlot = slot;
+            dungeons.Add(dungeon);
+        }
+    }
+}
