@@ -60,6 +60,8 @@ public static class UIMainTemplate
         manager.FullBGs = [quarter.Transform.Add<UIWidget>("TouchArea")];
         UIBuild.Sprite(back.Transform, "Ground", "UI_White", 2000, 790, 0f, -245f, -10).Color = new Color(0.2f, 0.16f, 0.12f);
 
+        manager.TouchAttack = HudTemplate.TouchAttackRow(Row(t, "TouchAttackRow", HudTemplate.TouchAttackY, rows).Transform);
+
         var menu = main.Add<Menu.UIMenu>();
         manager.Menu = menu;
         manager.Dungeon = HudTemplate.TopRow(Row(t, "TopRow", HudTemplate.TopMenuY, rows).Transform, menu, manager);
