@@ -44,6 +44,9 @@ internal static class Program
             ["battle-touch"] = (BattleVisualScreens.Touch, null),
             ["ui-effects"] = (EffectScreens.Effects, null),
             ["battle-bar"] = (BattleBarScreens.BattleBar, null),
+            ["soldier-detail"] = (SoldierScreens.SoldierDetail, null),
+            ["tooltip"] = (BattleBarScreens.ToolTip, null),
+            ["banner-new-weapon"] = (SoldierScreens.NewWeaponBanner, null),
         };
         foreach (var map in Enum.GetValues<Vandrel.Game.Core.Define.EMap>())
             screens["map-" + map] = (scene => BattleScreens.Map(scene, map), null);
