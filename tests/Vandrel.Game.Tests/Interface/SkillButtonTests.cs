@@ -1,7 +1,7 @@
 using System.Globalization;
 using Vandrel.Engine.UI;
-using Vandrel.Game.Core;
 using Vandrel.Game.Battle.Skill;
+using Vandrel.Game.Core;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.GameData;
 using Vandrel.Game.Interface.Skill;
