@@ -45,6 +45,10 @@ internal static class Program
             ["battle-talk"] = (BattleVisualScreens.Talk, null),
             ["battle-touch"] = (BattleVisualScreens.Touch, null),
             ["ui-effects"] = (EffectScreens.Effects, null),
+            ["battle-bar"] = (BattleBarScreens.BattleBar, null),
+            ["soldier-detail"] = (SoldierScreens.SoldierDetail, null),
+            ["tooltip"] = (BattleBarScreens.ToolTip, null),
+            ["banner-new-weapon"] = (SoldierScreens.NewWeaponBanner, null),
         };
         foreach (var map in Enum.GetValues<Vandrel.Game.Core.Define.EMap>())
             screens["map-" + map] = (scene => BattleScreens.Map(scene, map), null);

@@ -2,9 +2,11 @@ using System.Numerics;
 using Vandrel.Engine;
 using Vandrel.Engine.Rendering;
 using Vandrel.Engine.UI;
+using Vandrel.Game.Battle.TouchAttack;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Interface.Common;
 using Vandrel.Game.Interface.Menu;
+using Vandrel.Game.Interface.Participate;
 using Vandrel.Game.Interface.Tab;
 using Vandrel.Game.Merge;
 
@@ -18,6 +20,9 @@ namespace Vandrel.Game.Interface;
 internal static class HudTemplate
 {
     public const float TopMenuY = 600f;
+    /// <summary>The touch attack's tap catcher covers the battle view from this height up to the top of the screen.</summary>
+    public const float TouchAreaBottom = 215f;
+    public const float TouchAttackY = (UIRoot.DesignHeight / 2f + TouchAreaBottom) / 2f;
     public const float SubMenuY = 185f;
     public const float StatusY = 125f;
     public const float ParticipateY = 40f;
@@ -29,6 +34,10 @@ internal static class HudTemplate
     public const int BoardColumns = 8;
     public const int BoardRows = 5;
     public const float CellStep = 80f;
+
+    private const int TouchAreaWidth = 2000;
+
+    private const int TouchAreaDepth = -100;
 
     private const int SideButtonSize = 60;
     private const float IconScale = 40f / 96f;
@@ -106,6 +115,19 @@ internal static class HudTemplate
         return dungeon;
     }
 
+    /// <summary>The tap catcher of the touch attack over the battle view, below every other widget; hidden until the battle shows it.</summary>
+    public static UITouchAttack TouchAttackRow(Transform row)
+    {
+        var touch = row.Add<UITouchAttack>("TouchAttack", t =>
+        {
+            t.Width = TouchAreaWidth;
+            t.Height = (int)(UIRoot.DesignHeight / 2f - TouchAreaBottom);
+            t.Depth = TouchAreaDepth;
+        });
+        touch.SceneObject.SetActive(false);
+        return touch;
+    }
+
     /// <summary>Map, Rearrange, Relic, Option and Rank in a row at the foot of the battle view.</summary>
     public static void SubMenuRow(Transform row, UIMenu menu)
     {
@@ -139,11 +161,13 @@ internal static class HudTemplate
         return status;
     }
 
-    /// <summary>The main-stage group with the participation bar's place.</summary>
-    public static UIStageMenu StageRow(Transform row)
+    /// <summary>The main-stage group with its participation bar, and beside it the dungeon HUD's bar, hidden with that HUD.</summary>
+    public static UIStageMenu StageRow(Transform row, UIDungeonMenu dungeon)
     {
         var stage = row.Add<UIStageMenu>("MainStage");
-        stage.participateMgr = UIBuild.Group(stage.Transform, "Participate");
+        stage.participateMgr = ParticipateTemplate.Build(stage.Transform, "Participate");
+        dungeon.participateMgr = ParticipateTemplate.Build(row, "DungeonParticipate");
+        dungeon.participateMgr.SceneObject.SetActive(false);
         return stage;
     }
 

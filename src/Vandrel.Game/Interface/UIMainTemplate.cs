@@ -61,12 +61,14 @@ public static class UIMainTemplate
         // The ground runs from under the status bar far below the screen, so the rows' down-scale on narrow screens never lifts it off the bottom edge.
         UIBuild.Sprite(back.Transform, "Ground", "UI_White", 2000, 1430, 0f, -565f, -10).Color = new Color(0.2f, 0.16f, 0.12f);
 
+        manager.TouchAttack = HudTemplate.TouchAttackRow(Row(t, "TouchAttackRow", HudTemplate.TouchAttackY, rows).Transform);
+
         var menu = main.Add<Menu.UIMenu>();
         manager.Menu = menu;
         manager.Dungeon = HudTemplate.TopRow(Row(t, "TopRow", HudTemplate.TopMenuY, rows).Transform, menu, manager);
         HudTemplate.SubMenuRow(Row(t, "SubMenuRow", HudTemplate.SubMenuY, rows).Transform, menu);
         manager.MainStatus = HudTemplate.StatusRow(Row(t, "StatusRow", HudTemplate.StatusY, rows).Transform);
-        manager.MainStage = HudTemplate.StageRow(Row(t, "StageRow", HudTemplate.ParticipateY, rows).Transform);
+        manager.MainStage = HudTemplate.StageRow(Row(t, "StageRow", HudTemplate.ParticipateY, rows).Transform, manager.Dungeon);
         var create = CreateRowTemplate.Build(UIBuild.Group(Row(t, "CreateRow", HudTemplate.CreateY, rows).Transform, "Create").Transform);
         menu.ItemCreateBtn = create;
         var board = HudTemplate.BoardRow(Row(t, "BoardRow", HudTemplate.BoardY, rows).Transform);

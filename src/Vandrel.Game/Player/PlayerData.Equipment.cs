@@ -1,0 +1,13 @@
+using Vandrel.Game.Core.Define;
+
+namespace Vandrel.Game.Player;
+
+public sealed partial class PlayerData
+{
+    /// <summary>The soldier wears <paramref name="weaponID"/>, and the battle is told, so that its fighter changes weapon at once.</summary>
+    public void EquipWeapon(ESoldierID soldier, long weaponID)
+    {
+        GetSoldier(soldier).SetItem(weaponID);
+        context.Services.Battle.ChangePlayerEquipment(soldier, weaponID);
+    }
+}
