@@ -23,6 +23,7 @@ public static class GameScene
         Interface.Notices.NoticeTemplate.Register(scene.Templates);
         Merge.MergeBoardTemplate.Register(scene.Templates);
         Interface.Effects.UIEffectTemplates.Register(scene.Templates);
+        Interface.Soldier.UISoldierTemplate.Register(scene);
         // Each subsystem binds its own services here as it arrives; until then the stand-ins answer.
         var services = NeighbourServices.For(scene);
         GameDataManager.For(scene);
@@ -37,9 +38,21 @@ public static class GameScene
         services.Network = network;
         services.EventLog = network.Log;
         BindPlayerModel(scene, GameManager.For(scene).playerData);
-        UIMainTemplate.Create(scene);
+        BindBattleBar(scene, UIMainTemplate.Create(scene));
         if (start.Battle)
             GameManager.For(scene).battleMgr = BattleScene.Build(scene);
+    }
+
+    /// <summary>The HUD's participation bars answer the battle and take the board's drops, unless fakes stand there.</summary>
+    private static void BindBattleBar(Scene scene, UIManager? ui)
+    {
+        var services = NeighbourServices.For(scene);
+        if (ui?.MainStage?.participateMgr is not { } stage || ui.Dungeon?.participateMgr is not { } dungeon || services.BattleHud is not NoBattleHud rest)
+            return;
+        var hud = new BattleHud(scene, stage, dungeon, rest);
+        services.BattleHud = hud;
+        if (services.Seats is Merge.NoSeatDrop)
+            services.Seats = hud;
     }
 
     /// <summary>

@@ -45,6 +45,7 @@ internal static class Program
             ["battle-talk"] = (BattleVisualScreens.Talk, null),
             ["battle-touch"] = (BattleVisualScreens.Touch, null),
             ["ui-effects"] = (EffectScreens.Effects, null),
+            ["battle-bar"] = (BattleBarScreens.BattleBar, null),
         };
         foreach (var map in Enum.GetValues<Vandrel.Game.Core.Define.EMap>())
             screens["map-" + map] = (scene => BattleScreens.Map(scene, map), null);

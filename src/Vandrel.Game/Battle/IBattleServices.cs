@@ -25,6 +25,9 @@ public interface IBattleServices
     /// <summary>Every soldier in play re-equips when its weapon differs from its record.</summary>
     void RefreshPlayerEquipment();
 
+    /// <summary>The soldier's fighter, when it fights, changes to that weapon.</summary>
+    void ChangePlayerEquipment(ESoldierID soldier, long weaponID);
+
     /// <summary>The fortress, when it exists, shows its HP again.</summary>
     void RefreshShipHP();
 

@@ -27,6 +27,10 @@ public sealed class NoBattleServices : IBattleServices
     {
     }
 
+    public void ChangePlayerEquipment(ESoldierID soldier, long weaponID)
+    {
+    }
+
     public void RefreshShipHP()
     {
     }

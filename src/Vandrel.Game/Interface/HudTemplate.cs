@@ -5,6 +5,7 @@ using Vandrel.Engine.UI;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Interface.Common;
 using Vandrel.Game.Interface.Menu;
+using Vandrel.Game.Interface.Participate;
 using Vandrel.Game.Interface.Tab;
 using Vandrel.Game.Merge;
 
@@ -139,11 +140,13 @@ internal static class HudTemplate
         return status;
     }
 
-    /// <summary>The main-stage group with the participation bar's place.</summary>
-    public static UIStageMenu StageRow(Transform row)
+    /// <summary>The main-stage group with its participation bar, and beside it the dungeon HUD's bar, hidden with that HUD.</summary>
+    public static UIStageMenu StageRow(Transform row, UIDungeonMenu dungeon)
     {
         var stage = row.Add<UIStageMenu>("MainStage");
-        stage.participateMgr = UIBuild.Group(stage.Transform, "Participate");
+        stage.participateMgr = ParticipateTemplate.Build(stage.Transform, "Participate");
+        dungeon.participateMgr = ParticipateTemplate.Build(row, "DungeonParticipate");
+        dungeon.participateMgr.SceneObject.SetActive(false);
         return stage;
     }
 

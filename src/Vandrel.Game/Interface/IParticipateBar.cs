@@ -20,4 +20,10 @@ public interface IParticipateBar
 
     /// <summary>The index of the first slot showing that soldier, or -1.</summary>
     int FindSoldierIndex(ESoldierID soldierID);
+
+    /// <summary>Every bought slot shows its soldier's weapon again.</summary>
+    void CheckItemLevel();
+
+    /// <summary>Casts the skill of the first shown slot whose skill is ready; false when none was.</summary>
+    bool TryAutoActiveSkill();
 }

@@ -24,6 +24,12 @@ public sealed class NoParticipateBar(Scene scene, EGameType type) : IParticipate
     {
     }
 
+    public void CheckItemLevel()
+    {
+    }
+
+    public bool TryAutoActiveSkill() => false;
+
     public int FindSoldierIndex(ESoldierID soldierID)
     {
         var model = GameManager.For(scene).playerData;

@@ -66,7 +66,7 @@ public static class UIMainTemplate
         manager.Dungeon = HudTemplate.TopRow(Row(t, "TopRow", HudTemplate.TopMenuY, rows).Transform, menu, manager);
         HudTemplate.SubMenuRow(Row(t, "SubMenuRow", HudTemplate.SubMenuY, rows).Transform, menu);
         manager.MainStatus = HudTemplate.StatusRow(Row(t, "StatusRow", HudTemplate.StatusY, rows).Transform);
-        manager.MainStage = HudTemplate.StageRow(Row(t, "StageRow", HudTemplate.ParticipateY, rows).Transform);
+        manager.MainStage = HudTemplate.StageRow(Row(t, "StageRow", HudTemplate.ParticipateY, rows).Transform, manager.Dungeon);
         var create = CreateRowTemplate.Build(UIBuild.Group(Row(t, "CreateRow", HudTemplate.CreateY, rows).Transform, "Create").Transform);
         menu.ItemCreateBtn = create;
         var board = HudTemplate.BoardRow(Row(t, "BoardRow", HudTemplate.BoardY, rows).Transform);

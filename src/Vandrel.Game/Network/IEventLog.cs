@@ -13,6 +13,9 @@ public interface IEventLog
     /// <summary>Adds the goods of a shop purchase to the product's entry and schedules the upload.</summary>
     void ShopLog(EProduct product, List<ItemValue> goods);
 
+    /// <summary>Logs a seat of the participation bar bought for gems, before they are taken.</summary>
+    void HeroSlotLog(int index, long price);
+
     /// <summary>Stores pending entries in local storage.</summary>
     void SaveLog();
 }

@@ -15,6 +15,10 @@ public sealed class NoEventLog : IEventLog
     {
     }
 
+    public void HeroSlotLog(int index, long price)
+    {
+    }
+
     public void SaveLog()
     {
     }

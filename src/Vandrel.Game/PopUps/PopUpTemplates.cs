@@ -8,5 +8,8 @@ public static class PopUpTemplates
     public static void Register(Templates templates)
     {
         templates.Register(PopUpTemplate.Folder, nameof(EPopUp.UIPopUpBox), UIPopUpBox.BuildTemplate);
+        templates.Register(PopUpTemplate.Folder, nameof(EPopUp.UIPopUpToolTip), UIPopUpToolTip.BuildTemplate);
+        templates.Register(PopUpTemplate.Folder, nameof(EPopUp.UIPopUpNewItem), UIPopUpNewItem.BuildTemplate);
+        templates.Register(PopUpTemplate.Folder, nameof(EPopUp.UIPopUpNewWeapon), UIPopUpNewWeapon.BuildTemplate);
     }
 }

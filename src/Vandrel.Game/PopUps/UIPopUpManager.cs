@@ -1,5 +1,6 @@
 using Vandrel.Engine;
 using Vandrel.Engine.UI;
+using Vandrel.Game.Battle.Skill;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.Resource;
 using Vandrel.Game.Shop;
@@ -119,6 +120,46 @@ public sealed class UIPopUpManager : Component, IPopUps
             ? OpenPopUp(EPopUp.UIPopUpNewItem, [banner.SpriteName, banner.Text])
             : null;
 
+    /// <summary>A tool-tip beside the world point explaining a currency and its count.</summary>
+    public UIPopUpToolTip? OpenToolTip(float x, float y, float z, ECurrency currency, long count)
+    {
+        var tip = OpenToolTipAt(x, y, z);
+        tip?.InitToolTip(currency, count);
+        return tip;
+    }
+
+    /// <summary>A tool-tip beside the world point explaining a buff or passive skill.</summary>
+    public UIPopUpToolTip? OpenToolTip(float x, float y, float z, SkillValueData skillValue)
+    {
+        var tip = OpenToolTipAt(x, y, z);
+        tip?.InitSkill(skillValue);
+        return tip;
+    }
+
+    /// <summary>A tool-tip beside the world point showing a soldier with its grade.</summary>
+    public UIPopUpToolTip? OpenToolTip(float x, float y, float z, ESoldierID soldierID)
+    {
+        var tip = OpenToolTipAt(x, y, z);
+        tip?.InitSoldier(soldierID);
+        return tip;
+    }
+
+    /// <summary>A tool-tip beside the world point showing a fortress costume by its template name.</summary>
+    public UIPopUpToolTip? OpenToolTip(float x, float y, float z, string costume)
+    {
+        var tip = OpenToolTipAt(x, y, z);
+        tip?.InitFortressCostume(costume);
+        return tip;
+    }
+
+    /// <summary>A tool-tip beside the world point explaining a pass reward and its count.</summary>
+    public UIPopUpToolTip? OpenToolTip(float x, float y, float z, EPassProduct passProduct, long count)
+    {
+        var tip = OpenToolTipAt(x, y, z);
+        tip?.InitToolTip(passProduct, count);
+        return tip;
+    }
+
     /// <summary>A closed pop-up of that name, else a new one from its template, made hidden under the manager.</summary>
     private UIPopUp? GetPopUp(string name)
     {
@@ -139,5 +180,12 @@ public sealed class UIPopUpManager : Component, IPopUps
         popUp.Manager = this;
         Pools.Add(popUp);
         return popUp;
+    }
+
+    private UIPopUpToolTip? OpenToolTipAt(float x, float y, float z)
+    {
+        var tip = OpenPopUp(EPopUp.UIPopUpToolTip, []) as UIPopUpToolTip;
+        tip?.SetPos(x, y, z);
+        return tip;
     }
 }

@@ -106,6 +106,10 @@ internal sealed class RecordingBattle : IBattleServices
     {
     }
 
+    public void ChangePlayerEquipment(ESoldierID soldier, long weaponID)
+    {
+    }
+
     public void RefreshShipHP()
     {
     }

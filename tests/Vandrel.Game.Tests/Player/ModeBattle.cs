@@ -24,6 +24,8 @@ internal sealed class ModeBattle : IBattleServices
 
     public void RefreshPlayerEquipment() => Calls.Add("RefreshPlayerEquipment");
 
+    public void ChangePlayerEquipment(ESoldierID soldier, long weaponID) => Calls.Add($"ChangePlayerEquipment {soldier} {weaponID}");
+
     public void RefreshShipHP() => Calls.Add("RefreshShipHP");
 
     public void CheckItemLevel() => Calls.Add("CheckItemLevel");

@@ -32,6 +32,8 @@ internal sealed class RecordingRefreshes : IBattleServices, IMergeBoard, IItemCr
 
     public void RefreshPlayerEquipment() => Record(nameof(RefreshPlayerEquipment));
 
+    public void ChangePlayerEquipment(ESoldierID soldier, long weaponID) => Record($"ChangePlayerEquipment {soldier} {weaponID}");
+
     public void RefreshShipHP() => Record(nameof(RefreshShipHP));
 
     /// <summary>The participation bar's weapon check, told apart from the board's.</summary>

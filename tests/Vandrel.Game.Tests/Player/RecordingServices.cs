@@ -95,5 +95,7 @@ internal sealed class RecordingServices : IMainInterface, IHudMenu, ITutorialGui
 
     public void ShopLog(EProduct product, List<ItemValue> goods) => Calls.Add($"ShopLog {product}");
 
+    public void HeroSlotLog(int index, long price) => Calls.Add($"HeroSlotLog {index} {price}");
+
     public void SaveLog() => Calls.Add("SaveLog");
 }

@@ -44,15 +44,14 @@ public sealed class SkillManager : PoolManager
 
     public SkillValueData? GetSubSkillData(Sheet_SkillData skillData)
     {
-        if (skillData.ESKILLEFFECT is not (ESkillEffect.ComboSkill_Per or ESkillEffect.ComboSkill))
-            return null;
         foreach (var data in SubSkillDatas)
         {
             if (data.id == skillData.ID)
                 return data;
         }
 
-        var made = new SkillValueData(skillData.ID, skillData.Subskilleffect, skillData.Subtarget, skillData.Subvalue, skillData.Subtime);
+        if (SkillValueData.SubSkillOf(skillData) is not { } made)
+            return null;
         SubSkillDatas.Add(made);
         return made;
     }

@@ -22,6 +22,12 @@ public sealed class SkillValueData
         Change(id, ParseMember<ESkillEffect>(eSkillEffect), ParseMember<ETarget>(eTarget), value, time);
     }
 
+    /// <summary>The second effect of a combo row (<see cref="ESkillEffect.ComboSkill_Per"/> or <see cref="ESkillEffect.ComboSkill"/>); none for other rows.</summary>
+    public static SkillValueData? SubSkillOf(Sheet_SkillData row) =>
+        row.ESKILLEFFECT is ESkillEffect.ComboSkill_Per or ESkillEffect.ComboSkill
+            ? new SkillValueData(row.ID, row.Subskilleffect, row.Subtarget, row.Subvalue, row.Subtime)
+            : null;
+
     public long ID => id;
     public ESkillEffect ESKILLEFFECT => eskillEffect;
     public ETarget ETARGET => eTarget;

@@ -36,8 +36,10 @@ public sealed class Player : Character
 
     private PlayerData Model => GameManager.For(Scene).playerData;
 
+    /// <summary>Seats the soldier with that weapon; the record is read again, since a sign-in replaces the model's records.</summary>
     public void Init(long itemID)
     {
+        playerData = Model.GetSoldier(type);
         myCrew = true;
         weapon.ChangeWeapon(itemID);
         InitState();

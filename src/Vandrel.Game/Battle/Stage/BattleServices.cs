@@ -31,11 +31,11 @@ public sealed class BattleServices : IBattleServices
 
     public void RefreshPlayerEquipment() => battle.charMgr.RefreshPlayerEquipment();
 
+    public void ChangePlayerEquipment(ESoldierID soldier, long weaponID) => battle.charMgr.ChangePlayerEquipment(soldier, weaponID);
+
     public void RefreshShipHP() => battle.charMgr.myShip?.RefreshHP();
 
-    public void CheckItemLevel()
-    {
-    }
+    public void CheckItemLevel() => battle.GetParticipateManager().CheckItemLevel();
 
     public void RefreshTouchStatus() => touchAttack?.RefreshTouchStatus();
 

@@ -24,4 +24,10 @@ internal sealed class RecordingParticipateBar : IParticipateBar
     public void ActiveSkill_CoolingDown(Character target, float per) => CoolingDowns.Add((target, per));
 
     public int FindSoldierIndex(ESoldierID soldierID) => -1;
+
+    public void CheckItemLevel()
+    {
+    }
+
+    public bool TryAutoActiveSkill() => false;
 }

@@ -1,0 +1,43 @@
+using System.Collections;
+using Vandrel.Game.Core.Define;
+using Vandrel.Game.Core.GameData;
+using Vandrel.Game.Network;
+using Vandrel.Game.Player;
+using Vandrel.Game.Shop;
+
+namespace Vandrel.Game.Tests.Interface;
+
+/// <summary>A server connection and event log that write each save request and entry as a line, the gem balance beside each entry.</summary>
+internal sealed class RecordingServer(Func<PlayerData> model) : IServerConnection, IEventLog
+{
+    public List<string> Calls { get; } = [];
+
+    public int Saves => Calls.Count(c => c == "RequestSaveData");
+
+    public IEnumerator ProcessLogin()
+    {
+        yield break;
+    }
+
+    public bool IsInGame() => true;
+
+    public void RequestSaveData() => Calls.Add("RequestSaveData");
+
+    public void Clear()
+    {
+    }
+
+    public void LeaveInGame()
+    {
+    }
+
+    public void NewWeaponLog(Sheet_WeaponData weapon) => Calls.Add($"NewWeaponLog {weapon.ID}");
+
+    public void ShopLog(EProduct product, List<ItemValue> goods) => Calls.Add($"ShopLog {product}");
+
+    public void HeroSlotLog(int index, long price) => Calls.Add($"HeroSlotLog {index} {price} of {model().GetCurrency(ECurrency.Gem).GetLongType()}");
+
+    public void SaveLog()
+    {
+    }
+}
