@@ -46,6 +46,9 @@ internal static class Program
             ["battle-touch"] = (BattleVisualScreens.Touch, null),
             ["ui-effects"] = (EffectScreens.Effects, null),
             ["battle-bar"] = (BattleBarScreens.BattleBar, null),
+            ["window-soldiers"] = (SoldierScreens.SoldierWindow, null),
+            ["popup-soldier"] = (SoldierScreens.SoldierPopUp, null),
+            ["popup-select-soldier"] = (SoldierScreens.SelectSoldier, null),
         };
         foreach (var map in Enum.GetValues<Vandrel.Game.Core.Define.EMap>())
             screens["map-" + map] = (scene => BattleScreens.Map(scene, map), null);

@@ -69,8 +69,9 @@ public static class SoldierPotentialTemplate
         cell.setIcon = SetIcon(t, "Set", -CellWidth / 2f + 84f, 0f, 34);
         cell.setIcon.Lv?.SetActive(false);
         cell.label = UIBuild.Label(t, "Label", "", UILooks.Small with { FontSize = 21 }, 20f, 0f, 4, fixedWidth: 320);
-        var lockButton = UIBuild.Button(t, "Lock", new UIButtonLook("Lock_2"), 40, 40, CellWidth / 2f - 32f, 0f, cell.OnEvent_Lock, 4);
-        cell.Lock = lockButton.SceneObject.GetComponent<UISprite>();
+        cell.Lock = UIBuild.Sprite(t, "Lock", "Lock_2", 40, 40, CellWidth / 2f - 32f, 0f, 4);
+        cell.Lock.ColliderEnabled = true;
+        cell.Lock.SceneObject.Add<UIBasicButton>(b => b.ClickEvent = cell.OnEvent_Lock);
         cell.fxImg = UIBuild.Sprite(t, "Flash", "UI_White", CellWidth, CellHeight, depth: 5);
         cell.fxTween = cell.fxImg.SceneObject.Add<TweenAlpha>(a =>
         {
