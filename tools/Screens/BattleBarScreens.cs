@@ -7,7 +7,7 @@ using Vandrel.Game.Player;
 
 namespace Vandrel.Screens;
 
-/// <summary>The participation bar over a running fight: seven seated soldiers, a skill cooling beside ready ones, buff icons.</summary>
+/// <summary>The participation bar over a running fight: seven seated soldiers, a skill cooling beside ready ones, buff icons, and a buff's tool-tip.</summary>
 public static class BattleBarScreens
 {
     private const float Frame = 1f / 60f;
@@ -47,6 +47,14 @@ public static class BattleBarScreens
 
         UIManager.For(scene).UIInit();
         return BattleScreens.StartFight(scene, crew);
+    }
+
+    /// <summary>A skill tool-tip from the last seat's first buff, at the screen's right edge, kept inside it.</summary>
+    public static void ToolTip(Scene scene)
+    {
+        BattleBar(scene);
+        var bar = UIManager.For(scene).MainStage!.participateMgr!;
+        bar.slots[^1].buffs!.Buffs[0].OnClick_ToolTip();
     }
 
     private static void Simulate(Scene scene, float seconds, Func<bool> until)

@@ -46,9 +46,12 @@ internal static class Program
             ["battle-touch"] = (BattleVisualScreens.Touch, null),
             ["ui-effects"] = (EffectScreens.Effects, null),
             ["battle-bar"] = (BattleBarScreens.BattleBar, null),
-            ["window-soldiers"] = (SoldierScreens.SoldierWindow, null),
-            ["popup-soldier"] = (SoldierScreens.SoldierPopUp, null),
-            ["popup-select-soldier"] = (SoldierScreens.SelectSoldier, null),
+            ["soldier-detail"] = (SoldierScreens.SoldierDetail, null),
+            ["tooltip"] = (BattleBarScreens.ToolTip, null),
+            ["banner-new-weapon"] = (SoldierScreens.NewWeaponBanner, null),
+            ["window-soldiers"] = (SoldierPageScreens.SoldierWindow, null),
+            ["popup-soldier"] = (SoldierPageScreens.SoldierPopUp, null),
+            ["popup-select-soldier"] = (SoldierPageScreens.SelectSoldier, null),
         };
         foreach (var map in Enum.GetValues<Vandrel.Game.Core.Define.EMap>())
             screens["map-" + map] = (scene => BattleScreens.Map(scene, map), null);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vandrel.Engine;
 using Vandrel.Engine.Rendering;
 using Vandrel.Engine.UI;
+using Vandrel.Game.Battle.TouchAttack;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Interface.Common;
 using Vandrel.Game.Interface.Menu;
@@ -19,6 +20,9 @@ namespace Vandrel.Game.Interface;
 internal static class HudTemplate
 {
     public const float TopMenuY = 600f;
+    /// <summary>The touch attack's tap catcher covers the battle view from this height up to the top of the screen.</summary>
+    public const float TouchAreaBottom = 215f;
+    public const float TouchAttackY = (UIRoot.DesignHeight / 2f + TouchAreaBottom) / 2f;
     public const float SubMenuY = 185f;
     public const float StatusY = 125f;
     public const float ParticipateY = 40f;
@@ -30,6 +34,10 @@ internal static class HudTemplate
     public const int BoardColumns = 8;
     public const int BoardRows = 5;
     public const float CellStep = 80f;
+
+    private const int TouchAreaWidth = 2000;
+
+    private const int TouchAreaDepth = -100;
 
     private const int SideButtonSize = 60;
     private const float IconScale = 40f / 96f;
@@ -105,6 +113,19 @@ internal static class HudTemplate
         menu.leftMenu = left;
         menu.rightMenu = right;
         return dungeon;
+    }
+
+    /// <summary>The tap catcher of the touch attack over the battle view, below every other widget; hidden until the battle shows it.</summary>
+    public static UITouchAttack TouchAttackRow(Transform row)
+    {
+        var touch = row.Add<UITouchAttack>("TouchAttack", t =>
+        {
+            t.Width = TouchAreaWidth;
+            t.Height = (int)(UIRoot.DesignHeight / 2f - TouchAreaBottom);
+            t.Depth = TouchAreaDepth;
+        });
+        touch.SceneObject.SetActive(false);
+        return touch;
     }
 
     /// <summary>Map, Rearrange, Relic, Option and Rank in a row at the foot of the battle view.</summary>

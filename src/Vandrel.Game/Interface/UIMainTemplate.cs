@@ -61,6 +61,8 @@ public static class UIMainTemplate
         // The ground runs from under the status bar far below the screen, so the rows' down-scale on narrow screens never lifts it off the bottom edge.
         UIBuild.Sprite(back.Transform, "Ground", "UI_White", 2000, 1430, 0f, -565f, -10).Color = new Color(0.2f, 0.16f, 0.12f);
 
+        manager.TouchAttack = HudTemplate.TouchAttackRow(Row(t, "TouchAttackRow", HudTemplate.TouchAttackY, rows).Transform);
+
         var menu = main.Add<Menu.UIMenu>();
         manager.Menu = menu;
         manager.Dungeon = HudTemplate.TopRow(Row(t, "TopRow", HudTemplate.TopMenuY, rows).Transform, menu, manager);

@@ -53,7 +53,7 @@ public sealed class UIManager : MonoSingleton<UIManager>, IMainInterface
 
     public UICurrencyEvent? currencyEvent;
 
-    /// <summary>The battle's touch attack; the battle scene puts it under the interface root.</summary>
+    /// <summary>The touch attack's tap catcher over the battle view; the battle binds it when it is built.</summary>
     public UITouchAttack? TouchAttack;
 
     /// <summary>The loading screen of the start-up, the restarts and the stage starts.</summary>

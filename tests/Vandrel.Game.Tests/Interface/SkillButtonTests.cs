@@ -1,6 +1,7 @@
 using System.Globalization;
 using Vandrel.Engine.UI;
 using Vandrel.Game.Battle.Skill;
+using Vandrel.Game.Core;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.GameData;
 using Vandrel.Game.Interface.Skill;
@@ -203,6 +204,25 @@ public sealed class SkillButtonTests
         var arguments = SkillExplain.ToolTipArguments(row, record);
 
         Assert.Equal(expected, arguments is null ? null : string.Join(",", arguments.Select(a => ((float)a).ToString(CultureInfo.InvariantCulture))));
+    }
+
+    [Fact]
+    public void Every_skill_s_explanation_takes_the_numbers_its_cell_and_tool_tip_fill_in()
+    {
+        using var w = new BarWorld();
+        var texts = Localization.Of(w.Scene);
+        foreach (var row in GameDataManager.For(w.Scene).GetSkillDatas())
+        {
+            var record = new SkillValueData();
+            record.Change(row);
+            foreach (var arguments in new[] { SkillExplain.CellArguments(row, SkillValueData.SubSkillOf(row), 0f), SkillExplain.ToolTipArguments(row, record) })
+            {
+                if (arguments is not null)
+                    Assert.DoesNotContain("{", texts.Format(row.Explain, arguments), StringComparison.Ordinal);
+            }
+        }
+
+        Assert.DoesNotContain(w.Host.LogLines.Warnings, l => l.Contains("do not fit", StringComparison.Ordinal));
     }
 
     [Fact]

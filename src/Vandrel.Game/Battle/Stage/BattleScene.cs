@@ -45,10 +45,6 @@ public static class BattleScene
     private const int FlashOrder = 1000;
 
     private static readonly Func<float, float> OutAndBackCurve = OutAndBack;
-    /// <summary>The tap catcher covers the interface from this design height up to the top of the screen.</summary>
-    public const float TouchAreaBottom = 215f;
-
-    private const int TouchAreaWidth = 2000;
 
     /// <summary>The shots' tint of each weapon colour (White, Gray, Green, Blue, Red, Yellow, Brown, Purple).</summary>
     public static readonly Color[] ShotColors =
@@ -104,21 +100,12 @@ public static class BattleScene
         return battle;
     }
 
-    /// <summary>The touch attack's tap catcher over the battle area, under the interface root; none without an interface.</summary>
+    /// <summary>The HUD's touch attack over the battle area, striking for this battle; none without an interface.</summary>
     private static UITouchAttack? BuildTouchAttack(Scene scene, BattleManager battle)
     {
-        if (scene.FindObjectOfType<UIRoot>(includeInactive: true) is not { } root)
+        if (!scene.Store.TryGet<UIManager>(out var ui) || ui.TouchAttack is not { } touch)
             return null;
-        var touch = root.Transform.Add<UITouchAttack>("TouchAttack", t =>
-        {
-            t.battleMgr = battle;
-            t.Width = TouchAreaWidth;
-            t.Height = (int)(UIRoot.DesignHeight / 2f - TouchAreaBottom);
-            t.Depth = -100;
-        });
-        touch.Transform.LocalPosition = new Vector3(0f, (UIRoot.DesignHeight / 2f + TouchAreaBottom) / 2f, 0f);
-        if (scene.Store.TryGet<UIManager>(out var ui))
-            ui.TouchAttack = touch;
+        touch.battleMgr = battle;
         return touch;
     }
 

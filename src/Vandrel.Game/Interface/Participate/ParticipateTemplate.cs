@@ -80,6 +80,8 @@ internal static class ParticipateTemplate
         seat.buffs = UIBuffsTemplate.Build(t, 0f, SeatSize / 2f + BuffSize / 2f, BuffCount, BuffSize);
         seat.skill = SkillButton(t);
         seat.buyBtn = BuyButton(t, seat);
+        // Hidden until the bar's first refresh decides what the seat shows.
+        root.SetActive(false);
         return seat;
     }
 

@@ -57,6 +57,9 @@ public sealed class UIParticipateSlot : Component
     /// <summary>Parent of the soldier figure.</summary>
     public SceneObject? SolderOffset;
 
+    // The weapon number shown, so that a refresh showing the same weapon writes no new text.
+    private long shownItemID = -1;
+
     private PlayerData Model => GameManager.For(Scene).playerData;
 
     public void SetActive(bool on) => SceneObject.SetActive(on);
@@ -152,8 +155,10 @@ public sealed class UIParticipateSlot : Component
         }
 
         itemIdObj?.SetActive(true);
-        if (itemId is not null)
-            itemId.text = id.ToString(CultureInfo.InvariantCulture);
+        if (itemId is null || id == shownItemID)
+            return;
+        shownItemID = id;
+        itemId.text = id.ToString(CultureInfo.InvariantCulture);
     }
 
     public void LoadSkill(Soldier seated, bool resetSkillCooling)

@@ -6,7 +6,7 @@ using Vandrel.Game.Core.Define;
 using Vandrel.Game.Interface.Common;
 
 /// <summary>Builds a row of buff icons, centred on its position, each opening the skill tool-tip when tapped.</summary>
-internal static class UIBuffsTemplate
+public static class UIBuffsTemplate
 {
     private const int IconDepth = 8;
 

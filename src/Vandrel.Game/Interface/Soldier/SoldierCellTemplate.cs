@@ -16,7 +16,7 @@ public static class SoldierCellTemplate
 
     public const int Height = 200;
 
-    private const float FigureScale = 0.62f;
+    private const float FigureScale = 0.56f;
 
     private const int GaugeWidth = 126;
 
@@ -30,7 +30,7 @@ public static class SoldierCellTemplate
         var t = root.Transform;
         var card = UIBuild.Sprite(t, "BG", "CellBG_Grade_1", Width, Height, depth: 1);
         card.ColliderEnabled = true;
-        var figure = UIBuild.Group(t, "Soldier", 0f, -30f);
+        var figure = UIBuild.Group(t, "Soldier", 0f, -22f);
         figure.Transform.LocalScale = new Vector3(FigureScale, FigureScale, 1f);
         var cover = UIBuild.Sprite(t, "Cover", "UI_White", Width, Height, depth: 9);
         cover.Color = CoverColor;
@@ -44,7 +44,7 @@ public static class SoldierCellTemplate
             c.ParticipationLabel = band.SceneObject;
             c.SoldierGrade = UIGradeTemplate.Build(t, 8f, 84f, EPivot.Canter);
             c.JobSprite = UIBuild.Sprite(t, "Job", "Job_Warrior", 26, 26, -56f, 84f, 7);
-            c.SoldierName = UIBuild.Label(t, "Name", "", UILooks.Small, 0f, -46f, 7, fixedWidth: Width - 10);
+            c.SoldierName = UIBuild.Label(t, "Name", "", UILooks.Small, 0f, -38f, 7, fixedWidth: Width - 10);
             c.SoldierLevel = Gauge(t);
             c.TweenActive = root.Add<TweenScale>(s =>
             {
@@ -78,7 +78,7 @@ public static class SoldierCellTemplate
         {
             l.Gauge = fill;
             l.Count = UIBuild.Label(back.Transform, "Count", "", UILooks.Small with { FontSize = 16 }, 0f, 0f, 8, fixedWidth: GaugeWidth - 10);
-            l.Level = UIBuild.Label(cell, "Level", "", UILooks.Small, -40f, -62f, 7);
+            l.Level = UIBuild.Label(cell, "Level", "", UILooks.Small with { FontSize = 16 }, -44f, -60f, 7);
             l.ColorTween = tween;
         });
         back.SceneObject.Add<UIBasicButton>(b => b.ClickEvent = level.OnClick_LevelUp);

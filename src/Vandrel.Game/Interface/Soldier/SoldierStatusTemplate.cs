@@ -24,10 +24,13 @@ public static class SoldierStatusTemplate
 
     private static readonly Color CaptionColor = new(0.85f, 0.78f, 0.62f);
 
+    private static readonly Color BackColor = new(0.14f, 0.12f, 0.17f);
+
     public static UISoldierStatus Build(Transform parent, string name, float x = 0f, float y = 0f)
     {
         var root = UIBuild.Group(parent, name, x, y);
         var t = root.Transform;
+        UIBuild.Sprite(t, "Back", "UI_White", Width - 8, Height - 8).Color = BackColor;
         UIBuild.Sprite(t, "Frame", "Panel_Dark", Width, Height, depth: 1).ColliderEnabled = true;
         var status = root.AddComponent<UISoldierStatus>();
         status.TotalPowerUpRate = UIBuild.Label(t, "TotalPowerUpRate", "", UILooks.Hud, 0f, Height / 2f - 26f, 3, fixedWidth: Width - 30);
