@@ -64,7 +64,7 @@ public static class SoldierPageScreens
     {
         var manager = GameScreens.MainHud(scene);
         var model = GameManager.For(scene).playerData;
-        model.GetMissionData().ID = 112;
+        model.GetMissionData().ID = 125;
         for (var i = 0; i < Crew.Length; i++)
         {
             var (soldier, copies, weapon) = Crew[i];
