@@ -129,7 +129,7 @@ public sealed class UISoliderSlotManager : Component
     {
         if (seat.IsBuy())
         {
-            OfferSeat(FindIndex(seat));
+            new SeatPurchase(Model, Services).Offer(FindIndex(seat), buyData, Localization.Of(Scene));
             return;
         }
 
@@ -209,27 +209,6 @@ public sealed class UISoliderSlotManager : Component
     }
 
     public int FindIndex(UISoliderSlot seat) => Slots.IndexOf(seat);
-
-    private void OfferSeat(int index)
-    {
-        var texts = Localization.Of(Scene);
-        var popUps = Services.PopUps;
-        if (index >= Model.HasSoldiersCount())
-        {
-            popUps.OpenPopUp(EPopUp.UIPopUpBox, [texts.Get("Notification"), texts.Get("NotEnoughHero"), null!, texts.Get("Confirm")]);
-            return;
-        }
-
-        if (index < UIParticipateManager.FreeSeats)
-        {
-            RequestBuySlot(true);
-            return;
-        }
-
-        buyData.PriceData.Init(GameDefine.GetHeroSlotPrice(index));
-        buyData.PopUpWindow = popUps.OpenPopUp(EPopUp.UIPopUpBox,
-            [texts.Get("HeroSlot"), texts.Format("RequestSlotPurchase", index + 1), buyData.OnEventButton!, texts.Get("Cancel"), buyData]);
-    }
 
     /// <summary>A seat tapped while a soldier waits: the same soldier ends it, an empty-handed seat takes it, a marked seat of it swaps.</summary>
     private void Place(UISoliderSlot seat, ESoldierID placed)

@@ -245,29 +245,10 @@ public sealed class UIPopUpSelectSoldier : UIPopUp
         popUp.SoldierGrade = UIGradeTemplate.Build(body, 0f, -30f, EPivot.Canter);
         popUp.JobSprite = UIBuild.Sprite(body, "Job", "Job_Warrior", 36, 36, -120f, -70f, 4);
         popUp.SoldierName = UIBuild.Label(body, "Name", "", UILooks.Hud with { FontSize = 30 }, 20f, -70f, 4, fixedWidth: 220);
-        popUp.PassiveSkill = SkillCell(body, "PassiveSkill", -140f, -200f);
-        popUp.ActiveSkill = SkillCell(body, "ActiveSkill", 140f, -200f);
+        popUp.PassiveSkill = SoldierStatusTemplate.SkillCell(body, "PassiveSkill", -120f, -200f);
+        popUp.ActiveSkill = SoldierStatusTemplate.SkillCell(body, "ActiveSkill", 120f, -200f);
         var choose = UIBuild.Button(body, "Choose", UILooks.Yellow, 240, 80, 0f, -BodyHeight / 2f + 70f, popUp.OnClick_RequestChoice, 3);
         UIBuild.Label(choose.Transform, "Label", "SoldierChoice_Choose", UILooks.ButtonText, depth: 4, fixedWidth: 220);
         return popUp.SceneObject;
-    }
-
-    private static UISkillCell SkillCell(Transform body, string name, float x, float y)
-    {
-        var root = UIBuild.Group(body, name, x, y);
-        var t = root.Transform;
-        UIBuild.Sprite(t, "BG", "Panel_Inner", 260, 150, depth: 2);
-        var explain = UIBuild.Label(t, "Explain", "", UILooks.Small with { FontSize = 16 }, 0f, -30f, 4);
-        var label = explain.SceneObject.GetComponent<UILabel>()!;
-        label.MultiLine = true;
-        label.Overflow = UILabelOverflow.ShrinkContent;
-        label.Width = 240;
-        label.Height = 70;
-        return root.Add<UISkillCell>(c =>
-        {
-            c.Icon = UIBuild.Sprite(t, "Icon", "Skill_1", 48, 48, -90f, 36f, 3);
-            c.TypeLabel = UIBuild.Label(t, "Type", "", UILooks.Small with { FontSize = 18, Bold = true }, 20f, 36f, 4, fixedWidth: 170);
-            c.ExplainLabel = explain;
-        });
     }
 }

@@ -1,10 +1,10 @@
 using System.Numerics;
-using Vandrel.Game.Core.Define;
-using Vandrel.Game.Interface.Soldier;
 using Vandrel.Engine.UI;
 using Vandrel.Game.Core;
+using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.Numbers;
 using Vandrel.Game.Interface.Common;
+using Vandrel.Game.Interface.Soldier;
 using Vandrel.Game.Player;
 
 namespace Vandrel.Game.Tests.Interface.Soldier;
