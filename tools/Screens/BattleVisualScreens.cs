@@ -84,10 +84,11 @@ public static class BattleVisualScreens
     /// <summary>Two hammer taps on the front monster: one hit landed, the next swing on its way.</summary>
     public static void Touch(Scene scene)
     {
-        // A bare interface root to hold the tap catcher: the screen shows the battle without the HUD.
-        scene.CreateObject("UI Root").AddComponent<UIRoot>();
+        // The screen shows the battle without the HUD, so the touch attack stands alone on a bare interface root.
+        var root = scene.CreateObject("UI Root").AddComponent<UIRoot>();
         var battle = BattleScreens.StartFight(scene);
-        var touch = scene.FindObjectOfType<UITouchAttack>()!;
+        var touch = root.Transform.Add<UITouchAttack>("TouchAttack", t => t.battleMgr = battle);
+        touch.Init();
         Simulate(scene, 60f, () => battle.IsInBattle() && battle.charMgr.GetLeftMonster(false) is { } front && battle.charMgr.myShip is { } ship
             && GameDefine.DistanceX(ship, front) < battle.attackRange * 0.8f);
         touch.OnClick_TouchAttack(false);

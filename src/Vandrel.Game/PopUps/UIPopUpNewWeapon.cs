@@ -3,6 +3,7 @@ using System.Numerics;
 using Vandrel.Engine;
 using Vandrel.Engine.UI;
 using Vandrel.Game.Core;
+using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.GameData;
 using Vandrel.Game.Core.Resource;
 using Vandrel.Game.Interface;
@@ -38,6 +39,7 @@ public sealed class UIPopUpNewWeapon : UIPopUp
     public static SceneObject BuildTemplate(Scene scene, Transform? parent)
     {
         var banner = PopUpTemplate.Build<UIPopUpNewWeapon>(scene, parent, nameof(UIPopUpNewWeapon), Width, Height);
+        banner.sound = ESound_UI.NewWeapon;
         var body = PopUpTemplate.Body(banner);
         banner.BG!.SceneObject.Add<UIBasicButton>(b => b.ClickEvent = banner.OnClick_Close);
         UIBuild.Label(body, "Title", "NewWeapon", UILooks.Title, 0f, 110f, 4, fixedWidth: Width - 60);
