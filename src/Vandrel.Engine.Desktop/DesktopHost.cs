@@ -54,6 +54,7 @@ public sealed class DesktopHost : Game
             Audio = audio,
             Device = DesktopDevice.Create(options.SystemLanguage),
             Screen = new Screen(WindowSizing.DefaultWidth, WindowSizing.DefaultHeight),
+            Clipboard = new SdlClipboard(log),
         });
 
         Window.TextInput += (_, e) => DesktopInput.QueueText(Scene.Input, e.Character);

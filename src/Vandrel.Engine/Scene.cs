@@ -35,6 +35,7 @@ public sealed class Scene
         Audio = services.Audio;
         Device = services.Device;
         Screen = services.Screen;
+        Clipboard = services.Clipboard;
         Templates = new Templates(this);
         Store = new ServiceStore(this);
         Routines = new RoutineScheduler(this);
@@ -71,6 +72,8 @@ public sealed class Scene
     public DeviceInfo Device { get; }
 
     public Screen Screen { get; }
+
+    public IClipboard Clipboard { get; }
 
     public SortingLayers SortingLayers { get; } = new();
 

@@ -21,4 +21,6 @@ public sealed class SceneServices
     public DeviceInfo Device { get; init; } = new();
 
     public Screen Screen { get; init; } = new(540, 1080);
+
+    public IClipboard Clipboard { get; init; } = new MemoryClipboard();
 }

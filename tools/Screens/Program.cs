@@ -49,6 +49,9 @@ internal static class Program
             ["soldier-detail"] = (SoldierScreens.SoldierDetail, null),
             ["tooltip"] = (BattleBarScreens.ToolTip, null),
             ["banner-new-weapon"] = (SoldierScreens.NewWeaponBanner, null),
+            ["window-soldiers"] = (SoldierPageScreens.SoldierWindow, null),
+            ["popup-soldier"] = (SoldierPageScreens.SoldierPopUp, null),
+            ["popup-select-soldier"] = (SoldierPageScreens.SelectSoldier, null),
         };
         foreach (var map in Enum.GetValues<Vandrel.Game.Core.Define.EMap>())
             screens["map-" + map] = (scene => BattleScreens.Map(scene, map), null);

@@ -29,6 +29,9 @@ public sealed class UIScrollView : Component, IDragHandler
 
     public UIPanel? Panel => SceneObject.GetComponent<UIPanel>();
 
+    /// <summary>Raised when a drag begins.</summary>
+    public event Action? DragStarted;
+
     /// <summary>Raised when the finger lets go of a drag.</summary>
     public event Action? DragFinished;
 
@@ -42,6 +45,7 @@ public sealed class UIScrollView : Component, IDragHandler
         IsDragging = true;
         moving = false;
         velocity = Vector2.Zero;
+        DragStarted?.Invoke();
     }
 
     public void OnDrag(Vector2 delta)

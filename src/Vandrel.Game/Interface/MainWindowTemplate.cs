@@ -3,6 +3,7 @@ using Vandrel.Engine;
 using Vandrel.Engine.UI;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Interface.Common;
+using Vandrel.Game.Interface.Soldier;
 using Vandrel.Game.Interface.Tab;
 
 namespace Vandrel.Game.Interface;
@@ -56,11 +57,11 @@ internal static class MainWindowTemplate
         var tabWidth = Math.Min(MaxTabWidth, (WindowWidth - 20) / keys.Length - TabGap);
         window.Tabs = new UITab[keys.Length];
         for (var i = 0; i < keys.Length; i++)
-            window.Tabs[i] = Tab(window, bar.Transform, keys[i], tabWidth, -WindowWidth / 2f + 10f + tabWidth / 2f + i * (tabWidth + TabGap));
+            window.Tabs[i] = Tab(window, kind, bar.Transform, keys[i], tabWidth, -WindowWidth / 2f + 10f + tabWidth / 2f + i * (tabWidth + TabGap));
         return window;
     }
 
-    private static UITab Tab(UITabManager window, Transform bar, string key, int width, float x)
+    private static UITab Tab(UITabManager window, EMainWindow kind, Transform bar, string key, int width, float x)
     {
         var bg = UIBuild.Sprite(bar, key, "Tab_On", width, TabHeight, x, TabHeight / 2f, 1);
         bg.ColliderEnabled = true;
@@ -68,9 +69,14 @@ internal static class MainWindowTemplate
         bg.SceneObject.Add<UIBasicButton>(b => b.ClickEvent = () => window.OpenTab(tab));
         UIBuild.Label(bg.Transform, "Label", key, UILooks.ButtonText with { FontSize = 22 }, 0f, -4f, 2, fixedWidth: width - 16);
 
+        tab.contents = [kind == EMainWindow.Soldier ? SoldierPageTemplate.Build(window.Transform, "Page_" + key) : TitlePage(window, key)];
+        return tab;
+    }
+
+    private static UIContents TitlePage(UITabManager window, string key)
+    {
         var page = UIBuild.Group(window.Transform, "Page_" + key, active: false).Add<UIContents>();
         UIBuild.Label(page.Transform, "Title", key, UILooks.Title, 0f, WindowHeight / 2f - 50f, 2);
-        tab.contents = [page];
-        return tab;
+        return page;
     }
 }

@@ -16,6 +16,12 @@ public interface IEventLog
     /// <summary>Logs a seat of the participation bar bought for gems, before they are taken.</summary>
     void HeroSlotLog(int index, long price);
 
+    /// <summary>Logs a soldier's potential lines rerolled for honour points, before they are taken.</summary>
+    void ChangePotentialLog(SoldierPotential potential, long pay);
+
+    /// <summary>Logs the invite's gems once something was shared.</summary>
+    void InviteLog();
+
     /// <summary>Stores pending entries in local storage.</summary>
     void SaveLog();
 }

@@ -19,6 +19,14 @@ public sealed class NoEventLog : IEventLog
     {
     }
 
+    public void ChangePotentialLog(SoldierPotential potential, long pay)
+    {
+    }
+
+    public void InviteLog()
+    {
+    }
+
     public void SaveLog()
     {
     }

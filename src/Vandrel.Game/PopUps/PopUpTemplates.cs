@@ -11,5 +11,9 @@ public static class PopUpTemplates
         templates.Register(PopUpTemplate.Folder, nameof(EPopUp.UIPopUpToolTip), UIPopUpToolTip.BuildTemplate);
         templates.Register(PopUpTemplate.Folder, nameof(EPopUp.UIPopUpNewItem), UIPopUpNewItem.BuildTemplate);
         templates.Register(PopUpTemplate.Folder, nameof(EPopUp.UIPopUpNewWeapon), UIPopUpNewWeapon.BuildTemplate);
+        templates.Register(PopUpTemplate.Folder, nameof(EPopUp.UIPopUpSoldier), UIPopUpSoldier.BuildTemplate);
+        templates.Register(PopUpTemplate.Folder, nameof(EPopUp.UIPopUpShare), UIPopUpShare.BuildTemplate);
+        templates.Register(PopUpTemplate.Folder, nameof(EPopUp.UIPopUpSelectSoldier), SelectSoldier.UIPopUpSelectSoldier.BuildTemplate);
+        templates.Register(PopUpTemplate.Folder, nameof(EPopUp.UIPopUpSelectedSoldier), SelectSoldier.UIPopUpSelectedSoldier.BuildTemplate);
     }
 }

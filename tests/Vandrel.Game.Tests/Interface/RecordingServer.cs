@@ -37,6 +37,11 @@ internal sealed class RecordingServer(Func<PlayerData> model) : IServerConnectio
 
     public void HeroSlotLog(int index, long price) => Calls.Add($"HeroSlotLog {index} {price} of {model().GetCurrency(ECurrency.Gem).GetLongType()}");
 
+    public void ChangePotentialLog(SoldierPotential potential, long pay) =>
+        Calls.Add($"ChangePotentialLog {potential.soldierID} {pay} of {model().GetCurrency(ECurrency.HonourPoint).GetLongType()}");
+
+    public void InviteLog() => Calls.Add("InviteLog");
+
     public void SaveLog()
     {
     }

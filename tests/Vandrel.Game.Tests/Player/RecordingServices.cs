@@ -97,5 +97,9 @@ internal sealed class RecordingServices : IMainInterface, IHudMenu, ITutorialGui
 
     public void HeroSlotLog(int index, long price) => Calls.Add($"HeroSlotLog {index} {price}");
 
+    public void ChangePotentialLog(SoldierPotential potential, long pay) => Calls.Add($"ChangePotentialLog {potential.soldierID} {pay}");
+
+    public void InviteLog() => Calls.Add("InviteLog");
+
     public void SaveLog() => Calls.Add("SaveLog");
 }

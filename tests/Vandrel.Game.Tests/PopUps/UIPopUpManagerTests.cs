@@ -109,7 +109,7 @@ public sealed class UIPopUpManagerTests : IDisposable
     }
 
     [Theory]
-    [InlineData(EPopUp.UIPopUpShare, "Load Error (UI/PopUp/UIPopUpShare)")]
+    [InlineData(EPopUp.UIPopUpCheat, "Load Error (UI/PopUp/UIPopUpCheat)")]
     [InlineData(EPopUp.UIPopUpRank, "Template UI/PopUp/UIPopUpRank has no UIPopUp")]
     public void A_kind_without_a_template_or_pop_up_logs_one_line_however_often_it_is_asked_for_and_opens_nothing(EPopUp kind, string line)
     {

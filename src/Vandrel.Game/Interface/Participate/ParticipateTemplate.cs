@@ -31,7 +31,7 @@ internal static class ParticipateTemplate
     private const float WeaponPictureScale = 0.3f;
 
     /// <summary>The main mission each seat waits for; the first seat is always bought.</summary>
-    private static readonly long[] LockMissions = [0, 104, 110, 120, 130, 140, 150];
+    internal static readonly long[] LockMissions = [0, 104, 110, 120, 130, 140, 150];
 
     private static readonly string[] GlowFrames = ["Effect_PowerUp_0", "Effect_PowerUp_1", "Effect_PowerUp_2", "Effect_PowerUp_3"];
 

@@ -1,8 +1,10 @@
 namespace Vandrel.Game.Interface.Participate;
 
+using Vandrel.Engine.UI;
 using Vandrel.Game.Core.Contracts;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Player;
+using Vandrel.Game.PopUps;
 
 /// <summary>
 /// Buying a seat, wherever it is bought: the price tested, logged and taken (the first two seats are free), the seat
@@ -28,5 +30,30 @@ public sealed class SeatPurchase(PlayerData model, NeighbourServices services)
             seat.SetSoldier(preset, model.GetAutoParticipateSoldierID(preset));
         services.Network.RequestSaveData();
         return true;
+    }
+
+    /// <summary>
+    /// Offers seat <paramref name="index"/>: refused with a box while the player owns no more soldiers than that, bought
+    /// at once through the event's answer while free, else the priced box, kept in the event.
+    /// </summary>
+    public void Offer(int index, PopUpEvent buyData, Localization texts)
+    {
+        var popUps = services.PopUps;
+        if (index >= model.HasSoldiersCount())
+        {
+            popUps.OpenPopUp(EPopUp.UIPopUpBox, [texts.Get("Notification"), texts.Get("NotEnoughHero"), null!, texts.Get("Confirm")]);
+            return;
+        }
+
+        if (index < UIParticipateManager.FreeSeats)
+        {
+            buyData.OnEventButton?.Invoke(true);
+            return;
+        }
+
+        buyData.currency = ECurrency.Gem;
+        buyData.PriceData.Init(GameDefine.GetHeroSlotPrice(index));
+        buyData.PopUpWindow = popUps.OpenPopUp(EPopUp.UIPopUpBox,
+            [texts.Get("HeroSlot"), texts.Format("RequestSlotPurchase", index + 1), buyData.OnEventButton!, texts.Get("Cancel"), buyData]);
     }
 }

@@ -156,28 +156,7 @@ public sealed class UIParticipateManager : Component, IParticipateBar
     }
 
     /// <summary>A buy seat asked for: refused without enough soldiers, free for the first two, else the priced box.</summary>
-    public void OnClick_RequestBuySlot(UIParticipateSlot seat)
-    {
-        var index = FindIndex(seat);
-        var texts = Localization.Of(Scene);
-        var popUps = Services.PopUps;
-        if (index >= Model.HasSoldiersCount())
-        {
-            popUps.OpenPopUp(EPopUp.UIPopUpBox, [texts.Get("Notification"), texts.Get("NotEnoughHero"), null!, texts.Get("Confirm")]);
-            return;
-        }
-
-        if (index < FreeSeats)
-        {
-            RequestBuySlot(true);
-            return;
-        }
-
-        buyData.currency = ECurrency.Gem;
-        buyData.PriceData.Init(GameDefine.GetHeroSlotPrice(index));
-        buyData.PopUpWindow = popUps.OpenPopUp(EPopUp.UIPopUpBox,
-            [texts.Get("HeroSlot"), texts.Format("RequestSlotPurchase", index + 1), buyData.OnEventButton!, texts.Get("Cancel"), buyData]);
-    }
+    public void OnClick_RequestBuySlot(UIParticipateSlot seat) => new SeatPurchase(Model, Services).Offer(FindIndex(seat), buyData, Localization.Of(Scene));
 
     /// <summary>The answer of the purchase box: the buy seat is bought and seated, or a short balance says so and the box stays.</summary>
     public void RequestBuySlot(bool yes)

@@ -72,7 +72,7 @@ public static class SoldierStatusTemplate
 
     private static void Right(UILabelFixedSize label) => label.SceneObject.GetComponent<UILabel>()!.Pivot = UIPivot.Right;
 
-    private static UISkillCell SkillCell(Transform panel, string name, float x, float y)
+    internal static UISkillCell SkillCell(Transform panel, string name, float x, float y)
     {
         var root = UIBuild.Group(panel, name, x, y);
         var t = root.Transform;
