@@ -20,4 +20,7 @@ public interface IParticipateBar
 
     /// <summary>The index of the first slot showing that soldier, or -1.</summary>
     int FindSoldierIndex(ESoldierID soldierID);
+
+    /// <summary>Fires the skill of the first slot, in slot order, that is shown with its skill ready; true when one fired.</summary>
+    bool TryAutoActiveSkill();
 }

@@ -36,4 +36,6 @@ public sealed class NoParticipateBar(Scene scene, EGameType type) : IParticipate
 
         return -1;
     }
+
+    public bool TryAutoActiveSkill() => false;
 }

@@ -90,6 +90,14 @@ internal sealed class RecordingBattle : IBattleServices
 
     public bool IsDungeon() => false;
 
+    public bool IsInBattle() => false;
+
+    public bool IsMonsterInAttackRange() => false;
+
+    public void StartStage()
+    {
+    }
+
     public void RefreshDPS()
     {
     }

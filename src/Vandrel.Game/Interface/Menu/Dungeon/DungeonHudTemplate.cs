@@ -1,0 +1,52 @@
+using Vandrel.Engine;
+using Vandrel.Engine.Rendering;
+using Vandrel.Engine.UI;
+using Vandrel.Game.Core.Define;
+using Vandrel.Game.Interface.AutoMenu;
+using Vandrel.Game.Interface.Common;
+
+namespace Vandrel.Game.Interface.Menu.Dungeon;
+
+/// <summary>
+/// Builds the dungeon HUD in design units from the top row: its bar with the exit button, the run's name and the
+/// countdown, the boss's HP gauge, the village count, the fortress's HP and buffs, and its own auto-skill switch.
+/// </summary>
+internal static class DungeonHudTemplate
+{
+    /// <summary>The auto-skill switch stands where the stage's does, at the right end of the side-button row.</summary>
+    private const float AutoSkillY = HudTemplate.SubMenuY - HudTemplate.TopMenuY;
+
+    public static UIDungeonMenu Build(Transform row)
+    {
+        var menu = UIBuild.Group(row, "DungeonMenu", active: false).Add<UIDungeonMenu>();
+        var t = menu.Transform;
+        menu.topMenu = t.Add<UIDungeonTopMenu>("TopMenu");
+        var bar = menu.topMenu.Transform;
+        UIBuild.Sprite(bar, "Bar", "Panel_Dark", 600, 60, 0f, 5f).Alpha = 0.8f;
+        var exit = UIBuild.Button(bar, "Exit", UILooks.Red, 104, 44, -240f, 5f, menu.RequestExit, depth: 2);
+        UIBuild.Label(exit.Transform, "Label", "Exit", UILooks.ButtonText with { FontSize = 22 }, 0f, 0f, 3, fixedWidth: 90);
+        menu.BossName = UIBuild.Label(bar, "BossName", "", UILooks.Hud, 10f, 5f, 3, fixedWidth: 300);
+
+        menu.Timer_ = bar.SceneObject.Add<UIDungeonTimer>();
+        menu.Timer_.timer = UIBuild.Gauge(bar, "Timer", "Gauge_Fill_Blue", 600, 10, 0f, -28f, 2);
+        menu.Timer_.timer.label = UIBuild.Text(bar, "TimerLabel", UILooks.Hud, 250f, 5f);
+
+        menu.BossHP = UIBuild.Gauge(t, "BossHP", "Gauge_Fill_Red", 420, 28, 0f, -62f, 2);
+        menu.BossHP.label = UIBuild.Text(menu.BossHP.Transform, "Label", UILooks.Small, 0f, 0f);
+        UIBuild.Sprite(menu.BossHP.Transform, "Crown", "Crown", 40, 40, -226f, 0f, 5);
+
+        var count = UIBuild.Sprite(t, "BossCount", "Panel_Dark", 110, 36, 0f, -104f, 2);
+        count.Alpha = 0.85f;
+        menu.BossCount = count.SceneObject.Add<UILabelObject>();
+        menu.BossCount.label = UIBuild.Label(count.Transform, "Label", "", UILooks.Hud, 0f, 0f, 3);
+
+        menu.ShipHP = UIBuild.Gauge(t, "ShipHP", "Gauge_Fill_Green", 220, 20, -175f, -146f, 2);
+        menu.ShipHP.label = UIBuild.Text(menu.ShipHP.Transform, "Label", UILooks.Small with { FontSize = 16 }, 0f, 0f);
+        UIBuild.Sprite(menu.ShipHP.Transform, "Fortress", "Menu_Fortress", 36, 36, -128f, 0f, 5);
+        menu.Buff = UIBuild.Group(t, "Buff", -60f, -146f).Add<UIBuffs>();
+
+        menu.autoSkill = AutoMenuTemplate.AutoSkill(t, "AutoSkill", HudTemplate.AutoSwitchX, AutoSkillY, EGameType.Boss);
+        return menu;
+    }
+
+}
