@@ -17,7 +17,13 @@ internal static class BreakthroughTemplate
 
     private const float AutoY = -70f;
 
-    private const int AutoWidth = 96;
+    private const int AutoWidth = 88;
+
+    /// <summary>The automatic switch leans inwards, so it stays on screen at the column's edge.</summary>
+    private const float AutoX = -4f;
+
+    /// <summary>The steam rises from the dial's top at under half the size of the interface's steam.</summary>
+    private const float SteamScale = 0.45f;
 
     private const int AutoHeight = 32;
 
@@ -34,7 +40,7 @@ internal static class BreakthroughTemplate
         var t = root.Transform;
 
         gauge.fxObj = UIBuild.Group(t, "Full", active: false);
-        UIBuild.Sprite(gauge.fxObj.Transform, "Glow", "Particle_Glow", DialSize + 40, DialSize + 40, 0f, 0f, 1).Color = new Color(1f, 0.55f, 0.15f, 0.85f);
+        UIBuild.Sprite(gauge.fxObj.Transform, "Glow", "Toggle_Knob", DialSize + 14, DialSize + 14, 0f, 0f, 1).Color = new Color(1f, 0.5f, 0.1f, 0.9f);
         gauge.fxTween = gauge.fxObj.Add<TweenPosition>(tw =>
         {
             tw.From = new Vector3(0f, -1.5f, 0f);
@@ -49,13 +55,15 @@ internal static class BreakthroughTemplate
         gauge.NeedleObj = UIBuild.Group(t, "Needle");
         UIBuild.Sprite(gauge.NeedleObj.Transform, "Hand", "UI_White", 6, 34, 0f, 15f, 5).Color = new Color(0.8f, 0.12f, 0.08f);
         UIBuild.Sprite(t, "Hub", "Toggle_Knob", 14, 14, 0f, 0f, 6).Color = new Color(0.3f, 0.2f, 0.1f);
+        gauge.SteamPoint = UIBuild.Group(t, "Steam", 0f, DialSize / 2f - 6f).Transform;
+        gauge.SteamPoint.LocalScale = new Vector3(SteamScale, SteamScale, 1f);
 
         var button = UIBuild.Button(t, "Button", UILooks.Yellow, DialSize + 6, 34, 0f, -24f, gauge.OnClick_Breakthrough, depth: 7);
         UIBuild.Label(button.Transform, "Label", "Breakthrough", UILooks.Small, 0f, 0f, 8, fixedWidth: DialSize - 4);
         gauge.btnObj = button.SceneObject;
         gauge.btnObj.SetActive(false);
 
-        var auto = UIBuild.Button(t, "Auto", UILooks.Menu, AutoWidth, AutoHeight, 0f, AutoY, gauge.OnClick_RequestChangeSwitch);
+        var auto = UIBuild.Button(t, "Auto", UILooks.Menu, AutoWidth, AutoHeight, AutoX, AutoY, gauge.OnClick_RequestChangeSwitch);
         gauge.autoObj = auto.SceneObject;
         var on = UIBuild.Sprite(auto.Transform, "On", "Toggle_On", AutoWidth - 6, AutoHeight - 6, 0f, 0f, 2);
         gauge.onObj = on.SceneObject;

@@ -49,6 +49,9 @@ public sealed class UIBreakthrough : UIAdvertSwitch
     /// <summary>The automatic switch as a whole, shown once the breakthrough tutorial is cleared.</summary>
     public SceneObject? autoObj;
 
+    /// <summary>Where the steam of a full gauge rises; the dial itself when unset.</summary>
+    public Transform? SteamPoint;
+
     /// <summary>Moves the full effect; back at the origin whenever it stops.</summary>
     public UITweener? fxTween;
 
@@ -235,7 +238,7 @@ public sealed class UIBreakthrough : UIAdvertSwitch
         btnObj?.SetActive(true);
         while (fxObj is { ActiveSelf: true })
         {
-            UIManager.For(Scene).EffectMgr?.CreateEffect(EUIEffect.Steam, Transform, NoParams);
+            UIManager.For(Scene).EffectMgr?.CreateEffect(EUIEffect.Steam, SteamPoint ?? Transform, NoParams);
             yield return SteamGap;
         }
     }

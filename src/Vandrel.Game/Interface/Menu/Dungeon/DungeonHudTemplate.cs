@@ -40,10 +40,10 @@ internal static class DungeonHudTemplate
         menu.BossCount = count.SceneObject.Add<UILabelObject>();
         menu.BossCount.label = UIBuild.Label(count.Transform, "Label", "", UILooks.Hud, 0f, 0f, 3);
 
-        menu.ShipHP = UIBuild.Gauge(t, "ShipHP", "Gauge_Fill_Green", 220, 20, -175f, -146f, 2);
+        menu.ShipHP = UIBuild.Gauge(t, "ShipHP", "Gauge_Fill_Green", 240, 20, 10f, -142f, 2);
         menu.ShipHP.label = UIBuild.Text(menu.ShipHP.Transform, "Label", UILooks.Small with { FontSize = 16 }, 0f, 0f);
-        UIBuild.Sprite(menu.ShipHP.Transform, "Fortress", "Menu_Fortress", 36, 36, -128f, 0f, 5);
-        menu.Buff = UIBuild.Group(t, "Buff", -60f, -146f).Add<UIBuffs>();
+        UIBuild.Sprite(menu.ShipHP.Transform, "Fortress", "Menu_Fortress", 36, 36, -138f, 0f, 5);
+        menu.Buff = UIBuild.Group(t, "Buff", 0f, -176f).Add<UIBuffs>();
 
         menu.autoSkill = AutoMenuTemplate.AutoSkill(t, "AutoSkill", HudTemplate.AutoSwitchX, AutoSkillY, EGameType.Boss);
         return menu;
