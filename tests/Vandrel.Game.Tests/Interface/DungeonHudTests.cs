@@ -16,18 +16,18 @@ public sealed class DungeonHudTests
         var ends = 0;
 
         timer.Init(60f);
-        Assert.Equal(("60.0", 1f, false), (timer.timer!.label!.Text, timer.timer.gauge!.Value, timer.IsRunning));
+        Assert.Equal(("60.0", 1f, false), (timer.label!.Text, timer.timer!.gauge!.Value, timer.IsRunning));
         timer.StartTimer(() => ends++);
         w.Seconds(0.1f);
-        Assert.Equal("59.9", timer.timer.label.Text);
+        Assert.Equal("59.9", timer.label.Text);
         w.Scene.Clock.TimeScale = 0f;
         w.Seconds(2f);
-        Assert.Equal("59.9", timer.timer.label.Text);
+        Assert.Equal("59.9", timer.label.Text);
         w.Scene.Clock.TimeScale = 1f;
         w.Seconds(61f);
         timer.Stop();
 
-        Assert.Equal(("0.0", 0f, false, 1), (timer.timer.label.Text, timer.timer.gauge.Value, timer.IsRunning, ends));
+        Assert.Equal(("0.0", 0f, false, 1), (timer.label.Text, timer.timer.gauge.Value, timer.IsRunning, ends));
         Assert.Equal(60f, timer.GetBattleTime());
     }
 
@@ -51,16 +51,24 @@ public sealed class DungeonHudTests
 
         timer.Init(30f);
         w.Seconds(1f);
-        Assert.Equal((0f, "30.0"), (timer.GetBattleTime(), timer.timer!.label!.Text));
+        Assert.Equal((0f, "30.0"), (timer.GetBattleTime(), timer.label!.Text));
     }
 
     [Theory]
     [InlineData(59.94f, "59.9")]
     [InlineData(59.96f, "60.0")]
-    [InlineData(0f, "0.0")]
+    [InlineData(0.04f, "0.0")]
     [InlineData(1234.5f, "1234.5")]
-    public void The_countdown_label_shows_tenths_of_a_second(float seconds, string text) =>
-        Assert.Equal(text, UIDungeonTimer.TimeText(seconds));
+    public void The_countdown_label_shows_the_seconds_left_to_a_tenth_without_leading_zeros(float seconds, string text)
+    {
+        using var w = Run();
+        var timer = w.Dungeon.Timer_!;
+
+        timer.Init(9999f);
+        timer.Init(seconds);
+
+        Assert.Equal(text, timer.label!.Text);
+    }
 
     [Fact]
     public void The_exit_button_asks_first_and_a_confirmed_exit_returns_to_the_stage_once()

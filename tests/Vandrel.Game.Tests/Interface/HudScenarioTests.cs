@@ -99,9 +99,9 @@ public sealed class HudScenarioTests
         game.Until(() => ui.Dungeon!.Timer_!.IsRunning, 30f, "the run's countdown");
         game.Seconds(1f);
 
-        var timer = ui.Dungeon!.Timer_!.timer!;
-        Assert.True(timer.label!.IsVisible);
-        Assert.InRange(float.Parse(timer.label.Text, System.Globalization.CultureInfo.InvariantCulture), row.Time - 2f, row.Time - 0.5f);
+        var timer = ui.Dungeon!.Timer_!.label!;
+        Assert.True(timer.places[0].IsVisible);
+        Assert.InRange(float.Parse(timer.Text, System.Globalization.CultureInfo.InvariantCulture), row.Time - 2f, row.Time - 0.5f);
         Assert.False(ui.Menu!.topMenu!.SceneObject.ActiveSelf);
         Assert.Equal("0/5", ui.Dungeon.BossCount!.Label.Text);
 

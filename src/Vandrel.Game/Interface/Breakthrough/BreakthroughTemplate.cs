@@ -40,7 +40,7 @@ internal static class BreakthroughTemplate
         var t = root.Transform;
 
         gauge.fxObj = UIBuild.Group(t, "Full", active: false);
-        UIBuild.Sprite(gauge.fxObj.Transform, "Glow", "Toggle_Knob", DialSize + 14, DialSize + 14, 0f, 0f, 1).Color = new Color(1f, 0.5f, 0.1f, 0.9f);
+        UIBuild.Sprite(gauge.fxObj.Transform, "Glow", "Toggle_Knob", DialSize + 20, DialSize + 20, 0f, 0f, 1).Color = new Color(1f, 0.78f, 0.1f);
         gauge.fxTween = gauge.fxObj.Add<TweenPosition>(tw =>
         {
             tw.From = new Vector3(0f, -1.5f, 0f);

@@ -1,18 +1,16 @@
-using System.Globalization;
 using Vandrel.Engine;
+using Vandrel.Game.Interface.Common;
 
 namespace Vandrel.Game.Interface;
 
 /// <summary>A dungeon run's countdown on game time, with its gauge and "59.9" label: it calls its end once at 0 and tells the seconds used.</summary>
 public sealed class UIDungeonTimer : Component
 {
-    private const string LabelFormat = "{0:0.0}";
-
-    /// <summary>The labels of 0.0 to 999.9 s, made once each as they are first shown.</summary>
-    private static readonly string?[] TenthTexts = new string?[10_000];
-
-    /// <summary>The gauge of the time left and its label.</summary>
+    /// <summary>The gauge of the time left.</summary>
     public UIGaugeLabel? timer;
+
+    /// <summary>The seconds left, "59.9".</summary>
+    public UIDigitText? label;
 
     /// <summary>The run's length in seconds.</summary>
     public float TotalTime;
@@ -31,15 +29,6 @@ public sealed class UIDungeonTimer : Component
     public bool IsRunning => start;
 
     public float RemainTime => DungeonTime;
-
-    /// <summary>The label of <paramref name="seconds"/> ("59.9").</summary>
-    public static string TimeText(float seconds)
-    {
-        var tenths = Tenths(seconds);
-        if (tenths < 0 || tenths >= TenthTexts.Length)
-            return string.Format(CultureInfo.InvariantCulture, LabelFormat, seconds);
-        return TenthTexts[tenths] ??= string.Format(CultureInfo.InvariantCulture, LabelFormat, tenths / 10f);
-    }
 
     /// <summary>A full countdown of <paramref name="seconds"/>, stopped.</summary>
     public void Init(float seconds)
@@ -86,19 +75,15 @@ public sealed class UIDungeonTimer : Component
         end?.Invoke();
     }
 
-    private static int Tenths(float seconds) => (int)MathF.Round(seconds * 10f);
-
     private void Show()
     {
-        if (timer is null)
-            return;
-        if (timer.gauge is not null)
-            timer.gauge.Value = TotalTime > 0f ? DungeonTime / TotalTime : 0f;
+        if (timer?.gauge is { } gauge)
+            gauge.Value = TotalTime > 0f ? DungeonTime / TotalTime : 0f;
         // The label changes ten times a second, not every frame.
-        var tenths = Tenths(DungeonTime);
-        if (timer.label is null || tenths == shownTenths)
+        var tenths = (int)MathF.Round(DungeonTime * 10f);
+        if (label is null || tenths == shownTenths)
             return;
         shownTenths = tenths;
-        timer.label.Text = TimeText(DungeonTime);
+        label.SetTenths(tenths);
     }
 }

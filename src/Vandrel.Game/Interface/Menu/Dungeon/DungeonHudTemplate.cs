@@ -16,6 +16,14 @@ internal static class DungeonHudTemplate
     /// <summary>The auto-skill switch stands where the stage's does, at the right end of the side-button row.</summary>
     private const float AutoSkillY = HudTemplate.SubMenuY - HudTemplate.TopMenuY;
 
+    /// <summary>Places of the countdown: up to 999999.9 s.</summary>
+    private const int DigitPlaces = 7;
+
+    /// <summary>The advance of one digit of the HUD's numbers, and half of it for the point.</summary>
+    private const float DigitStep = 15f;
+
+    private const float PointStep = DigitStep / 2f + 1f;
+
     public static UIDungeonMenu Build(Transform row)
     {
         var menu = UIBuild.Group(row, "DungeonMenu", active: false).Add<UIDungeonMenu>();
@@ -29,7 +37,7 @@ internal static class DungeonHudTemplate
 
         menu.Timer_ = bar.SceneObject.Add<UIDungeonTimer>();
         menu.Timer_.timer = UIBuild.Gauge(bar, "Timer", "Gauge_Fill_Blue", 600, 10, 0f, -28f, 2);
-        menu.Timer_.timer.label = UIBuild.Text(bar, "TimerLabel", UILooks.Hud, 250f, 5f);
+        menu.Timer_.label = Digits(bar, "TimerLabel", 282f, 5f);
 
         menu.BossHP = UIBuild.Gauge(t, "BossHP", "Gauge_Fill_Red", 420, 28, 0f, -62f, 2);
         menu.BossHP.label = UIBuild.Text(menu.BossHP.Transform, "Label", UILooks.Small, 0f, 0f);
@@ -47,6 +55,20 @@ internal static class DungeonHudTemplate
 
         menu.autoSkill = AutoMenuTemplate.AutoSkill(t, "AutoSkill", HudTemplate.AutoSwitchX, AutoSkillY, EGameType.Boss);
         return menu;
+    }
+
+    /// <summary>The countdown's digits, the tenths at <paramref name="x"/> and the higher places leftwards, each as wide as a digit.</summary>
+    private static UIDigitText Digits(Transform parent, string name, float x, float y)
+    {
+        var digits = UIBuild.Group(parent, name, x, y).Add<UIDigitText>();
+        var t = digits.Transform;
+        digits.places = new UILabel[DigitPlaces];
+        digits.places[0] = UIBuild.Text(t, "Place0", UILooks.Hud);
+        digits.point = UIBuild.Text(t, "Point", UILooks.Hud, -PointStep);
+        digits.point.Text = ".";
+        for (var i = 1; i < DigitPlaces; i++)
+            digits.places[i] = UIBuild.Text(t, "Place" + i, UILooks.Hud, -2f * PointStep - (i - 1) * DigitStep);
+        return digits;
     }
 
 }
