@@ -111,10 +111,17 @@ internal static class HudTemplate
         return dungeon;
     }
 
-    /// <summary>Map, Rearrange, Relic, Option and Rank in a row at the foot of the battle view, the auto-create switch on its left.</summary>
-    public static void SubMenuRow(Transform row, UIMenu menu, UIItemCreateButton createButton)
+    /// <summary>
+    /// Map, Rearrange, Relic, Option and Rank in a row at the foot of the battle view, the auto-create switch on its
+    /// left and on its right the auto-skill switch of the stage, or of the dungeon during a run.
+    /// </summary>
+    public static void SubMenuRow(Transform row, UIMenu menu, UIItemCreateButton createButton, UIStageMenu stage, UIDungeonMenu dungeon)
     {
         menu.autoCreate = AutoMenuTemplate.AutoCreate(row, -AutoSwitchX, 0f, createButton);
+        menu.autoSkill = AutoMenuTemplate.AutoSkill(row, "AutoSkill", AutoSwitchX, 0f, EGameType.MainStage);
+        dungeon.autoSkill = AutoMenuTemplate.AutoSkill(row, "DungeonAutoSkill", AutoSwitchX, 0f, EGameType.Boss);
+        dungeon.autoSkill.SceneObject.SetActive(false);
+        stage.Others = [menu.topMenu!.SceneObject, menu.autoSkill.SceneObject];
         menu.subMenus = new UISubMenu[LooseEntries.Length];
         for (var i = 0; i < LooseEntries.Length; i++)
         {
@@ -145,12 +152,11 @@ internal static class HudTemplate
         return status;
     }
 
-    /// <summary>The main-stage group with the participation bar's place and its auto-skill switch, which stands at the right end of the side-button row.</summary>
-    public static UIStageMenu StageRow(Transform row, UIMenu menu)
+    /// <summary>The main-stage group with the participation bar's place.</summary>
+    public static UIStageMenu StageRow(Transform row)
     {
         var stage = row.Add<UIStageMenu>("MainStage");
         stage.participateMgr = UIBuild.Group(stage.Transform, "Participate");
-        menu.autoSkill = AutoMenuTemplate.AutoSkill(stage.Transform, "AutoSkill", AutoSwitchX, SubMenuY - ParticipateY, EGameType.MainStage);
         return stage;
     }
 

@@ -66,9 +66,9 @@ public static class UIMainTemplate
         manager.Dungeon = HudTemplate.TopRow(Row(t, "TopRow", HudTemplate.TopMenuY, rows).Transform, menu, manager);
         var subMenuRow = Row(t, "SubMenuRow", HudTemplate.SubMenuY, rows);
         manager.MainStatus = HudTemplate.StatusRow(Row(t, "StatusRow", HudTemplate.StatusY, rows).Transform);
-        manager.MainStage = HudTemplate.StageRow(Row(t, "StageRow", HudTemplate.ParticipateY, rows).Transform, menu);
+        manager.MainStage = HudTemplate.StageRow(Row(t, "StageRow", HudTemplate.ParticipateY, rows).Transform);
         var create = CreateRowTemplate.Build(UIBuild.Group(Row(t, "CreateRow", HudTemplate.CreateY, rows).Transform, "Create").Transform);
-        HudTemplate.SubMenuRow(subMenuRow.Transform, menu, create);
+        HudTemplate.SubMenuRow(subMenuRow.Transform, menu, create, manager.MainStage, manager.Dungeon);
         menu.ItemCreateBtn = create;
         var board = HudTemplate.BoardRow(Row(t, "BoardRow", HudTemplate.BoardY, rows).Transform);
         var marker = HudTemplate.BottomRow(Row(t, "BottomRow", HudTemplate.BottomMenuY, rows).Transform, menu);

@@ -153,12 +153,10 @@ public sealed class UIManager : MonoSingleton<UIManager>, IMainInterface
         {
             case EGameType.MainStage:
                 MainStage?.SetActive(true);
-                Menu?.topMenu?.SceneObject.SetActive(true);
                 Dungeon?.SetActive(false);
                 break;
             case EGameType.Boss or EGameType.Recycle or EGameType.Village:
                 MainStage?.SetActive(false);
-                Menu?.topMenu?.SceneObject.SetActive(false);
                 Dungeon?.Show(bossCount: type == EGameType.Village);
                 break;
         }

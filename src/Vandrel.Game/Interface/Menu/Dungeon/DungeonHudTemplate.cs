@@ -1,21 +1,16 @@
 using Vandrel.Engine;
 using Vandrel.Engine.Rendering;
 using Vandrel.Engine.UI;
-using Vandrel.Game.Core.Define;
-using Vandrel.Game.Interface.AutoMenu;
 using Vandrel.Game.Interface.Common;
 
 namespace Vandrel.Game.Interface.Menu.Dungeon;
 
 /// <summary>
 /// Builds the dungeon HUD in design units from the top row: its bar with the exit button, the run's name and the
-/// countdown, the boss's HP gauge, the village count, the fortress's HP and buffs, and its own auto-skill switch.
+/// countdown, the boss's HP gauge, the village count, and the fortress's HP and buffs.
 /// </summary>
 internal static class DungeonHudTemplate
 {
-    /// <summary>The auto-skill switch stands where the stage's does, at the right end of the side-button row.</summary>
-    private const float AutoSkillY = HudTemplate.SubMenuY - HudTemplate.TopMenuY;
-
     /// <summary>Places of the countdown: up to 999999.9 s.</summary>
     private const int DigitPlaces = 7;
 
@@ -53,7 +48,6 @@ internal static class DungeonHudTemplate
         UIBuild.Sprite(menu.ShipHP.Transform, "Fortress", "Menu_Fortress", 36, 36, -138f, 0f, 5);
         menu.Buff = UIBuild.Group(t, "Buff", 0f, -176f).Add<UIBuffs>();
 
-        menu.autoSkill = AutoMenuTemplate.AutoSkill(t, "AutoSkill", HudTemplate.AutoSwitchX, AutoSkillY, EGameType.Boss);
         return menu;
     }
 

@@ -60,7 +60,12 @@ public sealed class UIDungeonMenu : Component, IDungeonHud
 
     private NeighbourServices Services => NeighbourServices.For(Scene);
 
-    public void SetActive(bool on) => SceneObject.SetActive(on);
+    /// <summary>Shows or hides the HUD with its auto-skill switch, which stands in the side-button row.</summary>
+    public void SetActive(bool on)
+    {
+        SceneObject.SetActive(on);
+        autoSkill?.SceneObject.SetActive(on);
+    }
 
     /// <summary>Shows the dungeon HUD; the village count only in a village run.</summary>
     public void Show(bool bossCount)
