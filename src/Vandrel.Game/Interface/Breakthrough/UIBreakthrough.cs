@@ -202,9 +202,10 @@ public sealed class UIBreakthrough : UIAdvertSwitch
         autoLabel.SetLocalize();
     }
 
+    /// <summary>A gauge that filled before the start steams now, unless it already does.</summary>
     protected override void Start()
     {
-        if (start)
+        if (start && fxObj is { ActiveSelf: false })
             StartRoutine(ProcessFull());
         start = true;
     }
@@ -228,7 +229,7 @@ public sealed class UIBreakthrough : UIAdvertSwitch
             breakthrough = false;
     }
 
-    /// <summary>The full gauge: a hiss, the button, and steam under the dial every 0.15 s for as long as the effect shows.</summary>
+    /// <summary>The full gauge: a hiss, the button, and steam rising from the dial every 0.15 s for as long as the effect shows.</summary>
     private IEnumerator ProcessFull()
     {
         SoundManager.For(Scene).PlayUI(ESound_UI.Steam);
