@@ -47,9 +47,9 @@ public static class GameScene
     private static void BindBattleBar(Scene scene, UIManager? ui)
     {
         var services = NeighbourServices.For(scene);
-        if (ui?.MainStage?.participateMgr is not { } stage || ui.Dungeon?.participateMgr is not { } dungeon || services.BattleHud is not NoBattleHud rest)
+        if (ui?.MainStage?.participateMgr is not { } stage || ui.Dungeon?.participateBar is not { } dungeon || services.BattleHud is not (NoBattleHud or UIBattleHud))
             return;
-        var hud = new BattleHud(scene, stage, dungeon, rest);
+        var hud = new BattleHud(scene, stage, dungeon, services.BattleHud);
         services.BattleHud = hud;
         if (services.Seats is Merge.NoSeatDrop)
             services.Seats = hud;

@@ -1,9 +1,12 @@
 using BenchmarkDotNet.Attributes;
+using Vandrel.Engine;
 using Vandrel.Engine.Hosting;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.Numbers;
+using Vandrel.Game.Core.Time;
 using Vandrel.Game.Interface;
 using Vandrel.Game.Interface.Notices;
+using Vandrel.Game.Player;
 using Vandrel.Game.PopUps;
 using Vandrel.Screens;
 
@@ -11,7 +14,9 @@ namespace Vandrel.Bench;
 
 /// <summary>
 /// One headless frame of the main screen (HUD, board frame, status bar) with the shop window open, a message box over
-/// it and three notices in flight, shown again as soon as they have faded; a steady frame should allocate nothing.
+/// it and three notices in flight, shown again as soon as they have faded, while the top menu shows the stage and its
+/// gauge, the breakthrough gauge steams at full and both automatic switches run (the forge on bought time over a
+/// full board of unequal weapons, so its presses and merges find nothing to do); a steady frame should allocate nothing.
 /// </summary>
 [MemoryDiagnoser]
 public class MainScreenFrameBench
@@ -25,6 +30,7 @@ public class MainScreenFrameBench
         host = new HeadlessHost(new HeadlessOptions { ScreenWidth = 540, ScreenHeight = 1080 });
         GameScreens.ShopWindow(host.Scene);
         var ui = UIManager.For(host.Scene);
+        RunHud(host.Scene, ui);
         var price = new PopUpEvent { currency = ECurrency.Gem, PriceData = new BigData(1234567) };
         price.PopUpWindow = ui.PopUpMgr!.OpenPopUp(EPopUp.UIPopUpBox, ["Notification", "Hire a new soldier for the fortress?", null!, "Cancel", price]);
         notices = ui.NotiMgr!;
@@ -44,6 +50,30 @@ public class MainScreenFrameBench
             ShowNotices();
         host.Step();
         return host.RenderList.Count;
+    }
+
+    private static void RunHud(Scene scene, UIManager ui)
+    {
+        TimeManager.For(scene).ResetTime(1_767_571_200);
+        var model = GameManager.For(scene).playerData;
+        var cells = model.GetMergeSlotDatas();
+        var id = 1L;
+        foreach (var cell in cells)
+        {
+            if (!cell.locked)
+                cell.itemID = id++;
+        }
+
+        GameManager.For(scene).mergeMgr!.InitMergeData();
+        model.StartAutoCreateTime();
+        model.SetAutoCreate(true);
+        model.SetAutoSkill(true);
+        model.AddBreakthroughPower(model.GetStatus().GetBreakThroughMaxPoint());
+        var menu = ui.Menu!;
+        menu.Init();
+        menu.InitStageName(3, 7);
+        menu.SetStageGauge(0.4f);
+        menu.InitMapName("Area_3");
     }
 
     private void ShowNotices()

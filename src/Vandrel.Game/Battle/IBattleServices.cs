@@ -13,6 +13,15 @@ public interface IBattleServices
     /// <summary>True while a dungeon run is fought.</summary>
     bool IsDungeon();
 
+    /// <summary>True in the fighting states: the main-stage waves and boss, the boss dungeon's fight and the village run.</summary>
+    bool IsInBattle();
+
+    /// <summary>True when the front monster is within the fortress's reach.</summary>
+    bool IsMonsterInAttackRange();
+
+    /// <summary>Leaves whatever is fought for the main stage at its start.</summary>
+    void StartStage();
+
     /// <summary>Recomputes the DPS totals and shows their change.</summary>
     void RefreshDPS();
 

@@ -11,6 +11,14 @@ public sealed class NoBattleServices : IBattleServices
 
     public bool IsDungeon() => false;
 
+    public bool IsInBattle() => false;
+
+    public bool IsMonsterInAttackRange() => false;
+
+    public void StartStage()
+    {
+    }
+
     public void RefreshDPS()
     {
     }

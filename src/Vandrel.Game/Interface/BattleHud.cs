@@ -8,20 +8,18 @@ namespace Vandrel.Game.Interface;
 
 /// <summary>
 /// The HUD as the battle and the board see it once the interface is built: the participation bars of the main stage and
-/// of the dungeons, which also take the weapons dropped on their seats. The gauges, banner and switches answer from the
-/// stand-in until their own widgets arrive.
+/// of the dungeons, which also take the weapons dropped on their seats; the gauges, banner, switches and the dungeon
+/// HUD answer from the rest of the HUD.
 /// </summary>
 public sealed class BattleHud(Scene scene, UIParticipateManager stageBar, UIParticipateManager dungeonBar, IBattleHud rest) : IBattleHud, ISeatDrop
 {
-    private IDungeonHud? dungeon;
-
     public UIGaugeLabel FortressHPGauge => rest.FortressHPGauge;
 
     public UIGaugeLabel BossGauge => rest.BossGauge;
 
     public UIGaugeLabel StageGauge => rest.StageGauge;
 
-    public IDungeonHud Dungeon => dungeon ??= new NoDungeonHud(scene, dungeonBar);
+    public IDungeonHud Dungeon => rest.Dungeon;
 
     public IParticipateBar GetParticipateManager(EGameType type) => Bar(type);
 

@@ -4,8 +4,11 @@ using Vandrel.Engine.Rendering;
 using Vandrel.Engine.UI;
 using Vandrel.Game.Battle.TouchAttack;
 using Vandrel.Game.Core.Define;
+using Vandrel.Game.Interface.AutoMenu;
+using Vandrel.Game.Interface.Breakthrough;
 using Vandrel.Game.Interface.Common;
 using Vandrel.Game.Interface.Menu;
+using Vandrel.Game.Interface.Menu.Dungeon;
 using Vandrel.Game.Interface.Participate;
 using Vandrel.Game.Interface.Tab;
 using Vandrel.Game.Merge;
@@ -29,6 +32,9 @@ internal static class HudTemplate
     public const float CreateY = -70f;
     public const float BoardY = -310f;
     public const float BottomMenuY = -580f;
+
+    /// <summary>The automatic switches stand at the ends of the side-button row, left and right of the buttons.</summary>
+    public const float AutoSwitchX = 250f;
 
     /// <summary>The board's cells: 8 × 5, 80 apart, cell i at (−280 + 80·(i mod 8), −150 − 80·⌊i/8⌋).</summary>
     public const int BoardColumns = 8;
@@ -82,13 +88,10 @@ internal static class HudTemplate
     {
         var top = row.Add<UITopMenu>("TopMenu");
         UIBuild.Sprite(top.Transform, "Bar", "Panel_Dark", 600, 60, 0f, 5f).Alpha = 0.8f;
+        TopMenuTemplate.Build(top);
         menu.topMenu = top;
 
-        var dungeon = UIBuild.Group(row, "DungeonMenu", active: false).Add<UIDungeonMenu>();
-        dungeon.topMenu = dungeon.Transform.Add<UITopMenu>("TopMenu");
-        UIBuild.Sprite(dungeon.topMenu.Transform, "Bar", "Panel_Dark", 600, 60, 0f, 5f).Alpha = 0.8f;
-        dungeon.BossHP = UIBuild.Sprite(dungeon.Transform, "BossHP", "HPGauge_Back", 400, 24, 0f, -55f).SceneObject;
-        dungeon.BossCount = UIBuild.Label(dungeon.Transform, "BossCount", "", UILooks.Hud, 0f, -90f).SceneObject;
+        var dungeon = DungeonHudTemplate.Build(row);
 
         var left = UIBuild.Group(row, "LeftColumn", -285f, -75f).Transform.Add<UILeftMenu>("Left");
         left.subMenus = new UISubMenu[LeftEntries.Length];
@@ -109,7 +112,9 @@ internal static class HudTemplate
         mileage.SceneObject.Add<UIMileageReward>(m => m.img = mileage.Transform.Find("Icon")!.SceneObject.GetComponent<UISprite>());
 
         var right = UIBuild.Group(row, "RightColumn", 275f, -75f).Transform.Add<UIRightMenu>("Right");
-        right.subMenus = [SideButton(right.Transform, ESubMenu.Share, "Menu_Share")];
+        var (breakthroughMenu, breakthrough) = BreakthroughTemplate.Build(right.Transform);
+        right.subMenus = [SideButton(right.Transform, ESubMenu.Share, "Menu_Share"), breakthroughMenu];
+        menu.breakthrough = breakthrough;
         menu.leftMenu = left;
         menu.rightMenu = right;
         return dungeon;
@@ -128,9 +133,17 @@ internal static class HudTemplate
         return touch;
     }
 
-    /// <summary>Map, Rearrange, Relic, Option and Rank in a row at the foot of the battle view.</summary>
-    public static void SubMenuRow(Transform row, UIMenu menu)
+    /// <summary>
+    /// Map, Rearrange, Relic, Option and Rank in a row at the foot of the battle view, the auto-create switch on its
+    /// left and on its right the auto-skill switch of the stage, or of the dungeon during a run.
+    /// </summary>
+    public static void SubMenuRow(Transform row, UIMenu menu, UIItemCreateButton createButton, UIStageMenu stage, UIDungeonMenu dungeon)
     {
+        menu.autoCreate = AutoMenuTemplate.AutoCreate(row, -AutoSwitchX, 0f, createButton);
+        menu.autoSkill = AutoMenuTemplate.AutoSkill(row, "AutoSkill", AutoSwitchX, 0f, EGameType.MainStage);
+        dungeon.autoSkill = AutoMenuTemplate.AutoSkill(row, "DungeonAutoSkill", AutoSwitchX, 0f, EGameType.Boss);
+        dungeon.autoSkill.SceneObject.SetActive(false);
+        stage.Others = [menu.topMenu!.SceneObject, menu.autoSkill.SceneObject];
         menu.subMenus = new UISubMenu[LooseEntries.Length];
         for (var i = 0; i < LooseEntries.Length; i++)
         {
@@ -166,8 +179,8 @@ internal static class HudTemplate
     {
         var stage = row.Add<UIStageMenu>("MainStage");
         stage.participateMgr = ParticipateTemplate.Build(stage.Transform, "Participate");
-        dungeon.participateMgr = ParticipateTemplate.Build(row, "DungeonParticipate");
-        dungeon.participateMgr.SceneObject.SetActive(false);
+        dungeon.participateBar = ParticipateTemplate.Build(row, "DungeonParticipate");
+        dungeon.participateBar.SceneObject.SetActive(false);
         return stage;
     }
 

@@ -66,10 +66,11 @@ public static class UIMainTemplate
         var menu = main.Add<Menu.UIMenu>();
         manager.Menu = menu;
         manager.Dungeon = HudTemplate.TopRow(Row(t, "TopRow", HudTemplate.TopMenuY, rows).Transform, menu, manager);
-        HudTemplate.SubMenuRow(Row(t, "SubMenuRow", HudTemplate.SubMenuY, rows).Transform, menu);
+        var subMenuRow = Row(t, "SubMenuRow", HudTemplate.SubMenuY, rows);
         manager.MainStatus = HudTemplate.StatusRow(Row(t, "StatusRow", HudTemplate.StatusY, rows).Transform);
         manager.MainStage = HudTemplate.StageRow(Row(t, "StageRow", HudTemplate.ParticipateY, rows).Transform, manager.Dungeon);
         var create = CreateRowTemplate.Build(UIBuild.Group(Row(t, "CreateRow", HudTemplate.CreateY, rows).Transform, "Create").Transform);
+        HudTemplate.SubMenuRow(subMenuRow.Transform, menu, create, manager.MainStage, manager.Dungeon);
         menu.ItemCreateBtn = create;
         var board = HudTemplate.BoardRow(Row(t, "BoardRow", HudTemplate.BoardY, rows).Transform);
         var marker = HudTemplate.BottomRow(Row(t, "BottomRow", HudTemplate.BottomMenuY, rows).Transform, menu);

@@ -10,6 +10,7 @@ using Vandrel.Game.Core.Time;
 using Vandrel.Game.Interface.Common;
 using Vandrel.Game.Interface.Effects;
 using Vandrel.Game.Interface.Menu;
+using Vandrel.Game.Interface.Menu.Dungeon;
 using Vandrel.Game.Interface.Notices;
 using Vandrel.Game.Interface.Tab;
 using Vandrel.Game.Network;
@@ -260,6 +261,8 @@ public sealed class UIManager : MonoSingleton<UIManager>, IMainInterface
             services.Notices = NotiMgr;
         if (PopUpMgr is not null && services.PopUps is NoPopUps)
             services.PopUps = PopUpMgr;
+        if (services.BattleHud is NoBattleHud standIn)
+            services.BattleHud = new UIBattleHud(this, standIn);
     }
 
     private void OnBackKey()

@@ -8,6 +8,7 @@ using Vandrel.Game.Core;
 using Vandrel.Game.Core.Contracts;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.Numbers;
+using Vandrel.Game.Interface;
 using Vandrel.Game.Player;
 using Vandrel.Testing;
 
@@ -15,7 +16,8 @@ namespace Vandrel.Game.Tests.Battle;
 
 /// <summary>
 /// A battle on a headless host at a fixed 1/60 s: the shipped data (or given tables), the battle scene built, soldiers
-/// seated by the test and the HUD, pop-ups and interface replaced by one recording fake.
+/// seated by the test and the HUD, pop-ups and interface replaced by one recording fake (the battle's HUD widgets by
+/// the stand-ins, whose countdown runs without a shown dungeon HUD).
 /// </summary>
 internal sealed class BattleWorld : IDisposable
 {
@@ -34,6 +36,7 @@ internal sealed class BattleWorld : IDisposable
         services.PopUps = Calls;
         services.Notices = Calls;
         Model.GetFortressCostumeData().AddCustume(StartingBody);
+        services.BattleHud = new NoBattleHud(Scene);
         Battle = BattleScene.Build(Scene);
     }
 

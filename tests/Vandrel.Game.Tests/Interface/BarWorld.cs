@@ -54,7 +54,7 @@ internal sealed class BarWorld : IDisposable
 
     public UIParticipateManager Bar => UIManager.For(Scene).MainStage!.participateMgr!;
 
-    public UIParticipateManager DungeonBar => UIManager.For(Scene).Dungeon!.participateMgr!;
+    public UIParticipateManager DungeonBar => UIManager.For(Scene).Dungeon!.participateBar!;
 
     public MergeManager Board => GameManager.For(Scene).mergeMgr!;
 

@@ -9,6 +9,9 @@ public sealed class GameScreensWindowTests
     [InlineData("main-hud-narrow", 2.2222223f)]
     [InlineData("window-levelup", 2)]
     [InlineData("window-shop", 2)]
+    [InlineData("hud-boss", 2)]
+    [InlineData("hud-breakthrough", 2)]
+    [InlineData("hud-dungeon", 2)]
     public void A_game_screen_renders_its_interface_into_a_picture_of_its_window(string screen, float aspect)
     {
         using var shot = new WindowShot(screen + ".png");

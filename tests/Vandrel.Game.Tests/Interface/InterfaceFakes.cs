@@ -59,9 +59,18 @@ internal sealed class RecordingPopUps : IPopUps
     }
 }
 
-/// <summary>A battle that records the scale changes and effects the interface asks for.</summary>
+/// <summary>A battle that records the scale changes, effects and stage starts the interface asks for, in the mode and fight the test sets.</summary>
 internal sealed class RecordingBattle : IBattleServices
 {
+    public EGameType Mode { get; set; } = EGameType.MainStage;
+
+    /// <summary>A fighting state runs.</summary>
+    public bool Fighting { get; set; }
+
+    public bool MonsterInReach { get; set; }
+
+    public int StartStages { get; private set; }
+
     public List<float> Scales { get; } = [];
 
     public int MonsterRangeRefreshes { get; private set; }
@@ -86,9 +95,15 @@ internal sealed class RecordingBattle : IBattleServices
 
     public void ResetTouchAttack() => TouchResets++;
 
-    public EGameType GetGameType() => EGameType.MainStage;
+    public EGameType GetGameType() => Mode;
 
-    public bool IsDungeon() => false;
+    public bool IsDungeon() => Mode != EGameType.MainStage;
+
+    public bool IsInBattle() => Fighting;
+
+    public bool IsMonsterInAttackRange() => MonsterInReach;
+
+    public void StartStage() => StartStages++;
 
     public void RefreshDPS()
     {

@@ -219,8 +219,9 @@ public class UIManagerTests
         world.Manager.Change(EGameType.PVP);
 
         Assert.Equal(stage, world.Manager.MainStage!.SceneObject.ActiveSelf);
+        Assert.Equal(stage, world.Manager.Menu!.topMenu!.SceneObject.ActiveSelf);
         Assert.Equal(dungeon, world.Manager.Dungeon!.SceneObject.ActiveSelf);
-        Assert.Equal(bossCount, world.Manager.Dungeon.BossCount!.ActiveInHierarchy);
+        Assert.Equal(bossCount, world.Manager.Dungeon.BossCount!.SceneObject.ActiveInHierarchy);
     }
 
     [Fact]
@@ -234,6 +235,8 @@ public class UIManagerTests
         Assert.Same(ui.Menu, services.HudMenu);
         Assert.Same(ui.NotiMgr, services.Notices);
         Assert.Same(ui.PopUpMgr, services.PopUps);
+        Assert.Same(ui.Dungeon, services.BattleHud.Dungeon);
+        Assert.Same(ui.Menu!.topMenu!.StageName!.Boss, services.BattleHud.BossGauge);
     }
 
     [Fact]

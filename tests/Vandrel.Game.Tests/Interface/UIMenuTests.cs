@@ -144,7 +144,7 @@ public class UIMenuTests
         Assert.Equal(
             [ESubMenu.Attendance, ESubMenu.DailyReward, ESubMenu.AutoCollectingReward, ESubMenu.MileageReward, ESubMenu.Pass, ESubMenu.Monthly01, ESubMenu.Monthly02, ESubMenu.Mail],
             menu.leftMenu!.subMenus.Select(m => m.subMenu));
-        Assert.Equal([ESubMenu.Share], menu.rightMenu!.subMenus.Select(m => m.subMenu));
+        Assert.Equal([ESubMenu.Share, ESubMenu.Breakthrough], menu.rightMenu!.subMenus.Select(m => m.subMenu));
         var windows = world.Manager.MainWindowMgr!.Windows;
         Assert.Equal([4, 1, 1, 1, 3], windows.Select(w => w.Tabs.Length));
         Assert.Equal(EMainWindow.LevelUp, menu.FindMenu(EMainWindow.LevelUp)!.mainWindow);

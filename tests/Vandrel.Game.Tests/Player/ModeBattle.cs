@@ -16,6 +16,14 @@ internal sealed class ModeBattle : IBattleServices
 
     public bool IsDungeon() => Mode != EGameType.MainStage;
 
+    public bool IsInBattle() => false;
+
+    public bool IsMonsterInAttackRange() => false;
+
+    public void StartStage()
+    {
+    }
+
     public void RefreshDPS() => Calls.Add("RefreshDPS");
 
     public void RefreshActivePlayerStatus() => Calls.Add("RefreshActivePlayerStatus");

@@ -24,6 +24,14 @@ internal sealed class RecordingRefreshes : IBattleServices, IMergeBoard, IItemCr
 
     public bool IsDungeon() => GameType is EGameType.Boss or EGameType.Recycle or EGameType.Village;
 
+    public bool IsInBattle() => false;
+
+    public bool IsMonsterInAttackRange() => false;
+
+    public void StartStage()
+    {
+    }
+
     public void RefreshDPS() => Record(nameof(RefreshDPS));
 
     public void RefreshActivePlayerStatus() => Record(nameof(RefreshActivePlayerStatus));

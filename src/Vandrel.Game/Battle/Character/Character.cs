@@ -195,12 +195,7 @@ public class Character : Pool
     {
         if (HPObserver is null)
             return false;
-        if (HPObserver.gauge is { } bar)
-            bar.Value = GetRemainHPPercent();
-        if (HPObserver.label is { } label)
-            label.Text = GetHP().ToString(false);
-        if (HPObserver.maxlabel is { } max)
-            max.Text = "MAX " + GetMaxHP().ToString(false);
+        HPObserver.SetValue(GetRemainHPPercent(), GetHP(), GetMaxHP());
         return true;
     }
 

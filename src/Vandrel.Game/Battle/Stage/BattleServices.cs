@@ -23,6 +23,12 @@ public sealed class BattleServices : IBattleServices
 
     public bool IsDungeon() => battle.IsDungeon();
 
+    public bool IsInBattle() => battle.IsInBattle();
+
+    public bool IsMonsterInAttackRange() => battle.charMgr.GetMonsterInAttackRange() is not null;
+
+    public void StartStage() => battle.StartStage();
+
     public void RefreshDPS() => battle.RefreshDPS();
 
     public void RefreshActivePlayerStatus() => battle.charMgr.RefreshActivePlayerStatus();

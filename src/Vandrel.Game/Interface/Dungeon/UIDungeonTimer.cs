@@ -1,79 +1,89 @@
 using Vandrel.Engine;
-using Vandrel.Engine.UI;
+using Vandrel.Game.Interface.Common;
 
 namespace Vandrel.Game.Interface;
 
-/// <summary>A dungeon run's countdown on scaled time: it calls its end once at 0 and tells the seconds used.</summary>
+/// <summary>A dungeon run's countdown on game time, with its gauge and "59.9" label: it calls its end once at 0 and tells the seconds used.</summary>
 public sealed class UIDungeonTimer : Component
 {
-    private const string LabelFormat = "{0:0.0}";
+    /// <summary>The gauge of the time left.</summary>
+    public UIGaugeLabel? timer;
 
-    private float total;
-    private float remain;
-    private bool running;
-    private Action? onEnd;
+    /// <summary>The seconds left, "59.9".</summary>
+    public UIDigitText? label;
+
+    /// <summary>The run's length in seconds.</summary>
+    public float TotalTime;
+
+    /// <summary>Seconds left.</summary>
+    public float DungeonTime;
+
+    /// <summary>Counting down.</summary>
+    public bool start;
+
+    /// <summary>Runs once when the time is up.</summary>
+    public Action? OnEvent_End;
+
     private int shownTenths = -1;
 
-    /// <summary>The gauge of the time left, a fraction of the full time; may be absent.</summary>
-    public UIProgressBar? gauge;
+    public bool IsRunning => start;
 
-    /// <summary>The seconds left as text; may be absent.</summary>
-    public UILabel? label;
-
-    public bool IsRunning => running;
-
-    public float RemainTime => remain;
+    public float RemainTime => DungeonTime;
 
     /// <summary>A full countdown of <paramref name="seconds"/>, stopped.</summary>
     public void Init(float seconds)
     {
-        total = seconds;
-        remain = seconds;
-        running = false;
-        onEnd = null;
+        TotalTime = seconds;
+        DungeonTime = seconds;
+        start = false;
+        OnEvent_End = null;
         Show();
     }
 
-    /// <summary>Counts down from where it stands; <paramref name="end"/> runs once when it reaches 0.</summary>
-    public void StartTimer(Action end)
+    /// <summary>Counts down from where it stands; <paramref name="action"/> runs once when it reaches 0.</summary>
+    public void StartTimer(Action action)
     {
-        onEnd = end;
-        running = true;
+        OnEvent_End = action;
+        start = true;
     }
 
-    public void Stop() => running = false;
+    /// <summary>Stops counting; the end action does not run.</summary>
+    public void Stop() => start = false;
+
+    /// <summary>Runs the end action, without touching the count.</summary>
+    public void End() => OnEvent_End?.Invoke();
 
     /// <summary>The seconds used: the full time minus the time left.</summary>
-    public float GetBattleTime() => total - remain;
+    public float GetBattleTime() => TotalTime - DungeonTime;
 
     protected override void Update()
     {
-        if (!running)
+        if (!start)
             return;
-        remain -= Scene.Clock.DeltaTime;
-        if (remain > 0f)
+        DungeonTime -= Scene.Clock.DeltaTime;
+        if (DungeonTime > 0f)
         {
             Show();
             return;
         }
 
-        remain = 0f;
-        running = false;
+        DungeonTime = 0f;
+        start = false;
         Show();
-        var end = onEnd;
-        onEnd = null;
+        var end = OnEvent_End;
+        OnEvent_End = null;
         end?.Invoke();
     }
 
     private void Show()
     {
-        if (gauge is not null)
-            gauge.Value = total > 0f ? remain / total : 0f;
+        if (timer?.gauge is { } gauge)
+            gauge.Value = TotalTime > 0f ? DungeonTime / TotalTime : 0f;
         // The label changes ten times a second, not every frame.
-        var tenths = (int)MathF.Round(remain * 10f);
+        var tenths = (int)MathF.Round(DungeonTime * 10f);
         if (label is null || tenths == shownTenths)
             return;
         shownTenths = tenths;
-        label.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, LabelFormat, remain);
+        label.SetTenths(tenths);
     }
 }

@@ -16,7 +16,7 @@ public sealed class UIEffectManager : PoolManager
     /// <summary>The effect played under <paramref name="parent"/> (it comes back here when cleared), or null.</summary>
     public UIEffect? CreateEffect(EUIEffect effect, Transform parent, object[] parameters)
     {
-        if (NeighbourServices.For(Scene).ScreenSaver.IsActive() || GetObject(effect) is not UIEffect made)
+        if (NeighbourServices.For(Scene).ScreenSaver.IsActive() || GetObject(effect) is not { } made)
             return null;
         made.SetParent(SceneObject);
         made.InitEffect(parent, parameters);
@@ -26,7 +26,7 @@ public sealed class UIEffectManager : PoolManager
     /// <summary>The effect played at a world point, or null.</summary>
     public UIEffect? CreateEffect(EUIEffect effect, Vector3 pos, object[] parameters)
     {
-        if (NeighbourServices.For(Scene).ScreenSaver.IsActive() || GetObject(effect) is not UIEffect made)
+        if (NeighbourServices.For(Scene).ScreenSaver.IsActive() || GetObject(effect) is not { } made)
             return null;
         made.SetParent(SceneObject);
         made.InitEffect(pos, parameters);
@@ -45,7 +45,10 @@ public sealed class UIEffectManager : PoolManager
             CreateEffect(EUIEffect.Currency, pos, parameters);
     }
 
-    public UIEffect? GetActiveObject(EUIEffect effect) => base.GetActiveObject(effect) as UIEffect;
+    public UIEffect? GetActiveObject(EUIEffect effect) => Find(effect, active: true);
+
+    /// <summary>An inactive effect of the kind, else a new one; none when its template cannot be made.</summary>
+    public UIEffect? GetObject(EUIEffect effect) => Find(effect, active: false) ?? base.GetObject(effect) as UIEffect;
 
     /// <summary>Clears the active effects of that kind; None clears them all.</summary>
     public void ClearEffect(EUIEffect type)
@@ -55,5 +58,17 @@ public sealed class UIEffectManager : PoolManager
             if (pooled.Active && (type == EUIEffect.None || pooled.IsEqual((int)type)))
                 pooled.Clear();
         }
+    }
+
+    // The pool's own search takes the kind as an Enum; looking here first keeps a repeated effect free of boxing.
+    private UIEffect? Find(EUIEffect effect, bool active)
+    {
+        foreach (var pooled in Pools)
+        {
+            if (pooled.Active == active && pooled.IsEqual((int)effect))
+                return pooled as UIEffect;
+        }
+
+        return null;
     }
 }

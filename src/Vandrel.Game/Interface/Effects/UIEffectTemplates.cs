@@ -18,7 +18,7 @@ public static class UIEffectTemplates
         (EUIEffect.CreateItem, 90, 1.3f, 0.4f, false),
         (EUIEffect.UpgradeItem, 100, 1.5f, 0.4f, false),
         (EUIEffect.Clean, 420, 1.2f, 0.4f, false),
-        (EUIEffect.Steam, 120, 1.3f, 0.8f, true),
+        (EUIEffect.Steam, 120, 1.3f, 0.8f, false),
         (EUIEffect.Heart, 60, 1.2f, 0.8f, true),
         (EUIEffect.BlackSmithAnim, 50, 1.3f, 0.3f, false),
     ];

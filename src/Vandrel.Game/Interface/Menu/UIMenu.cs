@@ -1,6 +1,8 @@
 using Vandrel.Engine;
 using Vandrel.Game.Core.Contracts;
 using Vandrel.Game.Core.Define;
+using Vandrel.Game.Interface.AutoMenu;
+using Vandrel.Game.Interface.Breakthrough;
 using Vandrel.Game.Interface.Tab;
 using Vandrel.Game.PopUps;
 using Vandrel.Game.Shop;
@@ -8,9 +10,9 @@ using Vandrel.Game.Shop;
 namespace Vandrel.Game.Interface.Menu;
 
 /// <summary>
-/// The root of the HUD widgets: the bottom menu, the two side columns and the loose side buttons, and the dispatch of
-/// every side-button click. The mission bar, create button, auto switches, breakthrough gauge and stage name are
-/// added by their own screens; until then their calls do nothing.
+/// The root of the HUD widgets: the top menu, the bottom menu, the two side columns and the loose side buttons, the
+/// create button, the auto switches and the breakthrough gauge, and the dispatch of every side-button click. The
+/// mission bar is added by its own screen; until then its calls do nothing.
 /// </summary>
 public sealed class UIMenu : Component, IHudMenu
 {
@@ -28,13 +30,32 @@ public sealed class UIMenu : Component, IHudMenu
 
     public UIItemCreateButton? ItemCreateBtn;
 
+    public UIAutoCreate? autoCreate;
+
+    public UIAutoSkill? autoSkill;
+
+    /// <summary>The breakthrough gauge, a side button of kind Breakthrough.</summary>
+    public UIBreakthrough? breakthrough;
+
     private NeighbourServices Services => NeighbourServices.For(Scene);
 
-    /// <summary>Prepares the HUD's timed widgets for a run.</summary>
-    public void Init() => ItemCreateBtn?.Init();
+    /// <summary>Prepares the HUD's timed widgets for a run, from the player's record.</summary>
+    public void Init()
+    {
+        ItemCreateBtn?.Init();
+        autoCreate?.Init();
+        autoSkill?.Init();
+        breakthrough?.Init();
+    }
 
-    /// <summary>Stops the HUD's timed widgets until the next <see cref="Init"/>.</summary>
-    public void Reset() => ItemCreateBtn?.Reset();
+    /// <summary>Stops the HUD's timed widgets until the next <see cref="Init"/>; a running breakthrough ends.</summary>
+    public void Reset()
+    {
+        ItemCreateBtn?.Reset();
+        autoCreate?.Reset();
+        autoSkill?.Reset();
+        breakthrough?.Reset();
+    }
 
     public UIMainMenu? FindMenu(EMainWindow window)
     {
@@ -47,11 +68,9 @@ public sealed class UIMenu : Component, IHudMenu
         return null;
     }
 
-    public bool IsBreakthrough() => false;
+    public bool IsBreakthrough() => breakthrough?.breakthrough ?? false;
 
-    public void AddBreakthroughPower(long n)
-    {
-    }
+    public void AddBreakthroughPower(long n) => breakthrough?.AddBreakthroughPower(n);
 
     public void OnEvent_SubMenu(ESubMenu kind)
     {
@@ -131,32 +150,22 @@ public sealed class UIMenu : Component, IHudMenu
     {
     }
 
-    public void InitStageName(long area, int stage)
-    {
-    }
+    public void InitStageName(long area, int stage) => topMenu?.InitStageName(area, stage);
 
-    public void SetStageGauge(float value)
-    {
-    }
+    public void SetStageGauge(float value) => topMenu?.SetStageGauge(value);
 
-    public void CloseStageName()
-    {
-    }
+    public void CloseStageName() => topMenu?.CloseStageName();
 
-    public void InitMapName(string name)
-    {
-    }
+    public void InitMapName(string name) => topMenu?.InitMapName(name);
 
-    public void BossHPVisible()
-    {
-    }
+    public void BossHPVisible() => topMenu?.BossHPVisible();
 
-    public void StartBossWarning()
-    {
-    }
+    public void StartBossWarning() => topMenu?.StageName?.ActiveEffect?.StartEffect();
 
     public void CheckRemoveAD()
     {
+        autoCreate?.CheckRemoveAD();
+        breakthrough?.CheckRemoveAD();
     }
 
     private void Open(EPopUp kind) => Services.PopUps.OpenPopUp(kind, []);

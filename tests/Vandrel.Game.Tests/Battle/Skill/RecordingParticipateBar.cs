@@ -4,12 +4,15 @@ using Vandrel.Game.Interface;
 
 namespace Vandrel.Game.Tests.Battle.Skill;
 
-/// <summary>A participation bar that records the cooldown cuts and buff-icon redraws it is asked for.</summary>
+/// <summary>A participation bar that records the cooldown cuts, buff-icon redraws and automatic skills it is asked for.</summary>
 internal sealed class RecordingParticipateBar : IParticipateBar
 {
     public List<(Character Target, float Per)> CoolingDowns { get; } = [];
 
     public List<ESoldierID> BuffRedraws { get; } = [];
+
+    /// <summary>The times an automatic skill was asked for.</summary>
+    public int AutoSkills { get; private set; }
 
     public void Init()
     {
@@ -29,5 +32,9 @@ internal sealed class RecordingParticipateBar : IParticipateBar
     {
     }
 
-    public bool TryAutoActiveSkill() => false;
+    public bool TryAutoActiveSkill()
+    {
+        AutoSkills++;
+        return true;
+    }
 }
