@@ -33,7 +33,8 @@ public sealed class GameServer : IAsyncDisposable
     /// <exception cref="ArgumentException">A setting is unusable; the message names it.</exception>
     /// <exception cref="Store.GameStoreException">The database cannot be used; the message names it.</exception>
     /// <exception cref="IOException">The address cannot be listened on (a taken port).</exception>
-    public static async Task<GameServer> StartAsync(GameServerOptions options, TimeProvider? time = null, CancellationToken cancellation = default)
+    /// <param name="ownsStopSignals">True when the server is the program (Ctrl+C and SIGTERM stop it); a server inside the game leaves them to the game.</param>
+    public static async Task<GameServer> StartAsync(GameServerOptions options, TimeProvider? time = null, CancellationToken cancellation = default, bool ownsStopSignals = false)
     {
         if (ServerSettingsCheck.FirstProblem(options) is { } problem)
             throw new ArgumentException(problem, nameof(options));
@@ -45,6 +46,8 @@ public sealed class GameServer : IAsyncDisposable
             .AddSingleton(time ?? TimeProvider.System)
             .AddGameStore(options.Database)
             .AddGameProtocol(options);
+        if (!ownsStopSignals)
+            builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
 
         var app = builder.Build();
         try

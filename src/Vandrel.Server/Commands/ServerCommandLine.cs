@@ -72,7 +72,7 @@ public static class ServerCommandLine
 
     private static async Task<int> ServeAsync(GameServerOptions options, TextWriter output)
     {
-        await using var server = await GameServer.StartAsync(options);
+        await using var server = await GameServer.StartAsync(options, ownsStopSignals: true);
         await output.WriteLineAsync($"Vandrel server listening on {server.Address} (gateway {server.GatewayUrl})");
         await output.FlushAsync();
         await server.WaitForShutdownAsync();
