@@ -17,15 +17,34 @@ public static class ResetCountdown
     public static int DayOfPackage(long purchaseSecond, DateTime now) =>
         GameDefine.PassedDay(DateTime.UnixEpoch.AddSeconds(purchaseSecond), now) + 1;
 
-    /// <summary>"1d01h01m" for a day or more, else "01h01m01s".</summary>
+    /// <summary>"1d01h01m" for a day or more, else "01h01m01s"; one string a call, nothing boxed (it runs every second).</summary>
     public static string Format(long seconds)
     {
         var left = Math.Max(0, seconds);
         var days = left / 86400;
-        var hours = left % 86400 / 3600;
-        var minutes = left % 3600 / 60;
-        return days > 0
-            ? string.Format(CultureInfo.InvariantCulture, "{0}d{1:00}h{2:00}m", days, hours, minutes)
-            : string.Format(CultureInfo.InvariantCulture, "{0:00}h{1:00}m{2:00}s", hours, minutes, left % 60);
+        Span<char> text = stackalloc char[32];
+        var n = 0;
+        if (days > 0)
+        {
+            days.TryFormat(text, out n, default, CultureInfo.InvariantCulture);
+            text[n++] = 'd';
+            n = Part(text, n, left % 86400 / 3600, 'h');
+            n = Part(text, n, left % 3600 / 60, 'm');
+        }
+        else
+        {
+            n = Part(text, n, left / 3600, 'h');
+            n = Part(text, n, left % 3600 / 60, 'm');
+            n = Part(text, n, left % 60, 's');
+        }
+        return new string(text[..n]);
+    }
+
+    /// <summary>Writes <paramref name="value"/> in two digits or more and its unit; returns the new length.</summary>
+    private static int Part(Span<char> text, int at, long value, char unit)
+    {
+        value.TryFormat(text[at..], out var written, "00", CultureInfo.InvariantCulture);
+        text[at + written] = unit;
+        return at + written + 1;
     }
 }
