@@ -37,4 +37,7 @@ public static class GameScreens
         MainHud(scene).MainWindowMgr!.Open(EMainWindow.LevelUp, 3, EPopUp.None);
 
     public static void ShopWindow(Scene scene) => MainHud(scene).MainWindowMgr!.Open(EMainWindow.Shop);
+
+    /// <summary>The shop window on its gem page: gem packs, then tickets and hammers.</summary>
+    public static void ShopGemWindow(Scene scene) => MainHud(scene).MainWindowMgr!.Open(EMainWindow.Shop, 1, EPopUp.None);
 }

@@ -19,6 +19,7 @@ internal static class Program
             ["main-hud-narrow"] = (scene => GameScreens.MainHud(scene), (432, 960)),
             ["window-levelup"] = (GameScreens.LevelUpWindow, null),
             ["window-shop"] = (GameScreens.ShopWindow, null),
+            ["window-shop-gems"] = (GameScreens.ShopGemWindow, null),
             ["message-box"] = (PopUpScreens.MessageBox, null),
             ["notices"] = (PopUpScreens.Notices, null),
             ["advert"] = (ShopScreens.Advert, null),

@@ -3,8 +3,10 @@ using Vandrel.Engine;
 using Vandrel.Engine.UI;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Interface.Common;
+using Vandrel.Game.Interface.Shop;
 using Vandrel.Game.Interface.Soldier;
 using Vandrel.Game.Interface.Tab;
+using Vandrel.Game.Shop;
 
 namespace Vandrel.Game.Interface;
 
@@ -55,13 +57,14 @@ internal static class MainWindowTemplate
         var bar = UIBuild.Group(window.Transform, "Tabs").Add<UIMainTabPos>(t => t.BotLineObj = line);
         UIBuild.Sprite(bar.Transform, "Back", "Panel_Dark", WindowWidth, TabHeight + 10, 0f, TabHeight / 2f - 4f);
         var tabWidth = Math.Min(MaxTabWidth, (WindowWidth - 20) / keys.Length - TabGap);
+        var shopPages = kind == EMainWindow.Shop ? ShopPages(window.Scene) : [];
         window.Tabs = new UITab[keys.Length];
         for (var i = 0; i < keys.Length; i++)
-            window.Tabs[i] = Tab(window, kind, bar.Transform, keys[i], tabWidth, -WindowWidth / 2f + 10f + tabWidth / 2f + i * (tabWidth + TabGap));
+            window.Tabs[i] = Tab(window, kind, bar.Transform, keys[i], tabWidth, -WindowWidth / 2f + 10f + tabWidth / 2f + i * (tabWidth + TabGap), shopPages);
         return window;
     }
 
-    private static UITab Tab(UITabManager window, EMainWindow kind, Transform bar, string key, int width, float x)
+    private static UITab Tab(UITabManager window, EMainWindow kind, Transform bar, string key, int width, float x, List<ShopPageLayout> shopPages)
     {
         var bg = UIBuild.Sprite(bar, key, "Tab_On", width, TabHeight, x, TabHeight / 2f, 1);
         bg.ColliderEnabled = true;
@@ -69,8 +72,20 @@ internal static class MainWindowTemplate
         bg.SceneObject.Add<UIBasicButton>(b => b.ClickEvent = () => window.OpenTab(tab));
         UIBuild.Label(bg.Transform, "Label", key, UILooks.ButtonText with { FontSize = 22 }, 0f, -4f, 2, fixedWidth: width - 16);
 
-        tab.contents = [kind == EMainWindow.Soldier ? SoldierPageTemplate.Build(window.Transform, "Page_" + key) : TitlePage(window, key)];
+        var shopPage = shopPages.Find(p => p.Key == key);
+        tab.contents = [
+            kind == EMainWindow.Soldier ? SoldierPageTemplate.Build(window.Transform, "Page_" + key)
+            : shopPage is not null ? ShopPageTemplate.Build(window.Transform, shopPage)
+            : TitlePage(window, key),
+        ];
         return tab;
+    }
+
+    private static List<ShopPageLayout> ShopPages(Scene scene)
+    {
+        var catalogue = new PurchaseCatalogue();
+        catalogue.Build();
+        return ShopLayout.Read(scene.Resources.LoadJson(ShopLayout.Path), catalogue, scene.Log);
     }
 
     private static UIContents TitlePage(UITabManager window, string key)

@@ -109,9 +109,10 @@ public class HudLayoutTests
             if (!widget.IsActiveAndEnabled || widget.Width == 0 || widget.Height == 0)
                 continue;
             var size = widget.LocalMax - widget.LocalMin;
+            var (clipMin, clipMax) = ClipOf(widget);
             foreach (var corner in Corners)
             {
-                var point = Vector2.Transform(widget.LocalMin + corner * size, widget.Transform.LocalToWorld);
+                var point = Vector2.Clamp(Vector2.Transform(widget.LocalMin + corner * size, widget.Transform.LocalToWorld), clipMin, clipMax);
                 min = Vector2.Min(min, point);
                 max = Vector2.Max(max, point);
             }
@@ -119,5 +120,20 @@ public class HudLayoutTests
 
         Assert.NotEqual(float.MaxValue, min.X);
         return (min, max);
+    }
+
+    /// <summary>The world rectangle a clipping panel above the widget shows; everything when none clips it.</summary>
+    private static (Vector2 Min, Vector2 Max) ClipOf(UIWidget widget)
+    {
+        for (var t = widget.Transform; t is not null; t = t.Parent)
+        {
+            if (t.SceneObject.GetComponent<UIPanel>() is not { Clipping: true } panel)
+                continue;
+            panel.GetClipBounds(out var a, out var b);
+            var p = Vector2.Transform(a, t.LocalToWorld);
+            var q = Vector2.Transform(b, t.LocalToWorld);
+            return (Vector2.Min(p, q), Vector2.Max(p, q));
+        }
+        return (new Vector2(float.MinValue), new Vector2(float.MaxValue));
     }
 }

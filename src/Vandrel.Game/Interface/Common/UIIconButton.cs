@@ -77,7 +77,7 @@ public sealed class UIIconButton : UILabelButton
 
     private void NotEnoughColor() => Paint(GameDefine.BrownColor, GameDefine.NotEnoughColor);
 
-    private void Paint(Color background, Color label)
+    public void Paint(Color background, Color label)
     {
         if (BG is not null)
         {
