@@ -1,7 +1,5 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Vandrel.Engine.Hosting;
-using Vandrel.Engine.UI;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Interface;
 using Vandrel.Game.Interface.Shop;
@@ -22,8 +20,7 @@ public class ShopFrameBench
     private const float Sway = 30f;
 
     private HeadlessHost host = null!;
-    private Vector2 held;
-    private int frame;
+    private ScrollSway sway = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -43,28 +40,13 @@ public class ShopFrameBench
         if (!longest.Cells.OfType<UIShopCell_CountTime>().All(c => c.countdown.update))
             throw new InvalidOperationException("The limited cells are not counting down.");
         var list = longest.scrollView!;
-        var root = list.SceneObject.GetComponentInParent<UIRoot>()!;
-        var centre = list.Transform.Position;
-        held = root.DesignToScreenPoint(new Vector2(centre.X, centre.Y - 150f));
-        host.PointerDown(held);
-
-        // Let the labels start, the glyphs reach their pages and the drag begin.
-        var start = list.Transform.LocalPosition;
-        for (var i = 0; i < 300; i++)
-            Frame();
-        if (!list.IsDragging || list.Transform.LocalPosition == start)
-            throw new InvalidOperationException("The shop list is not being scrolled.");
+        sway = new ScrollSway(host, Sway);
+        sway.Hold(list, 150f);
     }
 
     [GlobalCleanup]
     public void Cleanup() => host.Dispose();
 
     [Benchmark]
-    public int Frame()
-    {
-        frame++;
-        host.PointerMove(held + new Vector2(0f, (frame & 1) == 0 ? Sway : -Sway));
-        host.Step();
-        return host.RenderList.Count;
-    }
+    public int Frame() => sway.Step();
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Vandrel.Engine.Hosting;
 using Vandrel.Engine.UI;
@@ -19,9 +18,7 @@ public class SoldierPageFrameBench
     private const float Sway = 30f;
 
     private HeadlessHost host = null!;
-    private UIScrollView grid = null!;
-    private Vector2 held;
-    private int frame;
+    private ScrollSway sway = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -35,29 +32,14 @@ public class SoldierPageFrameBench
         page.Refresh();
         if (page.Cells.Count != 38 || page.Cells.Any(c => c.Cover!.ActiveSelf))
             throw new InvalidOperationException("The page does not show 38 owned soldiers.");
-        grid = page.cellParent!.Transform.Parent!.SceneObject.GetComponent<UIScrollView>()!;
-        var root = grid.SceneObject.GetComponentInParent<UIRoot>()!;
-        var centre = grid.Transform.Position;
-        held = root.DesignToScreenPoint(new Vector2(centre.X, centre.Y - 50f));
-        host.PointerDown(held);
-
-        // Let the labels start, the glyphs reach their pages and the drag begin.
-        var start = grid.Transform.LocalPosition;
-        for (var i = 0; i < 300; i++)
-            Frame();
-        if (!grid.IsDragging || grid.Transform.LocalPosition == start)
-            throw new InvalidOperationException("The grid is not being scrolled.");
+        var grid = page.cellParent!.Transform.Parent!.SceneObject.GetComponent<UIScrollView>()!;
+        sway = new ScrollSway(host, Sway);
+        sway.Hold(grid, 50f);
     }
 
     [GlobalCleanup]
     public void Cleanup() => host.Dispose();
 
     [Benchmark]
-    public int Frame()
-    {
-        frame++;
-        host.PointerMove(held + new Vector2(0f, (frame & 1) == 0 ? Sway : -Sway));
-        host.Step();
-        return host.RenderList.Count;
-    }
+    public int Frame() => sway.Step();
 }
