@@ -1,8 +1,10 @@
 using System.Numerics;
 using Vandrel.Engine;
 using Vandrel.Engine.Assets;
+using Vandrel.Engine.Hosting;
 using Vandrel.Engine.Rendering;
 using Vandrel.Engine.UI;
+using Vandrel.Game.Interface;
 using Vandrel.Game.Interface.Common;
 
 namespace Vandrel.Game.Tests.Interface;
@@ -67,6 +69,17 @@ public class UILabelFixedSizeTests
 
         label.SetLocalize("");
         Assert.Equal(("Confirm", "OK"), (label.localizeKey, label.text));
+    }
+
+    [Fact]
+    public void Text_set_before_the_interface_exists_makes_no_interface_manager()
+    {
+        using var host = new HeadlessHost();
+        var label = host.Scene.CreateObject("label").Add<UILabel>().SceneObject.Add<UILabelFixedSize>();
+
+        label.text = "Gold";
+        Assert.Equal("Gold", label.text);
+        Assert.Null(host.Scene.FindObjectOfType<UIManager>());
     }
 
     [Theory]

@@ -17,18 +17,23 @@ public abstract class MonoSingleton<T> : Component where T : MonoSingleton<T>, n
     /// <summary>The manager of <paramref name="scene"/>, found or created on demand.</summary>
     public static T For(Scene scene)
     {
-        if (Registered(scene) is { } registered)
-            return registered;
-        var found = scene.FindObjectOfType<T>();
-        if (found is not null)
-        {
-            Register(scene, found);
-            return found;
-        }
+        if (Existing(scene) is { } existing)
+            return existing;
 
         // Waking the new component registers it and runs Init before we return.
         var created = scene.CreateObject("Singleton of " + typeof(T).Name).AddComponent<T>();
         return Registered(scene) ?? created;
+    }
+
+    /// <summary>The manager of <paramref name="scene"/> if one is registered or found there; never creates one.</summary>
+    public static T? Existing(Scene scene)
+    {
+        if (Registered(scene) is { } registered)
+            return registered;
+        var found = scene.FindObjectOfType<T>();
+        if (found is not null)
+            Register(scene, found);
+        return found;
     }
 
     /// <summary>One-time set-up of the manager, run when a component of this type wakes.</summary>

@@ -34,8 +34,9 @@ public sealed class UILabelFixedSize : Component
             Initialize();
             if (label is null)
                 return;
-            var manager = UIManager.For(Scene);
-            label.Language = AutoChangeFont && UIManager.IsThai(value) ? manager.Fonts[1] : manager.GetFont();
+            // A label filled while its template is built, before the interface exists, keeps its font until shown.
+            if (UIManager.Existing(Scene) is { } manager)
+                label.Language = AutoChangeFont && UIManager.IsThai(value) ? manager.Fonts[1] : manager.GetFont();
             label.Text = value;
             Squeeze();
         }
