@@ -147,8 +147,6 @@ public sealed class UIPopUpAutoCollectingReward : UIPopUp
 
     private void OnAdvertWatched()
     {
-        if (!Active)
-            return;
         GetReward(2);
         Clear();
     }
