@@ -40,11 +40,12 @@ internal static class RewardPopUpParts
     public static UIIconButton AdvertButton(Transform parent, int width, float x, float y, Action click)
     {
         var button = Button<UIIconButton>(parent, "AD", UILooks.Green, "", width, x, y, click);
-        button.localTextPosWithIcon = new Vector3(22f, 0f, 0f);
+        button.localTextPosWithIcon = new Vector3(24f, 0f, 0f);
+        button.Label!.FixedWidth = width - 90;
         button.Icon = button.Transform.Add<UISprite>("Icon", i =>
         {
             i.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
-            i.Transform.LocalPosition = new Vector3(-width / 2f + 34f, 0f, 0f);
+            i.Transform.LocalPosition = new Vector3(-width / 2f + 30f, 0f, 0f);
             i.Depth = LabelDepth;
         });
         return button;

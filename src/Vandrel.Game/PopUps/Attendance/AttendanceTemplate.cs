@@ -13,7 +13,7 @@ internal static class AttendanceTemplate
 {
     private const int Width = 600;
 
-    private const int Height = 800;
+    private const int Height = 660;
 
     private const int Days = 7;
 
@@ -45,7 +45,7 @@ internal static class AttendanceTemplate
             var inRow = i < 4 ? 4 : 3;
             var column = i < 4 ? i : i - 4;
             var x = (column - (inRow - 1) / 2f) * CellStep;
-            var y = i < 4 ? 95f : -145f;
+            var y = i < 4 ? 65f : -170f;
             popUp.rewardCells[i] = Cell(body, "Day " + (i + 1), x, y);
         }
 
