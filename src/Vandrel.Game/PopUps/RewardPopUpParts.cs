@@ -22,6 +22,18 @@ internal static class RewardPopUpParts
     public static UIBasicButton Close(Transform body, int width, int height, Action click) =>
         UIBuild.Button(body, "Close", new UIButtonLook("Button_Close"), 64, 64, width / 2f - 44f, height / 2f - 44f, click, 6);
 
+    /// <summary>A keyed label of several lines, shrunk to fit <paramref name="width"/> × <paramref name="height"/>.</summary>
+    public static UILabelFixedSize Paragraph(Transform parent, string name, string key, UILabelLook look, float y, int width, int height)
+    {
+        var paragraph = UIBuild.Label(parent, name, key, look, 0f, y, 4);
+        var label = paragraph.SceneObject.GetComponent<UILabel>()!;
+        label.MultiLine = true;
+        label.Overflow = UILabelOverflow.ShrinkContent;
+        label.Width = width;
+        label.Height = height;
+        return paragraph;
+    }
+
     /// <summary>A button of a background and a keyed label running <paramref name="click"/>.</summary>
     public static T Button<T>(Transform parent, string name, UIButtonLook look, string key, int width, float x, float y, Action click) where T : UILabelButton, new()
     {

@@ -32,12 +32,7 @@ internal static class AttendanceTemplate
         RewardPopUpParts.Title(body, Height, "Attendance");
         RewardPopUpParts.Close(body, Width, Height, popUp.Clear);
         popUp.FxOffset = UIBuild.Group(body, "FxOffset", 0f, Height / 2f - 120f);
-        var explain = UIBuild.Label(body, "Explain", "Attendance_Explain", UILooks.Body with { FontSize = 22 }, 0f, Height / 2f - 110f, 4);
-        var label = explain.SceneObject.GetComponent<UILabel>()!;
-        label.MultiLine = true;
-        label.Overflow = UILabelOverflow.ShrinkContent;
-        label.Width = Width - 80;
-        label.Height = 64;
+        RewardPopUpParts.Paragraph(body, "Explain", "Attendance_Explain", UILooks.Body with { FontSize = 22 }, Height / 2f - 110f, Width - 80, 64);
 
         popUp.rewardCells = new UIAttendanceRewardCell[Days];
         for (var i = 0; i < Days; i++)

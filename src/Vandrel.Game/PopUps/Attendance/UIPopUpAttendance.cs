@@ -7,7 +7,6 @@ using Vandrel.Game.Interface;
 using Vandrel.Game.Interface.AutoMenu;
 using Vandrel.Game.Network;
 using Vandrel.Game.Player;
-using Vandrel.Game.Shop;
 using Track = Vandrel.Game.Player.Attendance;
 
 namespace Vandrel.Game.PopUps.Attendance;

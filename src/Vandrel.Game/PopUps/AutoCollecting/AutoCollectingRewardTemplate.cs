@@ -30,24 +30,14 @@ internal static class AutoCollectingRewardTemplate
 
         var bubble = UIBuild.Sprite(body, "Bubble", "Panel_Inner", Width - 80, 110, 0f, 250f, 2);
         bubble.Type = UISpriteType.Sliced;
-        popUp.TalkingLabel = UIBuild.Label(bubble.Transform, "Talking", "", UILooks.Body with { FontSize = 24 }, depth: 4);
-        var talking = popUp.TalkingLabel.SceneObject.GetComponent<UILabel>()!;
-        talking.MultiLine = true;
-        talking.Overflow = UILabelOverflow.ShrinkContent;
-        talking.Width = Width - 120;
-        talking.Height = 90;
+        popUp.TalkingLabel = RewardPopUpParts.Paragraph(bubble.Transform, "Talking", "", UILooks.Body with { FontSize = 24 }, 0f, Width - 120, 90);
         popUp.TimeLabel = UIBuild.Label(body, "Time", "", UILooks.Body with { Bold = true }, 0f, 165f, 4, fixedWidth: Width - 80);
 
         popUp.Items = new UIAutoCollectingItem[Rows.Length];
         for (var i = 0; i < Rows.Length; i++)
             popUp.Items[i] = Row(body, i);
 
-        popUp.MaxLabel = UIBuild.Label(body, "Max", "", UILooks.Body with { FontSize = 20 }, 0f, -215f, 4);
-        var max = popUp.MaxLabel.SceneObject.GetComponent<UILabel>()!;
-        max.MultiLine = true;
-        max.Overflow = UILabelOverflow.ShrinkContent;
-        max.Width = Width - 80;
-        max.Height = 60;
+        popUp.MaxLabel = RewardPopUpParts.Paragraph(body, "Max", "", UILooks.Body with { FontSize = 20 }, -215f, Width - 80, 60);
 
         var buttonY = -Height / 2f + 80f;
         popUp.okBtn = RewardPopUpParts.Button<UILabelButton>(body, "Ok", UILooks.Yellow, "Confirm", 220, -125f, buttonY, popUp.OnClick_Ok);
