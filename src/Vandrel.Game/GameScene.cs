@@ -30,7 +30,7 @@ public static class GameScene
         TimeManager.For(scene);
         LocalDataManager.For(scene);
         SoundManager.For(scene);
-        LocalNotification.For(scene);
+        LocalNotification.For(scene).Manager = Platform.DesktopNotifications.Attach(scene);
         Platform.FirebaseAuth.For(scene);
         services.Purchases = Shop.PurchaseManager.For(scene);
         services.Adverts = Shop.AdvertisementManager.For(scene);

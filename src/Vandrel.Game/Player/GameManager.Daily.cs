@@ -74,12 +74,8 @@ public sealed partial class GameManager
             if (Services.Tutorial.IsClear(ETutorial.Tutorial_131))
             {
                 menu.SetActiveMenu(ESubMenu.AutoCollectingReward, true);
-                var full = DateTime.UnixEpoch.AddSeconds(lastCollected + GameDefine.DaySecond);
-                if (clock.GetServerDateTime() < full)
-                {
-                    var text = Localization.Of(Scene);
-                    LocalNotification.For(Scene).SendNotification(PushNotification.AutoCollecting, text.Get(TitleKey), text.Get(AutoCollectingNotification), full);
-                }
+                if (clock.GetServerTimeSec() < lastCollected + GameDefine.DaySecond)
+                    ScheduleAutoCollectingFull(lastCollected);
             }
             else
             {
@@ -93,6 +89,14 @@ public sealed partial class GameManager
 
         UIManager.For(Scene).RefreshAutoCollectingScale();
         menu.SetDot(ESubMenu.AutoCollectingReward, lastCollected + GameDefine.DaySecond < clock.GetServerTimeSec());
+    }
+
+    /// <summary>Schedules the notice that the auto-collecting storage is full, one day after <paramref name="lastCollected"/> (server seconds).</summary>
+    public void ScheduleAutoCollectingFull(long lastCollected)
+    {
+        var text = Localization.Of(Scene);
+        var full = DateTime.UnixEpoch.AddSeconds(lastCollected + GameDefine.DaySecond);
+        LocalNotification.For(Scene).SendNotification(PushNotification.AutoCollecting, text.Get(TitleKey), text.Get(AutoCollectingNotification), full);
     }
 
     private void CheckMileageReward()

@@ -15,5 +15,8 @@ public static class PopUpTemplates
         templates.Register(PopUpTemplate.Folder, nameof(EPopUp.UIPopUpShare), UIPopUpShare.BuildTemplate);
         templates.Register(PopUpTemplate.Folder, nameof(EPopUp.UIPopUpSelectSoldier), SelectSoldier.UIPopUpSelectSoldier.BuildTemplate);
         templates.Register(PopUpTemplate.Folder, nameof(EPopUp.UIPopUpSelectedSoldier), SelectSoldier.UIPopUpSelectedSoldier.BuildTemplate);
+        templates.Register(PopUpTemplate.Folder, nameof(EPopUp.UIPopUpAutoCollectingReward), AutoCollecting.AutoCollectingRewardTemplate.Build);
+        templates.Register(PopUpTemplate.Folder, nameof(EPopUp.UIPopUpDailyReward), DailyReward.DailyRewardTemplate.Build);
+        templates.Register(PopUpTemplate.Folder, nameof(EPopUp.UIPopUpAttendance), Attendance.AttendanceTemplate.Build);
     }
 }

@@ -4,12 +4,14 @@ using Vandrel.Game.Core.Contracts;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Player;
 using Vandrel.Game.PopUps;
+using Vandrel.Game.Shop;
 
 namespace Vandrel.Game.Interface.AutoMenu;
 
 /// <summary>
-/// The message box that offers eight hours of an automation for a rewarded advert: its advert button plays the
-/// advert, a watched advert is counted in the adverts-watched tally and handed to the switch, which closes the box.
+/// The message box that offers a reward for a rewarded advert (eight hours of an automation, a second daily box, an
+/// attendance bonus): its advert button plays the advert, a watched advert is counted in the adverts-watched tally
+/// and handed to the owner, which closes the box.
 /// A refused or failed advert leaves the box open.
 /// </summary>
 public sealed class AdvertOffer
@@ -20,11 +22,9 @@ public sealed class AdvertOffer
 
     private readonly string textKey;
 
-    private readonly Action onWatched;
-
     private readonly Action<bool> onAnswer;
 
-    private readonly Action<bool> onAdvert;
+    private readonly RewardedAdvert advert;
 
     private Scene? scene;
 
@@ -32,9 +32,8 @@ public sealed class AdvertOffer
     {
         this.titleKey = titleKey;
         this.textKey = textKey;
-        this.onWatched = onWatched;
         onAnswer = OnEvent_RequestAD;
-        onAdvert = OnAdvert;
+        advert = new RewardedAdvert(onWatched);
     }
 
     /// <summary>The advert button's payload; it remembers the opened box.</summary>
@@ -49,6 +48,19 @@ public sealed class AdvertOffer
         adEvent.PopUpWindow = NeighbourServices.For(owner).PopUps.OpenPopUp(EPopUp.UIPopUpBox, [text.Get(titleKey), text.Get(textKey), onAnswer, text.Get(Cancel), adEvent]);
     }
 
+    /// <summary>The box for most players; an owner of the remove-ads product goes straight to the advert's yes, counted the same.</summary>
+    public void Offer(Scene owner)
+    {
+        if (!GameManager.For(owner).playerData.IsRemoveAD())
+        {
+            Open(owner);
+            return;
+        }
+
+        scene = owner;
+        advert.Request(owner);
+    }
+
     /// <summary>Closes the box that <see cref="Open"/> opened, when it is still open.</summary>
     public void Close()
     {
@@ -61,14 +73,6 @@ public sealed class AdvertOffer
     public void OnEvent_RequestAD(bool yes)
     {
         if (yes && scene is not null)
-            GameManager.For(scene).RequestAD(onAdvert);
-    }
-
-    private void OnAdvert(bool watched)
-    {
-        if (!watched || scene is null)
-            return;
-        GameManager.For(scene).playerData.AddCurrency(ECurrency.AD, 1);
-        onWatched();
+            advert.Request(scene);
     }
 }

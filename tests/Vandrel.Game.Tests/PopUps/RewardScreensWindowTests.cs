@@ -1,0 +1,20 @@
+using Vandrel.Testing;
+
+namespace Vandrel.Game.Tests.PopUps;
+
+public sealed class RewardScreensWindowTests
+{
+    [WindowTheory]
+    [InlineData("popup-daily")]
+    [InlineData("popup-attendance")]
+    [InlineData("popup-auto-collect")]
+    public void A_reward_pop_up_screen_renders_without_errors_into_a_picture_of_its_window(string screen)
+    {
+        using var shot = new WindowShot(screen + ".png");
+
+        var image = shot.Take("VandrelScreens.dll", screen, shot.PicturePath);
+
+        Assert.DoesNotContain(shot.Output.Split('\n'), line => line.StartsWith("[Error]") || line.StartsWith("[Warning] Localization"));
+        Assert.True(WindowShot.CountColours(image.Data, 100) >= 100, $"{screen} looks nearly empty");
+    }
+}
