@@ -90,12 +90,15 @@ internal static class PassCellTemplate
         });
         slot.lineFx = glow;
         slot.receiveFx = glow.SceneObject;
-        var cover = UIBuild.Sprite(t, "Cover", "UI_White", SlotSize, SlotSize, depth: 9);
+        var cover = UIBuild.Sprite(t, "Cover", "CellBG_Grade_1", SlotSize, SlotSize, depth: 9);
         cover.Color = CoverColor;
         slot.cover = cover.SceneObject;
         slot.received = UIBuild.Sprite(t, "Received", "Icon_Check", 56, 56, depth: 10).SceneObject;
         slot.locked = UIBuild.Sprite(t, "Locked", "Lock_1", 36, 36, 36f, 36f, 11).SceneObject;
         slot.ad = UIBuild.Sprite(t, "AD", "Icon_AD2", 40, 40, 34f, 34f, 11).SceneObject;
+        // Only the normal column offers adverts and only the premium column locks; the rows set those two.
+        slot.locked.SetActive(false);
+        slot.ad.SetActive(false);
         return slot;
     }
 }
