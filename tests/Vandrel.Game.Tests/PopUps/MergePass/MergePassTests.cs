@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Vandrel.Game.Core;
 using Vandrel.Game.Core.Contracts;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Interface;
@@ -72,6 +73,42 @@ public sealed class MergePassTests : IDisposable
         var entry = Assert.Single(Logged(EPass.MergePass_1));
         Assert.Equal(("0", column.ToString()), ((string)entry["step"]!, (string)entry["item"]!));
         Assert.Equal(count, entry["items"]![currency.ToString()]![1]!.GetValue<long>());
+    }
+
+    [Fact]
+    public void A_soldier_slot_of_two_grants_two_copies_and_logs_the_soldier_with_delta_two()
+    {
+        world.Player.AddPurchase(EProduct.qorv_remove_ad);
+        Earn(Pass1, 10);
+        var popUp = Open(Pass1);
+        var slot = Slot(popUp, 9, BitReward.Second);
+        Assert.Equal(ESoldierID.Soldier_4_2, slot.soldierID);
+        slot.count = 2;
+
+        slot.OnClick_Item();
+
+        Assert.Equal(2, world.SoldiersGained);
+        var entry = Assert.Single(Logged(EPass.MergePass_1));
+        Assert.Equal(("9", "Second"), ((string)entry["step"]!, (string)entry["item"]!));
+        Assert.Equal(2, entry["items"]![nameof(ESoldierID.Soldier_4_2)]![1]!.GetValue<long>());
+    }
+
+    [Fact]
+    public void The_last_premium_step_gains_and_wears_the_pass_costume()
+    {
+        world.Player.AddPurchase(EProduct.qorv_mergepass_1_premium);
+        Earn(Pass1, 30);
+        var popUp = Open(Pass1);
+        var slot = Slot(popUp, 29, BitReward.Third);
+        Assert.Equal(nameof(EBody.Fortress_6), slot.fortressCostume);
+
+        slot.OnClick_Item();
+
+        var costumes = world.Player.GetFortressCostumeData();
+        Assert.True(costumes.HasCostume(GameDataManager.For(world.Scene).GetFortressData(slot.fortressCostume)!.ID));
+        Assert.Equal(EBody.Fortress_6, costumes.Fortress);
+        Assert.True(Pass1.IsReceived(29, BitReward.Third));
+        Assert.Equal(1, Assert.Single(Logged(EPass.MergePass_1))["items"]![nameof(EBody.Fortress_6)]![1]!.GetValue<long>());
     }
 
     [Fact]
