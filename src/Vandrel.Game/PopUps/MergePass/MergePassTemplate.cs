@@ -57,8 +57,7 @@ internal static class MergePassTemplate
             t.tabSprite = bg;
         });
         bg.SceneObject.Add<UIBasicButton>(b => b.ClickEvent = tab.OnClick_Tab);
-        tab.tabName = UIBuild.Label(bg.Transform, "Label", UIPassBanner.TitleKey(pass), UILooks.ButtonText with { FontSize = 22 }, depth: 3, fixedWidth: 170)
-            .SceneObject.GetComponent<UILabel>();
+        tab.tabName = UIBuild.Label(bg.Transform, "Label", UIPassBanner.TitleKey(pass), UILooks.ButtonText with { FontSize = 22 }, depth: 3, fixedWidth: 170);
         return tab;
     }
 
@@ -95,8 +94,7 @@ internal static class MergePassTemplate
         var basic = UIBuild.Button(season, name, look, 150, 60, x, ButtonsY, null, 3);
         var button = basic.SceneObject.AddComponent<UIPassPurchaseButton>();
         basic.Init(button.OnClick_Purchase);
-        button.priceLabel = UIBuild.Label(basic.Transform, "Label", key, UILooks.ButtonText with { FontSize = 20 }, depth: 4, fixedWidth: 136)
-            .SceneObject.GetComponent<UILabel>();
+        button.priceLabel = UIBuild.Label(basic.Transform, "Label", key, UILooks.ButtonText with { FontSize = 20 }, depth: 4, fixedWidth: 136);
         return button;
     }
 

@@ -1,5 +1,5 @@
 using Vandrel.Engine;
-using Vandrel.Engine.UI;
+using Vandrel.Game.Interface.Common;
 using Vandrel.Game.Player;
 using Vandrel.Game.Shop;
 
@@ -10,7 +10,7 @@ public sealed class UIPassPurchaseButton : Component
 {
     public EProduct product;
 
-    public UILabel? priceLabel;
+    public UILabelFixedSize? priceLabel;
 
     public Action<EProduct>? OnActionRequestPurchase;
 
@@ -19,7 +19,7 @@ public sealed class UIPassPurchaseButton : Component
         product = pass;
         OnActionRequestPurchase = callback;
         if (pass != EProduct.qorv_remove_ad && priceLabel is not null)
-            priceLabel.Text = shop.GetPriceString(pass);
+            priceLabel.text = shop.GetPriceString(pass);
         SceneObject.SetActive(!player.IsPurchased(pass));
     }
 

@@ -1,6 +1,7 @@
 using Vandrel.Engine;
 using Vandrel.Engine.UI;
 using Vandrel.Game.Core.Define;
+using Vandrel.Game.Interface.Common;
 
 namespace Vandrel.Game.PopUps.MergePass;
 
@@ -13,7 +14,7 @@ public sealed class UIPassTab : Component
 
     public UISprite? tabSprite;
 
-    public UILabel? tabName;
+    public UILabelFixedSize? tabName;
 
     public string OnName = "Tab_On";
 
