@@ -100,6 +100,8 @@ public static class RewardTables
     /// <summary>The id of a pass step row: pass 1 steps are 1 to 30, pass 2 steps 101 to 130.</summary>
     public static long PassStepID(EPass pass, int step) => ((long)pass - 1) * 100 + step;
 
+    private static readonly ECurrency[] DungeonTickets = [ECurrency.BossTicket, ECurrency.VillageTicket, ECurrency.RecycleTicket];
+
     public static List<Sheet_PassData> BuildPasses()
     {
         var rows = new List<Sheet_PassData>();
@@ -111,14 +113,28 @@ public static class RewardTables
         return rows;
     }
 
+    /// <summary>
+    /// One step of a pass. The free column keeps the board busy: 10 hammers a step, a dungeon ticket (boss, village,
+    /// recycle in turn) every third step and a soldier summon ticket every fifth. The normal column (the remove-ads
+    /// pass) pays 50 gems a step and a named grade 4 soldier every tenth. The premium column pays twice the normal
+    /// gems, 2 relic summon tickets at steps 5, 15 and 25, a random grade 4 soldier at step 10, a random grade 5 at 20
+    /// and the pass's fortress costume at the last step. Pass 2 only opens once pass 1 has every step open, so it
+    /// pays half as much again (15 hammers, 75 and 150 gems) and its last normal reward is a grade 5 soldier.
+    /// </summary>
     private static Sheet_PassData PassStep(EPass pass, int step)
     {
-        var free = step % 5 == 0 ? (EItemType.Currency, nameof(ECurrency.SummonSolider), 1) : (EItemType.Currency, nameof(ECurrency.Hammer), 10);
-        var normal = step % 10 == 0 ? (EItemType.Soldier, ESoldierID.Soldier_4_2.ToString(), 1) : (EItemType.Currency, nameof(ECurrency.Gem), 50);
+        var later = pass == EPass.MergePass_2;
+        var free = step % 5 == 0 ? Coins(ECurrency.SummonSolider, 1)
+            : step % 3 == 0 ? Coins(DungeonTickets[step / 3 % DungeonTickets.Length], 1)
+            : Coins(ECurrency.Hammer, later ? 15 : 10);
+        var gems = later ? 75 : 50;
+        var soldier = !later ? ESoldierID.Soldier_4_2 : step == PassSteps ? ESoldierID.Soldier_5_2 : ESoldierID.Soldier_4_4;
+        var normal = step % 10 != 0 ? Coins(ECurrency.Gem, gems) : (EItemType.Soldier, soldier.ToString(), 1);
         var premium = step == PassSteps
-            ? (EItemType.FortressCostume, pass == EPass.MergePass_1 ? nameof(EBody.Fortress_6) : nameof(ECannon.Cannon_6), 1)
+            ? (EItemType.FortressCostume, later ? nameof(ECannon.Cannon_6) : nameof(EBody.Fortress_6), 1)
             : step % 10 == 0 ? (EItemType.PassProduct, step == 20 ? nameof(EPassProduct.Random5Star) : nameof(EPassProduct.Random4Star), 1)
-            : (EItemType.Currency, nameof(ECurrency.Gem), 100);
+            : step % 10 == 5 ? Coins(ECurrency.SummonRelic, 2)
+            : Coins(ECurrency.Gem, 2 * gems);
         return new Sheet_PassData
         {
             ID = PassStepID(pass, step),
@@ -134,4 +150,6 @@ public static class RewardTables
             Premiumpass_Count = premium.Item3,
         };
     }
+
+    private static (EItemType, string, int) Coins(ECurrency currency, int count) => (EItemType.Currency, currency.ToString(), count);
 }

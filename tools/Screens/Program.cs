@@ -59,6 +59,7 @@ internal static class Program
             ["popup-daily"] = (RewardScreens.DailyBox, null),
             ["popup-attendance"] = (RewardScreens.Attendance, null),
             ["popup-auto-collect"] = (RewardScreens.AutoCollect, null),
+            ["popup-merge-pass"] = (MergePassScreens.MergePass, null),
         };
         foreach (var map in Enum.GetValues<Vandrel.Game.Core.Define.EMap>())
             screens["map-" + map] = (scene => BattleScreens.Map(scene, map), null);

@@ -18,5 +18,6 @@ public static class PopUpTemplates
         templates.Register(PopUpTemplate.Folder, nameof(EPopUp.UIPopUpAutoCollectingReward), AutoCollecting.AutoCollectingRewardTemplate.Build);
         templates.Register(PopUpTemplate.Folder, nameof(EPopUp.UIPopUpDailyReward), DailyReward.DailyRewardTemplate.Build);
         templates.Register(PopUpTemplate.Folder, nameof(EPopUp.UIPopUpAttendance), Attendance.AttendanceTemplate.Build);
+        templates.Register(PopUpTemplate.Folder, nameof(EPopUp.UIPopUpMergePass), MergePass.MergePassTemplate.Build);
     }
 }

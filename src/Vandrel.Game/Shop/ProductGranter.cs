@@ -48,12 +48,14 @@ public sealed class ProductGranter(ShopContext context, SummonRolls summons)
 
     /// <summary>
     /// A purchase record is kept for every product bought in game, and for the real-money products whose ownership
-    /// the game reads (the first-purchase packages, the monthly packages) whatever granted them: a store or a mail.
+    /// the game reads (the first-purchase packages, the monthly packages, the merge passes) whatever granted them: a
+    /// store or a mail.
     /// </summary>
     private static bool RecordsPurchase(PurchaseData data) =>
         data.priceType != ECurrency.Cash
         || PurchaseCatalogue.IsNonConsumableType(data.product)
-        || data.product is EProduct.qorv_monthly_01 or EProduct.qorv_monthly_02;
+        || data.product is EProduct.qorv_monthly_01 or EProduct.qorv_monthly_02
+        || data.product is >= EProduct.qorv_mergepass_1_normal and <= EProduct.qorv_mergepass_2_premium;
 
     private void OpenBanner(EProduct product)
     {

@@ -338,8 +338,9 @@ public class GameDataTablesTests : IClassFixture<GameDataFixture>
     [Fact]
     public void Pass_steps_name_rewards_that_exist()
     {
+        // Each pass runs past the steps the pop-up's list scrolls to by row.
         foreach (var pass in new[] { EPass.MergePass_1, EPass.MergePass_2 })
-            Assert.NotEmpty(data.Manager.GetPassDatas(pass));
+            Assert.True(data.Manager.GetPassDatas(pass).Count > Vandrel.Game.PopUps.MergePass.MergePassRules.ScrollCap, pass.ToString());
         foreach (var step in data.Passes)
         {
             AssertPassReward(step.ID, step.Normal_Itemtype, step.Normal_Item, step.Normal_Count);
