@@ -59,12 +59,7 @@ public sealed class UIPopUpMapChange : UIPopUp
         TownPopUpTemplate.Title(body, "MapChange_Title", Height);
         UIBuild.Button(body, "Close", new UIButtonLook("Button_Close"), 64, 64, Width / 2f - 44f, Height / 2f - 44f, popUp.ABB, 6);
         (popUp.mapIcon, popUp.mapName, popUp.mapStage) = TownPopUpTemplate.Area(body, 170f);
-        var explain = UIBuild.Label(body, "Explain", "MapChange_Explain", UILooks.Body, 0f, -50f, 4);
-        var label = explain.SceneObject.GetComponent<UILabel>()!;
-        label.MultiLine = true;
-        label.Overflow = UILabelOverflow.ShrinkContent;
-        label.Width = Width - 80;
-        label.Height = 70;
+        TownPopUpTemplate.Explain(body, "MapChange_Explain", Width - 80, -50f);
         (popUp.rewardValue, popUp.gemLabel, popUp.goldObj, popUp.gemObj) = TownPopUpTemplate.Rewards(body, -100f);
         var buttonY = -Height / 2f + 70f;
         popUp.RearrangeBtn = TownPopUpTemplate.Button<UILabelButton>(body, "Rearrange", "MoveMap", UILooks.Blue, 220, -125f, buttonY);

@@ -28,6 +28,16 @@ internal static class TownPopUpTemplate
         return (icon, name, stage);
     }
 
+    /// <summary>A text of up to two lines, shrunk to fit <paramref name="width"/>.</summary>
+    public static void Explain(Transform body, string key, int width, float y)
+    {
+        var label = UIBuild.Label(body, "Explain", key, UILooks.Body, 0f, y, 4).SceneObject.GetComponent<UILabel>()!;
+        label.MultiLine = true;
+        label.Overflow = UILabelOverflow.ShrinkContent;
+        label.Width = width;
+        label.Height = 70;
+    }
+
     /// <summary>The gold row and the hidden gem row under a "Reward" group at <paramref name="y"/>.</summary>
     public static (UILabelFixedSize Gold, UILabelFixedSize Gems, SceneObject GoldRow, SceneObject GemRow) Rewards(Transform body, float y)
     {

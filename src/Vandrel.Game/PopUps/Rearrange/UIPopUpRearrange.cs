@@ -72,12 +72,7 @@ public sealed class UIPopUpRearrange : UIPopUp
         TownPopUpTemplate.Title(body, "Rearrange_Title", Height);
         popUp.closeBtn = UIBuild.Button(body, "Close", new UIButtonLook("Button_Close"), 64, 64, Width / 2f - 44f, Height / 2f - 44f, popUp.OnClick_CheckClose, 6).SceneObject;
         (popUp.mapIcon, popUp.mapName, popUp.mapStage) = TownPopUpTemplate.Area(body, 170f);
-        var explain = UIBuild.Label(body, "Explain", "Rearrange_Explain", UILooks.Body, 0f, -50f, 4);
-        var label = explain.SceneObject.GetComponent<UILabel>()!;
-        label.MultiLine = true;
-        label.Overflow = UILabelOverflow.ShrinkContent;
-        label.Width = Width - 80;
-        label.Height = 70;
+        TownPopUpTemplate.Explain(body, "Rearrange_Explain", Width - 80, -50f);
         (popUp.rewardValue, popUp.gemLabel, popUp.goldObj, popUp.gemObj) = TownPopUpTemplate.Rewards(body, -100f);
         popUp.timeObj = UIBuild.Group(body, "Time", 0f, -205f);
         UIBuild.Label(popUp.timeObj.Transform, "Explain", "Rearrange_AutoReturn", UILooks.Body with { Bold = true }, -30f, 0f, 4, fixedWidth: 300);
