@@ -156,7 +156,10 @@ public sealed class UIPopUpRearrange : UIPopUp
         model.AddCurrency(ECurrency.Gold, reward);
         model.AddCurrency(ECurrency.Gem, Gemreward);
         FlyRewards();
-        BattleLookup.Of(Scene)?.FirstStageBattle();
+        if (BattleLookup.Of(Scene) is { } battle)
+            battle.FirstStageBattle();
+        else
+            model.SetFirstStage();
         model.AddMissionCount(EMission.Mission_ReturnToTown, 1);
         if (area is not null)
             services.PopUps.OpenPopUp(EPopUp.UIPopUpNewItem, [area.Areaicon, Localization.Of(Scene).Get(area.Areaname)]);
