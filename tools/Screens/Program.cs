@@ -60,6 +60,8 @@ internal static class Program
             ["popup-attendance"] = (RewardScreens.Attendance, null),
             ["popup-auto-collect"] = (RewardScreens.AutoCollect, null),
             ["popup-merge-pass"] = (MergePassScreens.MergePass, null),
+            ["popup-map"] = (MapScreens.Map, null),
+            ["popup-rearrange"] = (MapScreens.Rearrange, null),
         };
         foreach (var map in Enum.GetValues<Vandrel.Game.Core.Define.EMap>())
             screens["map-" + map] = (scene => BattleScreens.Map(scene, map), null);

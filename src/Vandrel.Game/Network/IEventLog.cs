@@ -22,6 +22,9 @@ public interface IEventLog
     /// <summary>Logs the invite's gems once something was shared.</summary>
     void InviteLog();
 
+    /// <summary>Logs a return to town with its gold and gems, before they are paid (and the doubling's gems taken).</summary>
+    void RearrangeLog(long reward, long gemReward, bool is2x);
+
     /// <summary>Stores pending entries in local storage.</summary>
     void SaveLog();
 }

@@ -27,6 +27,10 @@ public sealed class NoEventLog : IEventLog
     {
     }
 
+    public void RearrangeLog(long reward, long gemReward, bool is2x)
+    {
+    }
+
     public void SaveLog()
     {
     }

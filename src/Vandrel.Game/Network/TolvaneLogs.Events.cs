@@ -60,6 +60,23 @@ public sealed partial class TolvaneLogs
         RequestUpload();
     }
 
+    /// <summary>A return to town, before its rewards are paid: the area and stage left, the doubling's gems and the rewards paid.</summary>
+    public void RearrangeLog(long reward, long gemReward, bool is2x)
+    {
+        var entry = InitLogObject("rearrange");
+        var stage = Player.GetBattleData();
+        AddData(entry, "area", stage.currentArea);
+        AddData(entry, "stage", stage.currentStage);
+        var items = GetObject(entry, "items");
+        if (is2x)
+            AddCurrency(items, ECurrency.Gem, -GameDefine.AutoRearrange2xPrice);
+        if (reward >= 1)
+            AddCurrency(items, ECurrency.Gold, reward);
+        if (gemReward >= 1)
+            AddCurrency(items, ECurrency.Gem, gemReward);
+        RequestUpload();
+    }
+
     /// <summary>An ability level-up is paid, before the level rises.</summary>
     public void AbilityLog(PlayerAbility ability, long pay)
     {

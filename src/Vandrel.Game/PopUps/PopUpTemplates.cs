@@ -19,5 +19,8 @@ public static class PopUpTemplates
         templates.Register(PopUpTemplate.Folder, nameof(EPopUp.UIPopUpDailyReward), DailyReward.DailyRewardTemplate.Build);
         templates.Register(PopUpTemplate.Folder, nameof(EPopUp.UIPopUpAttendance), Attendance.AttendanceTemplate.Build);
         templates.Register(PopUpTemplate.Folder, nameof(EPopUp.UIPopUpMergePass), MergePass.MergePassTemplate.Build);
+        templates.Register(PopUpTemplate.Folder, nameof(EPopUp.UIPopUpRearrange), Rearrange.UIPopUpRearrange.BuildTemplate);
+        templates.Register(PopUpTemplate.Folder, nameof(EPopUp.UIPopUpMap), Map.UIPopUpMap.BuildTemplate);
+        templates.Register(PopUpTemplate.Folder, nameof(EPopUp.UIPopUpMapChange), Map.UIPopUpMapChange.BuildTemplate);
     }
 }

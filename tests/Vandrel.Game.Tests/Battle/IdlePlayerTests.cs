@@ -12,9 +12,6 @@ public class IdlePlayerTests
 
     private const long OpeningArea = 100;
 
-    // The return-to-town pop-up has no template yet: its one line is the only error allowed.
-    private const string MissingReturnPopUp = "Load Error (UI/PopUp/UIPopUpRearrange)";
-
     [Fact]
     public void A_new_player_left_alone_for_30_minutes_outlasts_the_opening_area_and_keeps_fighting()
     {
@@ -47,7 +44,6 @@ public class IdlePlayerTests
         longestStill = Math.Max(longestStill, 30 * Minute - lastMove);
         Assert.NotEqual(OpeningArea, firstFallArea);
         Assert.InRange(longestStill, 0, 3 * Minute);
-        Assert.All(world.Host.LogLines.Errors, e => Assert.Equal(MissingReturnPopUp, e));
-        Assert.InRange(world.Host.LogLines.Errors.Count(), 0, 1);
+        Assert.Empty(world.Host.LogLines.Errors);
     }
 }

@@ -42,6 +42,9 @@ internal sealed class RecordingServer(Func<PlayerData> model) : IServerConnectio
 
     public void InviteLog() => Calls.Add("InviteLog");
 
+    public void RearrangeLog(long reward, long gemReward, bool is2x) =>
+        Calls.Add($"RearrangeLog {reward} {gemReward} {is2x} of {model().GetCurrency(ECurrency.Gem).GetLongType()}");
+
     public void SaveLog()
     {
     }

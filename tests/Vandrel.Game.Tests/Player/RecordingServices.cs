@@ -101,5 +101,7 @@ internal sealed class RecordingServices : IMainInterface, IHudMenu, ITutorialGui
 
     public void InviteLog() => Calls.Add("InviteLog");
 
+    public void RearrangeLog(long reward, long gemReward, bool is2x) => Calls.Add($"RearrangeLog {reward} {gemReward} {is2x}");
+
     public void SaveLog() => Calls.Add("SaveLog");
 }
