@@ -56,6 +56,7 @@ internal static class Program
             ["window-soldiers"] = (SoldierPageScreens.SoldierWindow, null),
             ["popup-soldier"] = (SoldierPageScreens.SoldierPopUp, null),
             ["popup-select-soldier"] = (SoldierPageScreens.SelectSoldier, null),
+            ["popup-summon"] = (SummonScreens.SummonPopUp, null),
         };
         foreach (var map in Enum.GetValues<Vandrel.Game.Core.Define.EMap>())
             screens["map-" + map] = (scene => BattleScreens.Map(scene, map), null);
