@@ -57,6 +57,7 @@ internal static class Program
             ["popup-soldier"] = (SoldierPageScreens.SoldierPopUp, null),
             ["popup-select-soldier"] = (SoldierPageScreens.SelectSoldier, null),
             ["popup-summon"] = (SummonScreens.SummonPopUp, null),
+            ["window-shop-summon"] = (SummonScreens.SummonWindow, null),
         };
         foreach (var map in Enum.GetValues<Vandrel.Game.Core.Define.EMap>())
             screens["map-" + map] = (scene => BattleScreens.Map(scene, map), null);

@@ -1,6 +1,7 @@
 using Vandrel.Engine;
 using Vandrel.Game.Core;
 using Vandrel.Game.Core.Define;
+using Vandrel.Game.Interface.Tab;
 using Vandrel.Game.Player;
 using Vandrel.Game.PopUps;
 
@@ -15,6 +16,17 @@ public static class SummonScreens
         ESoldierID.Soldier_1_1, ESoldierID.Soldier_2_3, ESoldierID.Soldier_1_4, ESoldierID.Soldier_5_2, ESoldierID.Soldier_3_1,
         ESoldierID.Soldier_1_7, ESoldierID.Soldier_2_1, ESoldierID.Soldier_4_2, ESoldierID.Soldier_1_2, ESoldierID.Soldier_2_5, ESoldierID.Soldier_3_4,
     ];
+
+    /// <summary>The shop's summon page: a soldier cell at level 3 with its level reward ready, three tickets held, and the relic cell.</summary>
+    public static void SummonWindow(Scene scene)
+    {
+        var manager = GameScreens.MainHud(scene);
+        var model = GameManager.For(scene).playerData;
+        model.AddCurrency(ECurrency.SummonSolider, 3);
+        model.AddCurrency(ECurrency.Gem, 500);
+        model.AddSummonCount(ESummon.Soldier, 45);
+        manager.MainWindowMgr!.Open(EMainWindow.Shop, 2, EPopUp.None);
+    }
 
     public static void SummonPopUp(Scene scene)
     {
