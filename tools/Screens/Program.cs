@@ -58,6 +58,7 @@ internal static class Program
             ["popup-select-soldier"] = (SoldierPageScreens.SelectSoldier, null),
             ["popup-summon"] = (SummonScreens.SummonPopUp, null),
             ["window-shop-summon"] = (SummonScreens.SummonWindow, null),
+            ["popup-summon-odds"] = (SummonScreens.SummonOdds, null),
         };
         foreach (var map in Enum.GetValues<Vandrel.Game.Core.Define.EMap>())
             screens["map-" + map] = (scene => BattleScreens.Map(scene, map), null);

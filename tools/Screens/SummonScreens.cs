@@ -28,6 +28,15 @@ public static class SummonScreens
         manager.MainWindowMgr!.Open(EMainWindow.Shop, 2, EPopUp.None);
     }
 
+    /// <summary>The soldier odds at the player's summon level 4.</summary>
+    public static void SummonOdds(Scene scene)
+    {
+        var manager = GameScreens.MainHud(scene);
+        var model = GameManager.For(scene).playerData;
+        model.AddSummonCount(ESummon.Soldier, 80);
+        manager.PopUpMgr!.OpenPopUp(EPopUp.UIPopUpSummonLearnMore, [model.GetSummonLevel(ESummon.Soldier)]);
+    }
+
     public static void SummonPopUp(Scene scene)
     {
         var manager = GameScreens.MainHud(scene);
