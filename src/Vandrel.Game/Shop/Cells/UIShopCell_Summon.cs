@@ -5,6 +5,7 @@ using Vandrel.Engine.UI;
 using Vandrel.Game.Core;
 using Vandrel.Game.Core.Contracts;
 using Vandrel.Game.Core.Define;
+using Vandrel.Game.Core.GameData;
 using Vandrel.Game.Interface.Common;
 using Vandrel.Game.Network;
 using Vandrel.Game.Player;
@@ -203,7 +204,7 @@ public sealed class UIShopCell_Summon : UIShopCell
     }
 
     /// <summary>The next unclaimed level reward, when it names a currency.</summary>
-    private static Core.GameData.Sheet_SummonLevelData? LevelReward(SummonLevel level) =>
+    private static Sheet_SummonLevelData? LevelReward(SummonLevel level) =>
         level.GetDBDataReward() is { } row && row.ECURRENCY != ECurrency.None ? row : null;
 
     private NeighbourServices Services => NeighbourServices.For(Scene);
