@@ -98,10 +98,13 @@ public sealed class SummonPopUpTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1f)]
-    [InlineData(4f)]
-    public void The_back_key_during_the_reveal_turns_every_card_face_up_and_a_second_one_closes(float after)
+    [InlineData(1f, 1f)]
+    [InlineData(4f, 1f)]
+    [InlineData(4f, 0f)]
+    public void The_back_key_during_the_reveal_turns_every_card_face_up_and_a_second_one_closes(float after, float timeScale)
     {
+        // Time stood still by an error box under the result must not keep the player from reaching it.
+        w.Scene.Clock.TimeScale = timeScale;
         var popUp = Open(Soldiers(TenPull));
         w.Host.StepSeconds(after);
 

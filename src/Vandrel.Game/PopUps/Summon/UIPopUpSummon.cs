@@ -150,7 +150,7 @@ public sealed class UIPopUpSummon : UIPopUp
         }
 
         yield return PopUpWait(0.5f);
-        if (shown > 1 || !summonCells[0].IsUnique())
+        if (shown > 1 || shown == 1 && !summonCells[0].IsUnique())
             sound.PlayUI(ESound_UI.SummonOpen);
         for (var i = 0; i < shown; i++)
             summonCells[i].Open();
