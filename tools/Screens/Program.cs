@@ -62,6 +62,9 @@ internal static class Program
             ["popup-merge-pass"] = (MergePassScreens.MergePass, null),
             ["popup-map"] = (MapScreens.Map, null),
             ["popup-rearrange"] = (MapScreens.Rearrange, null),
+            ["popup-summon"] = (SummonScreens.SummonPopUp, null),
+            ["window-shop-summon"] = (SummonScreens.SummonWindow, null),
+            ["popup-summon-odds"] = (SummonScreens.SummonOdds, null),
         };
         foreach (var map in Enum.GetValues<Vandrel.Game.Core.Define.EMap>())
             screens["map-" + map] = (scene => BattleScreens.Map(scene, map), null);

@@ -22,5 +22,7 @@ public static class PopUpTemplates
         templates.Register(PopUpTemplate.Folder, nameof(EPopUp.UIPopUpRearrange), Rearrange.UIPopUpRearrange.BuildTemplate);
         templates.Register(PopUpTemplate.Folder, nameof(EPopUp.UIPopUpMap), Map.UIPopUpMap.BuildTemplate);
         templates.Register(PopUpTemplate.Folder, nameof(EPopUp.UIPopUpMapChange), Map.UIPopUpMapChange.BuildTemplate);
+        templates.Register(PopUpTemplate.Folder, nameof(EPopUp.UIPopUpSummon), Summon.SummonPopUpTemplate.Build);
+        templates.Register(PopUpTemplate.Folder, nameof(EPopUp.UIPopUpSummonLearnMore), SummonLearnMore.SummonLearnMoreTemplate.Build);
     }
 }

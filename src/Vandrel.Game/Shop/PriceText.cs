@@ -30,7 +30,10 @@ public static class PriceText
         };
     }
 
-    private static string Price(PurchaseData row) => string.Format(Numbers, "{0:n0}", row.price);
+    /// <summary>A price or count in the shop's one number format: full digits with thousands separators.</summary>
+    public static string Number(long value) => value.ToString("n0", Numbers);
+
+    private static string Price(PurchaseData row) => Number(row.price);
 
     /// <summary>A mileage level once owned; any other product while its counter is full (a new day or week started first).</summary>
     private static bool IsSoldOut(EProduct product, PlayerData player) =>

@@ -98,7 +98,7 @@ public sealed class ShopPageTests : IDisposable
         game.Manager.UIInit();
         var windows = game.Manager.MainWindowMgr!;
         var pages = windows.Windows[(int)EMainWindow.Shop].Tabs.Select(t => t.contents[0]).OfType<UIContents_Shop>().ToList();
-        Assert.Equal([ShopTab.set, ShopTab.currency], pages.Select(p => p.tab));
+        Assert.Equal([ShopTab.set, ShopTab.currency, ShopTab.summon], pages.Select(p => p.tab));
 
         windows.Open(EMainWindow.Shop, 1, default);
         game.Host.Step();
@@ -109,7 +109,7 @@ public sealed class ShopPageTests : IDisposable
         Assert.Equal(Localization.Of(game.Scene).Get("Shop_Gem1"), gemCell.TitleLabel!.text);
         Assert.Equal(PurchaseManager.For(game.Scene).GetPriceString(EProduct.qorv_gem_1), gemCell.purchaseObjs[0]!.txtPrice!.text);
         Assert.Equal([true, true, false, false, false], gems.currency!.currencies.Select(c => c!.SceneObject.ActiveSelf));
-        Assert.Equal(27, pages.Sum(p => p.Cells.Count));
+        Assert.Equal(29, pages.Sum(p => p.Cells.Count));
         Assert.Empty(game.Host.LogLines.Errors);
     }
 

@@ -10,4 +10,5 @@ public enum ShopCellKind
     Ticket,
     CountTime,
     MileageLevel,
+    Summon,
 }

@@ -14,6 +14,8 @@ internal static class ShopCellTemplate
 
     public static UIShopCell Build(Transform list, ShopCellLayout layout)
     {
+        if (layout.Kind == ShopCellKind.Summon)
+            return SummonCellTemplate.Build(list, layout);
         var root = UIBuild.Group(list, layout.Kind + "_" + layout.Products[0], active: false);
         var t = root.Transform;
         UIBuild.Sprite(t, "BG", "Panel_Inner", ShopPageTemplate.CellWidth, ShopPageTemplate.CellHeight, depth: 1).ColliderEnabled = true;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vandrel.Engine;
+using Vandrel.Engine.Rendering;
 using Vandrel.Engine.UI;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Interface.Common;
@@ -50,6 +51,12 @@ public sealed class UIIconLabel : Component
     }
 
     public void SetActive(bool on) => SceneObject.SetActive(on);
+
+    public void SetLabelColor(int index, Color color)
+    {
+        if (At(Labels, index) is { } label)
+            label.color = color;
+    }
 
     private UISprite? SetIcon(int index, string iconName)
     {
