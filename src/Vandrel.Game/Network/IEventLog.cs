@@ -22,6 +22,12 @@ public interface IEventLog
     /// <summary>Logs the invite's gems once something was shared.</summary>
     void InviteLog();
 
+    /// <summary>Logs a won dungeon run, before its ticket is spent and its rewards paid.</summary>
+    void DungeonLog(DungeonBattleData run);
+
+    /// <summary>Logs a sweep of that many runs of a won dungeon level, before its tickets are spent.</summary>
+    void SweepLog(DungeonData data, Sheet_DungeonData row, long count);
+
     /// <summary>Stores pending entries in local storage.</summary>
     void SaveLog();
 }

@@ -16,6 +16,9 @@ public sealed class DungeonData
     /// <summary>Line-up position 0 to 2 used in this kind.</summary>
     public int useSoliderSlot;
 
+    /// <summary>The highest level has been won; only the kind's last level stays the highest after a win.</summary>
+    public bool topCleared;
+
     private readonly PlayerContext context;
 
     /// <summary>Starts at the first level of the kind.</summary>
@@ -36,6 +39,9 @@ public sealed class DungeonData
         topID = first;
         curID = first;
     }
+
+    /// <summary>True when a win of that level would be its first: it is the highest opened and not yet won.</summary>
+    public bool IsFirstClear(long id) => id == topID && !topCleared;
 
     public string GetDungeonName() => gameType switch
     {

@@ -101,5 +101,9 @@ internal sealed class RecordingServices : IMainInterface, IHudMenu, ITutorialGui
 
     public void InviteLog() => Calls.Add("InviteLog");
 
+    public void DungeonLog(DungeonBattleData run) => Calls.Add($"DungeonLog {run.DBData?.ID}");
+
+    public void SweepLog(DungeonData data, Sheet_DungeonData row, long count) => Calls.Add($"SweepLog {row.ID} {count}");
+
     public void SaveLog() => Calls.Add("SaveLog");
 }
