@@ -15,5 +15,8 @@ public static class PopUpTemplates
         templates.Register(PopUpTemplate.Folder, nameof(EPopUp.UIPopUpShare), UIPopUpShare.BuildTemplate);
         templates.Register(PopUpTemplate.Folder, nameof(EPopUp.UIPopUpSelectSoldier), SelectSoldier.UIPopUpSelectSoldier.BuildTemplate);
         templates.Register(PopUpTemplate.Folder, nameof(EPopUp.UIPopUpSelectedSoldier), SelectSoldier.UIPopUpSelectedSoldier.BuildTemplate);
+        templates.Register(PopUpTemplate.Folder, nameof(EPopUp.UIPopUpDungeon), Dungeon.UIPopUpDungeon.BuildTemplate);
+        templates.Register(PopUpTemplate.Folder, nameof(EPopUp.UIPopUpDungeonClear), Dungeon.UIPopUpDungeonClear.BuildTemplate);
+        templates.Register(PopUpTemplate.Folder, nameof(EPopUp.UIPopUpSweep), Dungeon.UIPopUpSweep.BuildTemplate);
     }
 }

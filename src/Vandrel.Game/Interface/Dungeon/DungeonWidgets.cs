@@ -61,4 +61,25 @@ internal static class DungeonWidgets
         UIBuild.Text(arrow.Transform, "Mark", UILooks.ButtonText, 0f, 2f, 5).Text = right ? ">" : "<";
         return arrow;
     }
+
+    /// <summary>The automatic-retry switch: a box with its check mark (returned; shown means on) and its label.</summary>
+    public static SceneObject RetrySwitch(Transform parent, float x, float y, Action click)
+    {
+        var box = UIBuild.Button(parent, "AutoRetry", new UIButtonLook("Panel_Inner"), 44, 44, x, y, click, 3);
+        UIBuild.Label(box.Transform, "Label", "AutoRetry", UILooks.Body with { FontSize = 24, Bold = true }, 34f, 0f, 4, fixedWidth: 220)
+            .SceneObject.GetComponent<UILabel>()!.Pivot = UIPivot.Left;
+        return UIBuild.Sprite(box.Transform, "Check", "Icon_Check", 40, 40, 0f, 0f, 4).SceneObject;
+    }
+
+    /// <summary>A text of several lines that shrinks to fit its box.</summary>
+    public static UILabelFixedSize Paragraph(Transform parent, string name, string key, int fontSize, float y, int width, int height)
+    {
+        var paragraph = UIBuild.Label(parent, name, key, UILooks.Body with { FontSize = fontSize, Bold = true }, 0f, y, 4);
+        var label = paragraph.SceneObject.GetComponent<UILabel>()!;
+        label.MultiLine = true;
+        label.Overflow = UILabelOverflow.ShrinkContent;
+        label.Width = width;
+        label.Height = height;
+        return paragraph;
+    }
 }

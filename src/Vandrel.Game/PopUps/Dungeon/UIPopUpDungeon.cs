@@ -268,13 +268,7 @@ public sealed class UIPopUpDungeon : UIPopUp
         popUp.titleLabel = UIBuild.Label(body, "Title", "BossDungeon", UILooks.Title with { FontSize = 28 }, 0f, Height / 2f - 14f, 4, fixedWidth: 330);
         UIBuild.Button(body, "Close", new UIButtonLook("Button_Close"), 64, 64, Width / 2f - 44f, Height / 2f - 44f, popUp.OnClick_Close, 6);
         popUp.mainSprite = UIBuild.Sprite(body, "Picture", "Dungeon_BG_1", 540, 220, 0f, 270f, 2);
-        var explain = UIBuild.Label(body, "Explain", "", UILooks.Body with { FontSize = 22, Bold = true }, 0f, 125f, 4);
-        var explainText = explain.SceneObject.GetComponent<UILabel>()!;
-        explainText.MultiLine = true;
-        explainText.Overflow = UILabelOverflow.ShrinkContent;
-        explainText.Width = Width - 80;
-        explainText.Height = 60;
-        popUp.explainLabel = explain;
+        popUp.explainLabel = DungeonWidgets.Paragraph(body, "Explain", "", 22, 125f, Width - 80, 60);
 
         popUp.btnBefore = DungeonWidgets.Arrow(body, "Before", false, -150f, 60f, popUp.OnClick_Left);
         popUp.btnAfter = DungeonWidgets.Arrow(body, "After", true, 150f, 60f, popUp.OnClick_Right);
@@ -288,10 +282,7 @@ public sealed class UIPopUpDungeon : UIPopUp
         popUp.Ticket = DungeonWidgets.SpriteLabel(body, "Ticket", Width / 2f - 150f, 60f);
 
         BuildSeats(popUp, body);
-        var retry = UIBuild.Button(body, "AutoRetry", new UIButtonLook("Panel_Inner"), 44, 44, -90f, -330f, popUp.OnClick_AutoRetry, 3);
-        popUp.autoRetry = UIBuild.Sprite(retry.Transform, "Check", "Icon_Check", 40, 40, 0f, 0f, 4).SceneObject;
-        UIBuild.Label(retry.Transform, "Label", "AutoRetry", UILooks.Body with { FontSize = 24, Bold = true }, 34f, 0f, 4, fixedWidth: 220)
-            .SceneObject.GetComponent<UILabel>()!.Pivot = UIPivot.Left;
+        popUp.autoRetry = DungeonWidgets.RetrySwitch(body, -90f, -330f, popUp.OnClick_AutoRetry);
 
         var buttons = UIBuild.Group(body, "Buttons", 0f, -Height / 2f + 56f).Transform;
         popUp.btn_sweep = DungeonWidgets.LabelButton(buttons, "Sweep", "Sweep", UILooks.Blue, 170, 72, -EnterSideX, 0f, popUp.OnClick_Sweep);
