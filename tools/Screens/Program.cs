@@ -56,6 +56,10 @@ internal static class Program
             ["window-soldiers"] = (SoldierPageScreens.SoldierWindow, null),
             ["popup-soldier"] = (SoldierPageScreens.SoldierPopUp, null),
             ["popup-select-soldier"] = (SoldierPageScreens.SelectSoldier, null),
+            ["window-dungeon"] = (DungeonScreens.DungeonWindow, null),
+            ["popup-dungeon"] = (DungeonScreens.DungeonEntry, null),
+            ["popup-dungeon-clear"] = (DungeonScreens.DungeonClear, null),
+            ["popup-sweep"] = (DungeonScreens.Sweep, null),
         };
         foreach (var map in Enum.GetValues<Vandrel.Game.Core.Define.EMap>())
             screens["map-" + map] = (scene => BattleScreens.Map(scene, map), null);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Vandrel.Engine;
+using Vandrel.Engine.Rendering;
 using Vandrel.Engine.UI;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Interface.Common;
@@ -60,6 +61,17 @@ internal static class DungeonWidgets
         var arrow = UIBuild.Button(parent, name, UILooks.Blue, 60, 60, x, y, click, 4).SceneObject.GetComponent<UISprite>()!;
         UIBuild.Text(arrow.Transform, "Mark", UILooks.ButtonText, 0f, 2f, 5).Text = right ? ">" : "<";
         return arrow;
+    }
+
+    /// <summary>An arrow white while it can step, grey otherwise.</summary>
+    public static void TintArrow(UISprite? arrow, bool on)
+    {
+        if (arrow is null)
+            return;
+        var color = on ? Color.White : GameDefine.GrayColor;
+        arrow.Color = color;
+        if (arrow.SceneObject.GetComponent<UIButton>() is { } button)
+            button.NormalColor = color;
     }
 
     /// <summary>The automatic-retry switch: a box with its check mark (returned; shown means on) and its label.</summary>

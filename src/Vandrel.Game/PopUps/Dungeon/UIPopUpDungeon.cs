@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Vandrel.Engine;
-using Vandrel.Engine.Rendering;
 using Vandrel.Engine.UI;
 using Vandrel.Game.Core;
 using Vandrel.Game.Core.Contracts;
@@ -33,6 +32,9 @@ public sealed class UIPopUpDungeon : UIPopUp
     private const int Height = 920;
 
     private const string LevelFormat = "Lv. {0}";
+
+    // The seven seats of the soldier page, shrunk to fit the pop-up.
+    private const float SeatScale = 0.88f;
 
     public EGameType gameType;
 
@@ -125,8 +127,8 @@ public sealed class UIPopUpDungeon : UIPopUp
     {
         if (curDBData is not { } row || data is null)
             return;
-        Tint(btnBefore, HasBeforeDungeon());
-        Tint(btnAfter, HasNextDungeon());
+        DungeonWidgets.TintArrow(btnBefore, HasBeforeDungeon());
+        DungeonWidgets.TintArrow(btnAfter, HasNextDungeon());
         if (lvLabel is not null)
             lvLabel.text = string.Format(CultureInfo.InvariantCulture, LevelFormat, GameDefine.GetDungeonLevel(row));
         Ticket?.DrowCurrency(TicketType);
@@ -254,12 +256,6 @@ public sealed class UIPopUpDungeon : UIPopUp
             btn_ads.Label.text = adCount.GetString();
     }
 
-    private static void Tint(UISprite? arrow, bool on)
-    {
-        if (arrow is not null)
-            arrow.Color = on ? Color.White : GameDefine.GrayColor;
-    }
-
     public static SceneObject BuildTemplate(Scene scene, Transform? parent)
     {
         var popUp = PopUpTemplate.Build<UIPopUpDungeon>(scene, parent, nameof(UIPopUpDungeon), Width, Height);
@@ -279,10 +275,10 @@ public sealed class UIPopUpDungeon : UIPopUp
         popUp.Reward1 = DungeonWidgets.SpriteLabel(rewards, "Reward1", 0f, 0f, below: true);
         popUp.Reward2 = DungeonWidgets.SpriteLabel(rewards, "Reward2", RewardGap, 0f, below: true);
         popUp.Reward3 = DungeonWidgets.SpriteLabel(rewards, "Reward3", RewardGap * 2, 0f, below: true);
-        popUp.Ticket = DungeonWidgets.SpriteLabel(body, "Ticket", Width / 2f - 150f, 60f);
+        popUp.Ticket = DungeonWidgets.SpriteLabel(body, "Ticket", 130f, -330f);
 
         BuildSeats(popUp, body);
-        popUp.autoRetry = DungeonWidgets.RetrySwitch(body, -90f, -330f, popUp.OnClick_AutoRetry);
+        popUp.autoRetry = DungeonWidgets.RetrySwitch(body, -200f, -330f, popUp.OnClick_AutoRetry);
 
         var buttons = UIBuild.Group(body, "Buttons", 0f, -Height / 2f + 56f).Transform;
         popUp.btn_sweep = DungeonWidgets.LabelButton(buttons, "Sweep", "Sweep", UILooks.Blue, 170, 72, -EnterSideX, 0f, popUp.OnClick_Sweep);
@@ -299,7 +295,8 @@ public sealed class UIPopUpDungeon : UIPopUp
     private static void BuildSeats(UIPopUpDungeon popUp, Transform body)
     {
         UIBuild.Sprite(body, "SeatBack", "Panel_Dark", Width - 30, 170, 0f, -190f, 2);
-        var holder = UIBuild.Group(body, "Seats", 0f, -220f - SoldierPageTemplate.SeatY);
+        var holder = UIBuild.Group(body, "Seats", 0f, -220f - SoldierPageTemplate.SeatY * SeatScale);
+        holder.Transform.LocalScale = new Vector3(SeatScale, SeatScale, 1f);
         var row = SoldierPageTemplate.SeatRow(holder.Transform);
         popUp.activeSlotMgr = row;
         popUp.slotTabMgr = row.SlotTabMgr;

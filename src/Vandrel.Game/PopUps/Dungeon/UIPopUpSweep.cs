@@ -1,6 +1,5 @@
 using System.Globalization;
 using Vandrel.Engine;
-using Vandrel.Engine.Rendering;
 using Vandrel.Engine.UI;
 using Vandrel.Game.Core;
 using Vandrel.Game.Core.Contracts;
@@ -139,8 +138,8 @@ public sealed class UIPopUpSweep : UIPopUp
             return;
         if (Lv is not null)
             Lv.text = string.Format(CultureInfo.InvariantCulture, LevelFormat, GameDefine.GetDungeonLevel(row));
-        Tint(lvDown, HasBeforeDungeon());
-        Tint(lvUp, HasNextDungeon());
+        DungeonWidgets.TintArrow(lvDown, HasBeforeDungeon());
+        DungeonWidgets.TintArrow(lvUp, HasNextDungeon());
     }
 
     public void RefreshReward()
@@ -177,12 +176,6 @@ public sealed class UIPopUpSweep : UIPopUp
         settingGauge = true;
         Gauge.Value = count.SliderValue;
         settingGauge = false;
-    }
-
-    private static void Tint(UISprite? arrow, bool on)
-    {
-        if (arrow is not null)
-            arrow.Color = on ? Color.White : GameDefine.GrayColor;
     }
 
     public static SceneObject BuildTemplate(Scene scene, Transform? parent)
