@@ -45,9 +45,6 @@ public sealed class UIPopUpDungeonClear : UIPopUp
 
     public DungeonBattleData? dungeonBattleData;
 
-    /// <summary>What the shown run paid; none for a lost run.</summary>
-    public DungeonClearReward? reward;
-
     private int shownTenths = -1;
 
     private PlayerData Model => GameManager.For(Scene).playerData;
@@ -63,7 +60,6 @@ public sealed class UIPopUpDungeonClear : UIPopUp
         autotime = CountdownSeconds;
         shownTenths = -1;
         ShowCountdown();
-        reward = null;
         var won = run.State == EDungeonState.Succeed;
         Win?.SetActive(won);
         Lose?.SetActive(!won);
@@ -128,8 +124,7 @@ public sealed class UIPopUpDungeonClear : UIPopUp
             TimeLabel.text = run.BattleTime.ToString("00.00", CultureInfo.InvariantCulture);
         foreach (var shown in Rewards)
             shown.SetActive(false);
-        reward = new DungeonSettlement(Model, GameDataManager.For(Scene), Services).Settle(run);
-        if (reward is not { } paid)
+        if (new DungeonSettlement(Model, GameDataManager.For(Scene), Services).Settle(run) is not { } paid)
         {
             Services.Notices.CreateNoti(Localization.Of(Scene).Get("NotEnoughTicket"));
             return;
