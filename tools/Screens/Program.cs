@@ -65,6 +65,10 @@ internal static class Program
             ["popup-summon"] = (SummonScreens.SummonPopUp, null),
             ["window-shop-summon"] = (SummonScreens.SummonWindow, null),
             ["popup-summon-odds"] = (SummonScreens.SummonOdds, null),
+            ["window-dungeon"] = (DungeonScreens.DungeonWindow, null),
+            ["popup-dungeon"] = (DungeonScreens.DungeonEntry, null),
+            ["popup-dungeon-clear"] = (DungeonScreens.DungeonClear, null),
+            ["popup-sweep"] = (DungeonScreens.Sweep, null),
         };
         foreach (var map in Enum.GetValues<Vandrel.Game.Core.Define.EMap>())
             screens["map-" + map] = (scene => BattleScreens.Map(scene, map), null);

@@ -25,6 +25,12 @@ public interface IEventLog
     /// <summary>Logs a return to town with its gold and gems, before they are paid (and the doubling's gems taken).</summary>
     void RearrangeLog(long reward, long gemReward, bool is2x);
 
+    /// <summary>Logs a won dungeon run, before its ticket is spent and its rewards paid.</summary>
+    void DungeonLog(DungeonBattleData run);
+
+    /// <summary>Logs a sweep of that many runs of a won dungeon level, before its tickets are spent.</summary>
+    void SweepLog(DungeonData data, Sheet_DungeonData row, long count);
+
     /// <summary>Stores pending entries in local storage.</summary>
     void SaveLog();
 }

@@ -31,6 +31,14 @@ public sealed class NoEventLog : IEventLog
     {
     }
 
+    public void DungeonLog(DungeonBattleData run)
+    {
+    }
+
+    public void SweepLog(DungeonData data, Sheet_DungeonData row, long count)
+    {
+    }
+
     public void SaveLog()
     {
     }

@@ -62,8 +62,8 @@ public sealed class DungeonBattleData
 
     public long GetDungeonLevel() => DBData is null ? 0 : GameDefine.GetDungeonLevel(DBData);
 
-    /// <summary>True when the highest opened level of the kind is fought.</summary>
-    public bool IsFirst() => DBData is not null && DBData.ID == dungeonData?.topID;
+    /// <summary>True when the highest opened level of the kind is fought and has not been won yet.</summary>
+    public bool IsFirst() => DBData is not null && dungeonData is not null && dungeonData.IsFirstClear(DBData.ID);
 
     private void Start()
     {

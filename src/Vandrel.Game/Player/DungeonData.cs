@@ -16,6 +16,9 @@ public sealed class DungeonData
     /// <summary>Line-up position 0 to 2 used in this kind.</summary>
     public int useSoliderSlot;
 
+    /// <summary>The highest level has been won; only the kind's last level stays the highest after a win.</summary>
+    public bool topCleared;
+
     private readonly PlayerContext context;
 
     /// <summary>Starts at the first level of the kind.</summary>
@@ -37,19 +40,27 @@ public sealed class DungeonData
         curID = first;
     }
 
-    public string GetDungeonName() => gameType switch
+    /// <summary>True when a win of that level would be its first: it is the highest opened and not yet won.</summary>
+    public bool IsFirstClear(long id) => id == topID && !topCleared;
+
+    /// <summary>The highest level won: the one below the highest opened, or the highest itself once won; below the first id when none is.</summary>
+    public long GetWonTopID() => topCleared ? topID : topID - 1;
+
+    public string GetDungeonName() => Text(NameKey(gameType));
+
+    public string GetDungeonExplain() => Text(ExplainKey(gameType));
+
+    /// <summary>The text key of a dungeon kind's name; empty for other modes.</summary>
+    public static string NameKey(EGameType type) => type switch
     {
-        EGameType.Boss => context.Text.Get("BossDungeon"),
-        EGameType.Recycle => context.Text.Get("RecycleDungeon"),
-        EGameType.Village => context.Text.Get("VillageDungeon"),
+        EGameType.Boss => "BossDungeon",
+        EGameType.Recycle => "RecycleDungeon",
+        EGameType.Village => "VillageDungeon",
         _ => "",
     };
 
-    public string GetDungeonExplain() => gameType switch
-    {
-        EGameType.Boss => context.Text.Get("BossDungeon_Explain"),
-        EGameType.Recycle => context.Text.Get("RecycleDungeon_Explain"),
-        EGameType.Village => context.Text.Get("VillageDungeon_Explain"),
-        _ => "",
-    };
+    /// <summary>The text key of a dungeon kind's explanation; empty for other modes.</summary>
+    public static string ExplainKey(EGameType type) => NameKey(type) is { Length: > 0 } name ? name + "_Explain" : "";
+
+    private string Text(string key) => key.Length == 0 ? "" : context.Text.Get(key);
 }

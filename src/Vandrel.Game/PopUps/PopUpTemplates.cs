@@ -24,5 +24,8 @@ public static class PopUpTemplates
         templates.Register(PopUpTemplate.Folder, nameof(EPopUp.UIPopUpMapChange), Map.UIPopUpMapChange.BuildTemplate);
         templates.Register(PopUpTemplate.Folder, nameof(EPopUp.UIPopUpSummon), Summon.SummonPopUpTemplate.Build);
         templates.Register(PopUpTemplate.Folder, nameof(EPopUp.UIPopUpSummonLearnMore), SummonLearnMore.SummonLearnMoreTemplate.Build);
+        templates.Register(PopUpTemplate.Folder, nameof(EPopUp.UIPopUpDungeon), Dungeon.UIPopUpDungeon.BuildTemplate);
+        templates.Register(PopUpTemplate.Folder, nameof(EPopUp.UIPopUpDungeonClear), Dungeon.UIPopUpDungeonClear.BuildTemplate);
+        templates.Register(PopUpTemplate.Folder, nameof(EPopUp.UIPopUpSweep), Dungeon.UIPopUpSweep.BuildTemplate);
     }
 }

@@ -12,4 +12,7 @@ public static class DungeonFields
     public const string Last = "Last";
 
     public const string Slot = "Slot";
+
+    /// <summary>The highest level has been won (the kind's last level); written only when true.</summary>
+    public const string Cleared = "Cleared";
 }

@@ -45,6 +45,12 @@ internal sealed class RecordingServer(Func<PlayerData> model) : IServerConnectio
     public void RearrangeLog(long reward, long gemReward, bool is2x) =>
         Calls.Add($"RearrangeLog {reward} {gemReward} {is2x} of {model().GetCurrency(ECurrency.Gem).GetLongType()}");
 
+    public void DungeonLog(DungeonBattleData run) =>
+        Calls.Add($"DungeonLog {run.DBData?.ID} tickets {model().GetCurrency(GameDefine.GetDungeonTicketType(run.DBData?.EGAMETYPE ?? EGameType.MainStage)).GetLongType()}");
+
+    public void SweepLog(DungeonData data, Sheet_DungeonData row, long count) =>
+        Calls.Add($"SweepLog {row.ID} x{count} tickets {model().GetCurrency(GameDefine.GetDungeonTicketType(row.EGAMETYPE)).GetLongType()}");
+
     public void SaveLog()
     {
     }

@@ -283,7 +283,7 @@ public class UIManagerTests
         world.Manager.UIInit();
         world.Host.Step();
         var shop = world.Manager.Menu!.mainMenus[4].Transform.Find("Label")!.SceneObject.GetComponent<UILabel>()!;
-        var hiddenTitle = world.Manager.MainWindowMgr!.Windows[(int)EMainWindow.Dungeon].Transform.Find("Page_MainMenu_Dungeon")!.Find("Title")!.SceneObject.GetComponent<UILabel>()!;
+        var hiddenTitle = world.Manager.MainWindowMgr!.Windows[(int)EMainWindow.Dungeon].Transform.Find("Tabs")!.Find("MainMenu_Dungeon")!.Find("Label")!.SceneObject.GetComponent<UILabel>()!;
         shop.Text = "stale";
         hiddenTitle.Text = "stale";
 

@@ -103,5 +103,9 @@ internal sealed class RecordingServices : IMainInterface, IHudMenu, ITutorialGui
 
     public void RearrangeLog(long reward, long gemReward, bool is2x) => Calls.Add($"RearrangeLog {reward} {gemReward} {is2x}");
 
+    public void DungeonLog(DungeonBattleData run) => Calls.Add($"DungeonLog {run.DBData?.ID}");
+
+    public void SweepLog(DungeonData data, Sheet_DungeonData row, long count) => Calls.Add($"SweepLog {row.ID} {count}");
+
     public void SaveLog() => Calls.Add("SaveLog");
 }

@@ -17,7 +17,7 @@ internal static class SoldierPageTemplate
 {
     public const int GridPanelDepth = 11;
 
-    private const float SeatY = 168f;
+    internal const float SeatY = 168f;
 
     private const float GridTop = 118f;
 
@@ -46,7 +46,7 @@ internal static class SoldierPageTemplate
         return page;
     }
 
-    private static UISoliderSlotManager SeatRow(Transform page)
+    internal static UISoliderSlotManager SeatRow(Transform page)
     {
         var row = UIBuild.Group(page, "SeatRow").AddComponent<UISoliderSlotManager>();
         row.SlotTabMgr = PresetTabs(row);

@@ -5,7 +5,7 @@ using static Vandrel.Game.Player.Saves.Sections.SectionReading;
 
 namespace Vandrel.Game.Player.Saves.Sections;
 
-/// <summary>The Dungeon section: one object per dungeon kind with its highest and chosen levels and its line-up position.</summary>
+/// <summary>The Dungeon section: one object per dungeon kind with its highest and chosen levels, its line-up position and whether its last level was won.</summary>
 internal static class DungeonSection
 {
     public static void SaveDungeon(PlayerData player, Utf8JsonWriter writer)
@@ -18,6 +18,8 @@ internal static class DungeonSection
             writer.WriteNumber(DungeonFields.Current, dungeon.topID);
             writer.WriteNumber(DungeonFields.Last, dungeon.curID);
             writer.WriteNumber(DungeonFields.Slot, dungeon.useSoliderSlot);
+            if (dungeon.topCleared)
+                writer.WriteBoolean(DungeonFields.Cleared, true);
             writer.WriteEndObject();
         }
 
@@ -54,7 +56,18 @@ internal static class DungeonSection
             dungeon.topID = Within(top, topID, first, last);
             dungeon.curID = Within(chosen, curID, first, dungeon.topID);
             dungeon.useSoliderSlot = slot;
+            if (entry.TryGet(DungeonFields.Cleared, out var cleared) && cleared.Bool())
+                OpenAfterCleared(dungeon, last);
             dungeons.Add(dungeon);
         }
+    }
+
+    /// <summary>A won last level stays won; when the table has grown since, the next level opens instead.</summary>
+    private static void OpenAfterCleared(DungeonData dungeon, long last)
+    {
+        if (dungeon.topID < last)
+            dungeon.topID++;
+        else
+            dungeon.topCleared = true;
     }
 }
