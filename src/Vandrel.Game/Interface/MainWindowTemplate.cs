@@ -3,6 +3,7 @@ using Vandrel.Engine;
 using Vandrel.Engine.UI;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Interface.Common;
+using Vandrel.Game.Interface.LevelUp;
 using Vandrel.Game.Interface.Shop;
 using Vandrel.Game.Interface.Soldier;
 using Vandrel.Game.Interface.Tab;
@@ -76,6 +77,7 @@ internal static class MainWindowTemplate
         tab.contents = [
             kind == EMainWindow.Soldier ? SoldierPageTemplate.Build(window.Transform, "Page_" + key)
             : shopPage is not null ? ShopPageTemplate.Build(window.Transform, shopPage)
+            : kind == EMainWindow.LevelUp ? LevelUpPageTemplate.Build(window.Transform, key)
             : TitlePage(window, key),
         ];
         return tab;

@@ -22,6 +22,9 @@ public interface IEventLog
     /// <summary>Logs the invite's gems once something was shared.</summary>
     void InviteLog();
 
+    /// <summary>Logs an ability level bought, before its price is taken.</summary>
+    void AbilityLog(PlayerAbility ability, long pay);
+
     /// <summary>Stores pending entries in local storage.</summary>
     void SaveLog();
 }

@@ -42,6 +42,9 @@ internal sealed class RecordingServer(Func<PlayerData> model) : IServerConnectio
 
     public void InviteLog() => Calls.Add("InviteLog");
 
+    public void AbilityLog(PlayerAbility ability, long pay) =>
+        Calls.Add($"AbilityLog {ability.ID} {pay} of {model().GetCurrency(ability.GetDBData()!.ECURRENCY).GetLongType()}");
+
     public void SaveLog()
     {
     }

@@ -101,5 +101,7 @@ internal sealed class RecordingServices : IMainInterface, IHudMenu, ITutorialGui
 
     public void InviteLog() => Calls.Add("InviteLog");
 
+    public void AbilityLog(PlayerAbility ability, long pay) => Calls.Add($"AbilityLog {ability.ID} {pay}");
+
     public void SaveLog() => Calls.Add("SaveLog");
 }
