@@ -56,9 +56,9 @@ internal static class LevelUpPageTemplate
         var icon = UIBuild.Sprite(t, "Icon", "UI_White", 80, 80, -CellWidth / 2f + 50f, 0f, 3);
         var cell = root.AddComponent<UILevelUpCell>();
         cell.Icon = icon;
-        cell.TitleLabel = Left(UIBuild.Label(t, "Title", "", UILooks.Body with { FontSize = 24, Bold = true }, TextX, 22f, 4, fixedWidth: 230));
-        cell.LevelLabel = Left(UIBuild.Label(t, "Level", "", UILooks.Body with { FontSize = 20 }, 40f, 22f, 4, fixedWidth: 80));
-        cell.ContentsLabel = Left(UIBuild.Label(t, "Contents", "", UILooks.Body with { FontSize = 20 }, TextX, -20f, 4, fixedWidth: 320));
+        cell.TitleLabel = UIBuild.Pinned(UIBuild.Label(t, "Title", "", UILooks.Body with { FontSize = 24, Bold = true }, TextX, 22f, 4, fixedWidth: 230), UIPivot.Left);
+        cell.LevelLabel = UIBuild.Pinned(UIBuild.Label(t, "Level", "", UILooks.Body with { FontSize = 20 }, 40f, 22f, 4, fixedWidth: 80), UIPivot.Left);
+        cell.ContentsLabel = UIBuild.Pinned(UIBuild.Label(t, "Contents", "", UILooks.Body with { FontSize = 20 }, TextX, -20f, 4, fixedWidth: 320), UIPivot.Left);
         cell.LevelUpBtn = Button(t, CellWidth / 2f - ButtonWidth / 2f - 12f, -12f);
         cell.tweener = icon.SceneObject.Add<TweenScale>(s =>
         {
@@ -83,11 +83,5 @@ internal static class LevelUpPageTemplate
         button.UpLabel = UIBuild.Label(button.UpCover.Transform, "Up", "", UILooks.Small with { FontSize = 18 }, depth: 5, fixedWidth: 112);
         face.SceneObject.Add<UIBasicButton>(b => b.ClickEvent = button.OnClick_Button);
         return button;
-    }
-
-    private static UILabelFixedSize Left(UILabelFixedSize label)
-    {
-        label.SceneObject.GetComponent<UILabel>()!.Pivot = UIPivot.Left;
-        return label;
     }
 }

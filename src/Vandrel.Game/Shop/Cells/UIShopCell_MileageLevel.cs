@@ -2,9 +2,11 @@ using System.Globalization;
 using Vandrel.Engine.Rendering;
 using Vandrel.Engine.UI;
 using Vandrel.Game.Core;
+using Vandrel.Game.Core.Contracts;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.GameData;
 using Vandrel.Game.Interface.Common;
+using Vandrel.Game.PopUps;
 
 namespace Vandrel.Game.Shop.Cells;
 
@@ -59,6 +61,9 @@ public sealed class UIShopCell_MileageLevel : UIShopCell
         iconBtn.SetCurrency(ECurrency.VIP, button.GetPriceString());
         iconBtn.CheckNotEnoughCurrency(ECurrency.VIP, button.GetPriceValue());
     }
+
+    /// <summary>Opens the browser of every mileage level.</summary>
+    public void OnClick_LearnMore() => NeighbourServices.For(Scene).PopUps.OpenPopUp(EPopUp.UIPopUpMileageLearnMore, []);
 
     private void ShowContents(int level)
     {
