@@ -52,7 +52,7 @@ public sealed class UIPopUpPotentialPercentLearnMore : UIPopUp
         var popUp = TitledPopUpTemplate.Build<UIPopUpPotentialPercentLearnMore>(scene, parent, nameof(UIPopUpPotentialPercentLearnMore), Width, Height, out var title);
         title.localizeKey = "PotentialOdds";
         var body = PopUpTemplate.Body(popUp);
-        UIBuild.Sprite(body, "ListBack", "Panel_Inner", Width - 40, ListHeight + 10, 0f, -30f, 2);
+        UIBuild.Sprite(body, "ListBack", "Panel_Dark", Width - 40, ListHeight + 10, 0f, -30f, 2);
         popUp.ChildPanel = TitledPopUpTemplate.ScrollList(body, "Odds", -30f, Width - 40, ListHeight, out var content);
         content.Transform.LocalPosition += new Vector3(0f, -24f, 0f);
         popUp.ChildParent = content;
