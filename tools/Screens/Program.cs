@@ -58,6 +58,10 @@ internal static class Program
             ["popup-select-soldier"] = (SoldierPageScreens.SelectSoldier, null),
             ["popup-relic"] = (LearnMoreScreens.RelicPopUp, null),
             ["popup-learn-more-potential"] = (LearnMoreScreens.PotentialOddsPopUp, null),
+            ["popup-relic-totals"] = (LearnMoreScreens.RelicTotalsPopUp, null),
+            ["popup-learn-more-fortress"] = (LearnMoreScreens.FortressTotalsPopUp, null),
+            ["popup-learn-more-mileage"] = (LearnMoreScreens.MileagePopUp, null),
+            ["popup-learn-more-sets"] = (LearnMoreScreens.PotentialSetsPopUp, null),
         };
         foreach (var map in Enum.GetValues<Vandrel.Game.Core.Define.EMap>())
             screens["map-" + map] = (scene => BattleScreens.Map(scene, map), null);

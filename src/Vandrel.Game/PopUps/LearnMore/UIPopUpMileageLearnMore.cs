@@ -6,6 +6,7 @@ using Vandrel.Game.Core.Contracts;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Interface;
 using Vandrel.Game.Interface.Common;
+using Vandrel.Game.Shop.Cells;
 
 namespace Vandrel.Game.PopUps.LearnMore;
 
@@ -70,7 +71,7 @@ public sealed class UIPopUpMileageLearnMore : UIPopUp
             GoldLabel.text = texts.Format("MileageLevel_AddGoldPercent", row?.Addgoldpercent ?? 0f);
         ContentsLabel?.SetLocalize(string.Format(CultureInfo.InvariantCulture, "MileageLevel_{0}_Explain", curLv));
         if (Icon is not null)
-            Icon.SpriteName = string.Format(CultureInfo.InvariantCulture, "Shop_Product_0{0}", curLv + 3);
+            Icon.SpriteName = UIShopCell_MileageLevel.IconName(curLv);
     }
 
     public void OnClick_L()

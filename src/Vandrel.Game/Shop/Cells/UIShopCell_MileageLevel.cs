@@ -86,5 +86,6 @@ public sealed class UIShopCell_MileageLevel : UIShopCell
         changeTween.PlayForward();
     }
 
-    private static string IconName(int level) => string.Format(CultureInfo.InvariantCulture, "Shop_Product_0{0}", level + 3);
+    /// <summary>The picture of a mileage level.</summary>
+    public static string IconName(int level) => string.Format(CultureInfo.InvariantCulture, "Shop_Product_0{0}", level + 3);
 }
