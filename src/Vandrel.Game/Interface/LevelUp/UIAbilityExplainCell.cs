@@ -16,7 +16,7 @@ public sealed class UIAbilityExplainCell : Component
 
     public void Init(string ability, string value, Color color)
     {
-        Init(ability, color);
+        SetAbility(ability, color);
         if (Value is null)
             return;
         Value.SetActive(true);
@@ -26,10 +26,15 @@ public sealed class UIAbilityExplainCell : Component
 
     public void Init(string ability, Color color)
     {
+        SetAbility(ability, color);
         Value?.SetActive(false);
+    }
+
+    private void SetAbility(string text, Color color)
+    {
         if (Ability is null)
             return;
-        Ability.text = ability;
+        Ability.text = text;
         Ability.color = color;
     }
 
