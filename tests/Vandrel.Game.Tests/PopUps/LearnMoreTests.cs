@@ -8,6 +8,7 @@ using Vandrel.Game.Interface.Soldier.Potential;
 using Vandrel.Game.PopUps;
 using Vandrel.Game.PopUps.LearnMore;
 using Vandrel.Game.Tests.Interface;
+using Vandrel.Game.Tests.Interface.Soldier;
 using Vandrel.Testing;
 
 namespace Vandrel.Game.Tests.PopUps;
@@ -126,6 +127,25 @@ public sealed class LearnMoreTests
         manager.OpenPopUp(EPopUp.UIPopUpPotentialSetLearnMore, []);
         Assert.False(sets.Active);
     }
+
+    [Fact]
+    public void The_potential_panel_opens_the_odds_and_the_soldiers_sets_by_taps()
+    {
+        using var w = new SoldierPopUpWorld(level: 5);
+        var bar = w.Page.Bar;
+        var manager = UIManager.For(bar.Scene).PopUpMgr!;
+
+        bar.Tap(PanelButton(w, "Percent"));
+        var odds = manager.FindActivePopUp(EPopUp.UIPopUpPotentialPercentLearnMore)!;
+        Assert.True(odds.Depth > w.PopUp.Depth);
+        odds.Clear();
+        bar.Tap(PanelButton(w, "SetExplain"));
+
+        var sets = (UIPopUpPotentialSetLearnMore)manager.FindActivePopUp(EPopUp.UIPopUpPotentialSetLearnMore)!;
+        Assert.Same(w.Record.GetPotential(), sets.potentialData);
+    }
+
+    private static UIWidget PanelButton(SoldierPopUpWorld w, string name) => w.Potential.Transform.Find(name)!.SceneObject.GetComponent<UIWidget>()!;
 
     private static int CellCount(UIPopUpPotentialPercentLearnMore odds)
     {
