@@ -51,8 +51,8 @@ public static class AbilityTable
         Add(2, ELevelUpType.Create, "Gem Forge", "Created weapons +{0} levels", 0.2f, ECurrency.Gem, 100, 50, 100);
         Add(3, ELevelUpType.Create, "Spare Anvils", "Creation charges +{0}", 1, ECurrency.Gem, 200, 100, 20);
         Add(4, ELevelUpType.Create, "Quick Forge", "Charging time -{0} s", 0.05f, ECurrency.Gold, 300, 150, 80);
-        Add(5, ELevelUpType.Create, "Auto Forge", "Auto-create interval -{0} s", 0.5f, ECurrency.Gold, 1000, 500, 100);
-        Add(6, ELevelUpType.Create, "Auto Merge", "Auto-merge interval -{0} s", 0.5f, ECurrency.Gold, 1000, 500, 100);
+        Add(5, ELevelUpType.Create, "Auto Forge", "Auto-create every {0} s", 0.5f, ECurrency.Gold, 1000, 500, 100);
+        Add(6, ELevelUpType.Create, "Auto Merge", "Auto-merge every {0} s", 0.5f, ECurrency.Gold, 1000, 500, 100);
 
         Add(108, ELevelUpType.Hammer, "Apprentice", "Automatic hammer blows x{0}", 0.1f, ECurrency.Gold, 1000, 500, 50);
         Add(109, ELevelUpType.Hammer, "Heavy Hammer", "Hammer power +{0}", 2, ECurrency.Gold, 50, 25, 5000);

@@ -5,6 +5,7 @@ using Vandrel.Game.Core.Contracts;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Interface;
 using Vandrel.Game.Interface.Tab;
+using Vandrel.Game.Player;
 using Vandrel.Game.PopUps;
 
 namespace Vandrel.Screens;
@@ -32,9 +33,16 @@ public static class GameScreens
         return manager;
     }
 
-    /// <summary>The level-up window on its fourth tab, its menu button marked.</summary>
-    public static void LevelUpWindow(Scene scene) =>
-        MainHud(scene).MainWindowMgr!.Open(EMainWindow.LevelUp, 3, EPopUp.None);
+    /// <summary>The level-up window on its hammer tab, its menu button marked: one ability at its maximum, some new, one priced in gems.</summary>
+    public static void LevelUpWindow(Scene scene)
+    {
+        var manager = MainHud(scene);
+        var model = GameManager.For(scene).playerData;
+        model.FindAbility(108).Level = 50;
+        model.FindAbility(109).Level = 12;
+        model.FindAbility(112).Level = 90;
+        manager.MainWindowMgr!.Open(EMainWindow.LevelUp, 3, EPopUp.None);
+    }
 
     public static void ShopWindow(Scene scene) => MainHud(scene).MainWindowMgr!.Open(EMainWindow.Shop);
 

@@ -69,6 +69,12 @@ internal static class Program
             ["popup-dungeon"] = (DungeonScreens.DungeonEntry, null),
             ["popup-dungeon-clear"] = (DungeonScreens.DungeonClear, null),
             ["popup-sweep"] = (DungeonScreens.Sweep, null),
+            ["popup-relic"] = (LearnMoreScreens.RelicPopUp, null),
+            ["popup-learn-more-potential"] = (LearnMoreScreens.PotentialOddsPopUp, null),
+            ["popup-relic-totals"] = (LearnMoreScreens.RelicTotalsPopUp, null),
+            ["popup-learn-more-fortress"] = (LearnMoreScreens.FortressTotalsPopUp, null),
+            ["popup-learn-more-mileage"] = (LearnMoreScreens.MileagePopUp, null),
+            ["popup-learn-more-sets"] = (LearnMoreScreens.PotentialSetsPopUp, null),
         };
         foreach (var map in Enum.GetValues<Vandrel.Game.Core.Define.EMap>())
             screens["map-" + map] = (scene => BattleScreens.Map(scene, map), null);

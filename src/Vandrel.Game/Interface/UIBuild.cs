@@ -35,6 +35,13 @@ internal static class UIBuild
             f.FixedWidth = fixedWidth;
         });
 
+    /// <summary>The label placed by its <paramref name="pivot"/>, so its text grows away from that side.</summary>
+    public static UILabelFixedSize Pinned(UILabelFixedSize label, UIPivot pivot)
+    {
+        label.SceneObject.GetComponent<UILabel>()!.Pivot = pivot;
+        return label;
+    }
+
     /// <summary>A plain label for texts that others write (numbers, names).</summary>
     public static UILabel Text(Transform parent, string name, UILabelLook look, float x = 0f, float y = 0f, int depth = 4) =>
         parent.Add<UILabel>(name, l =>

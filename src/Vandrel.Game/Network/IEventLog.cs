@@ -31,6 +31,9 @@ public interface IEventLog
     /// <summary>Logs a sweep of that many runs of a won dungeon level, before its tickets are spent.</summary>
     void SweepLog(DungeonData data, Sheet_DungeonData row, long count);
 
+    /// <summary>Logs an ability level bought, before its price is taken.</summary>
+    void AbilityLog(PlayerAbility ability, long pay);
+
     /// <summary>Stores pending entries in local storage.</summary>
     void SaveLog();
 }

@@ -39,6 +39,10 @@ public sealed class NoEventLog : IEventLog
     {
     }
 
+    public void AbilityLog(PlayerAbility ability, long pay)
+    {
+    }
+
     public void SaveLog()
     {
     }

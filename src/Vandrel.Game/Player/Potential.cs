@@ -96,6 +96,22 @@ public sealed class Potential
         return EPotentialGrade.F;
     }
 
+    /// <summary>The chance of a grade in percent (SS 0.07); 0 for a value outside F to SS.</summary>
+    public static float GradePercent(EPotentialGrade grade)
+    {
+        if (grade < EPotentialGrade.F || grade > EPotentialGrade.SS)
+            return 0f;
+        var above = 0;
+        foreach (var (below, g) in GradeOdds)
+        {
+            if (g == grade)
+                return (below - above) * 100f / GradeRoll;
+            above = below;
+        }
+
+        return (GradeRoll - above) * 100f / GradeRoll;
+    }
+
     /// <summary>Steps in the row's range; 0 for a row whose difference or range is not positive.</summary>
     private static float MaxStep(Sheet_SoldierPotentialData row)
     {

@@ -27,5 +27,11 @@ public static class PopUpTemplates
         templates.Register(PopUpTemplate.Folder, nameof(EPopUp.UIPopUpDungeon), Dungeon.UIPopUpDungeon.BuildTemplate);
         templates.Register(PopUpTemplate.Folder, nameof(EPopUp.UIPopUpDungeonClear), Dungeon.UIPopUpDungeonClear.BuildTemplate);
         templates.Register(PopUpTemplate.Folder, nameof(EPopUp.UIPopUpSweep), Dungeon.UIPopUpSweep.BuildTemplate);
+        templates.Register(PopUpTemplate.Folder, nameof(EPopUp.UIPopUpRelic), Relic.UIPopUpRelic.BuildTemplate);
+        templates.Register(PopUpTemplate.Folder, nameof(EPopUp.UIPopUpRelicLearnMore), Relic.UIPopUpRelicLearnMore.BuildTemplate);
+        templates.Register(PopUpTemplate.Folder, nameof(EPopUp.UIPopUpFortressDevelopLearnMore), LearnMore.UIPopUpFortressLearnMore.BuildTemplate);
+        templates.Register(PopUpTemplate.Folder, nameof(EPopUp.UIPopUpMileageLearnMore), LearnMore.UIPopUpMileageLearnMore.BuildTemplate);
+        templates.Register(PopUpTemplate.Folder, nameof(EPopUp.UIPopUpPotentialPercentLearnMore), LearnMore.UIPopUpPotentialPercentLearnMore.BuildTemplate);
+        templates.Register(PopUpTemplate.Folder, nameof(EPopUp.UIPopUpPotentialSetLearnMore), LearnMore.UIPopUpPotentialSetLearnMore.BuildTemplate);
     }
 }

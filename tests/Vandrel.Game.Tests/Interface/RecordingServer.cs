@@ -51,6 +51,9 @@ internal sealed class RecordingServer(Func<PlayerData> model) : IServerConnectio
     public void SweepLog(DungeonData data, Sheet_DungeonData row, long count) =>
         Calls.Add($"SweepLog {row.ID} x{count} tickets {model().GetCurrency(GameDefine.GetDungeonTicketType(row.EGAMETYPE)).GetLongType()}");
 
+    public void AbilityLog(PlayerAbility ability, long pay) =>
+        Calls.Add($"AbilityLog {ability.ID} {pay} of {model().GetCurrency(ability.GetDBData()!.ECURRENCY).GetLongType()}");
+
     public void SaveLog()
     {
     }

@@ -107,5 +107,7 @@ internal sealed class RecordingServices : IMainInterface, IHudMenu, ITutorialGui
 
     public void SweepLog(DungeonData data, Sheet_DungeonData row, long count) => Calls.Add($"SweepLog {row.ID} {count}");
 
+    public void AbilityLog(PlayerAbility ability, long pay) => Calls.Add($"AbilityLog {ability.ID} {pay}");
+
     public void SaveLog() => Calls.Add("SaveLog");
 }

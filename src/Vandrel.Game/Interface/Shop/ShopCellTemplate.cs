@@ -101,6 +101,8 @@ internal static class ShopCellTemplate
                 level.icon = icon;
                 level.iconBtn = price;
                 Click(price, buy.OnClick_RequestBuy);
+                var learnMore = UIBuild.Button(root.Transform, "LearnMore", UILooks.Blue, 52, 52, ShopPageTemplate.CellWidth / 2f - 38f, ShopPageTemplate.CellHeight / 2f - 38f, level.OnClick_LearnMore, 3);
+                UIBuild.Text(learnMore.Transform, "Label", UILooks.ButtonText, depth: 4).Text = "?";
                 return level;
             default:
                 var gem = root.AddComponent<UIShopCell_Gem>();

@@ -2,9 +2,11 @@ using System.Globalization;
 using Vandrel.Engine.Rendering;
 using Vandrel.Engine.UI;
 using Vandrel.Game.Core;
+using Vandrel.Game.Core.Contracts;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.GameData;
 using Vandrel.Game.Interface.Common;
+using Vandrel.Game.PopUps;
 
 namespace Vandrel.Game.Shop.Cells;
 
@@ -60,6 +62,9 @@ public sealed class UIShopCell_MileageLevel : UIShopCell
         iconBtn.CheckNotEnoughCurrency(ECurrency.VIP, button.GetPriceValue());
     }
 
+    /// <summary>Opens the browser of every mileage level.</summary>
+    public void OnClick_LearnMore() => NeighbourServices.For(Scene).PopUps.OpenPopUp(EPopUp.UIPopUpMileageLearnMore, []);
+
     private void ShowContents(int level)
     {
         if (titleLabel is not null)
@@ -81,5 +86,6 @@ public sealed class UIShopCell_MileageLevel : UIShopCell
         changeTween.PlayForward();
     }
 
-    private static string IconName(int level) => string.Format(CultureInfo.InvariantCulture, "Shop_Product_0{0}", level + 3);
+    /// <summary>The picture of a mileage level.</summary>
+    public static string IconName(int level) => string.Format(CultureInfo.InvariantCulture, "Shop_Product_0{0}", level + 3);
 }

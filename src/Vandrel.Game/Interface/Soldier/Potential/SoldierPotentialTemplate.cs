@@ -84,7 +84,8 @@ public static class SoldierPotentialTemplate
         return cell;
     }
 
-    private static UIPotentialSetIcon SetIcon(Transform parent, string name, float x, float y, int size)
+    /// <summary>A set icon with its level below, flashing when the level rises.</summary>
+    public static UIPotentialSetIcon SetIcon(Transform parent, string name, float x, float y, int size)
     {
         var root = UIBuild.Group(parent, name, x, y);
         var icon = UIBuild.Sprite(root.Transform, "Icon", "Endowment_Fight", size, size, depth: 4);
