@@ -3,6 +3,7 @@ using Vandrel.Engine;
 using Vandrel.Engine.UI;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Interface.Common;
+using Vandrel.Game.Interface.Fortress;
 using Vandrel.Game.Interface.Shop;
 using Vandrel.Game.Interface.Soldier;
 using Vandrel.Game.Interface.Tab;
@@ -75,6 +76,7 @@ internal static class MainWindowTemplate
         var shopPage = shopPages.Find(p => p.Key == key);
         tab.contents = [
             kind == EMainWindow.Soldier ? SoldierPageTemplate.Build(window.Transform, "Page_" + key)
+            : kind == EMainWindow.Fortress ? FortressPageTemplate.Build(window.Transform, "Page_" + key)
             : shopPage is not null ? ShopPageTemplate.Build(window.Transform, shopPage)
             : TitlePage(window, key),
         ];
