@@ -20,9 +20,9 @@ internal static class FortressPageTemplate
         page.soldierMgr = FortressViewTemplate.Build(t);
         if (window.SceneObject.GetComponentInParent<UIManager>() is { } ui)
             ui.uISoldierMovementMgr = page.soldierMgr;
-        Button(t, "Development", "Development", UILooks.Yellow, -ButtonGap, page.OnClick_FortressDevelop);
-        Button(t, "Relic", "Relic", UILooks.Purple, 0f, page.OnClick_Relic);
-        Button(t, "Costume", "Costume", UILooks.Blue, ButtonGap, page.OnClick_Costume);
+        Button(t, "Development", "FortressMenu_Develop", UILooks.Yellow, -ButtonGap, page.OnClick_FortressDevelop);
+        Button(t, "Relic", "FortressMenu_Relic", UILooks.Purple, 0f, page.OnClick_Relic);
+        Button(t, "Costume", "FortressMenu_Costume", UILooks.Blue, ButtonGap, page.OnClick_Costume);
         page.DevelopTimeLabel = UIBuild.Label(t, "DevelopTime", "", UILooks.Hud with { FontSize = 22 }, -ButtonGap, ButtonY - 48f, 3, fixedWidth: 180);
         return page;
     }
