@@ -56,6 +56,9 @@ internal static class Program
             ["window-soldiers"] = (SoldierPageScreens.SoldierWindow, null),
             ["popup-soldier"] = (SoldierPageScreens.SoldierPopUp, null),
             ["popup-select-soldier"] = (SoldierPageScreens.SelectSoldier, null),
+            ["window-fortress"] = (FortressScreens.FortressWindow, null),
+            ["popup-fortress-develop"] = (FortressScreens.DevelopPopUp, null),
+            ["window-fortress-costume"] = (FortressScreens.CostumePopUp, null),
         };
         foreach (var map in Enum.GetValues<Vandrel.Game.Core.Define.EMap>())
             screens["map-" + map] = (scene => BattleScreens.Map(scene, map), null);

@@ -12,7 +12,7 @@ internal static class FortressCellTemplate
 
     public const int Height = 200;
 
-    private const float TextX = 60f;
+    private const float TextX = 120f;
 
     private static readonly Color FlashColor = new(1f, 0.9f, 0.4f);
 
@@ -22,13 +22,13 @@ internal static class FortressCellTemplate
         var t = root.Transform;
         var cell = root.AddComponent<UIFortressCell>();
         UIBuild.Sprite(t, "BG", "Panel_Inner", Width, Height, depth: 1);
-        var preview = UIBuild.Button(t, "CloseUp", new UIButtonLook("Panel_Dark"), 190, 170, -170f, 0f, cell.OnClick_CloseUp, 2);
+        var preview = UIBuild.Button(t, "CloseUp", new UIButtonLook("Panel_Dark"), 260, 180, -143f, 0f, cell.OnClick_CloseUp, 2);
         cell.fortressOffset = UIBuild.Group(preview.Transform, "Preview", 0f, -50f);
-        cell.title = UIBuild.Label(t, "Title", "", UILooks.Body with { FontSize = 28, Bold = true }, TextX, 70f, 4, fixedWidth: 300);
-        cell.haveEffectLabel = UIBuild.Label(t, "HaveEffect", "", UILooks.Body with { FontSize = 20 }, TextX, 36f, 4, fixedWidth: 300);
-        cell.value1Label = UIBuild.Label(t, "Value1", "", UILooks.Body with { FontSize = 20 }, TextX, 10f, 4, fixedWidth: 300);
-        cell.value2Label = UIBuild.Label(t, "Value2", "", UILooks.Body with { FontSize = 20 }, TextX, -14f, 4, fixedWidth: 300);
-        cell.value3Label = UIBuild.Label(t, "Value3", "", UILooks.Body with { FontSize = 20 }, TextX, -38f, 4, fixedWidth: 300);
+        cell.title = UIBuild.Label(t, "Title", "", UILooks.Body with { FontSize = 28, Bold = true }, TextX, 70f, 4, fixedWidth: 270);
+        cell.haveEffectLabel = UIBuild.Label(t, "HaveEffect", "", UILooks.Body with { FontSize = 20 }, TextX, 36f, 4, fixedWidth: 270);
+        cell.value1Label = UIBuild.Label(t, "Value1", "", UILooks.Body with { FontSize = 20 }, TextX, 10f, 4, fixedWidth: 270);
+        cell.value2Label = UIBuild.Label(t, "Value2", "", UILooks.Body with { FontSize = 20 }, TextX, -14f, 4, fixedWidth: 270);
+        cell.value3Label = UIBuild.Label(t, "Value3", "", UILooks.Body with { FontSize = 20 }, TextX, -38f, 4, fixedWidth: 270);
         cell.Btn = Button(t);
         cell.equipFlash = Flash(t);
         return cell;
@@ -36,12 +36,13 @@ internal static class FortressCellTemplate
 
     private static UIIconButton Button(Transform cell)
     {
-        var face = UIBuild.Button(cell, "Btn", new UIButtonLook("Button_Disabled"), 220, 56, 150f, -68f, null, 3);
+        var face = UIBuild.Button(cell, "Btn", new UIButtonLook("Button_Disabled"), 210, 56, 160f, -68f, null, 3);
         var button = face.SceneObject.Add<UIIconButton>(b =>
         {
             b.BG = face.SceneObject.GetComponent<UISprite>();
             b.Label = UIBuild.Label(face.Transform, "Label", "", UILooks.ButtonText with { FontSize = 24 }, depth: 5, fixedWidth: 160);
-            b.Icon = UIBuild.Sprite(face.Transform, "Icon", "UI_White", 30, 30, -80f, 0f, 5);
+            b.Icon = UIBuild.Sprite(face.Transform, "Icon", "UI_White", 30, 30, -70f, 0f, 5);
+            b.Icon.Transform.LocalScale = new System.Numerics.Vector3(0.5f, 0.5f, 1f);
         });
         button.localTextPosWithIcon = new System.Numerics.Vector3(18f, 0f, 0f);
         face.Init(button.OnClickAction);

@@ -12,13 +12,13 @@ namespace Vandrel.Game.Interface.Fortress;
 /// </summary>
 internal static class FortressDevelopTemplate
 {
-    private const float StepY = -70f;
+    private const float StepY = -40f;
 
     private const float StepGap = 112f;
 
     private const int StepSize = 84;
 
-    private const float ButtonY = -300f;
+    private const float ButtonY = -310f;
 
     private static readonly Color GlowColor = new(1f, 0.85f, 0.35f);
 
@@ -32,16 +32,16 @@ internal static class FortressDevelopTemplate
         page.Fxs = new UITweenEnable[FortressDevelopStep.Count];
         for (var i = 0; i < page.Fxs.Length; i++)
             page.Fxs[i] = Step(t, i, (i - (page.Fxs.Length - 1) / 2f) * StepGap);
-        UIBuild.Sprite(t, "GaugeBack", "Gauge_Back", 500, 22, 0f, -145f, 2);
-        page.CercleGauge = UIBuild.Sprite(t, "Gauge", "Gauge_Fill_Yellow", 500, 22, 0f, -145f, 3);
+        UIBuild.Sprite(t, "GaugeBack", "Gauge_Back", 500, 22, 0f, -128f, 2);
+        page.CercleGauge = UIBuild.Sprite(t, "Gauge", "Gauge_Fill_Yellow", 500, 22, 0f, -128f, 3);
         page.CercleGauge.Type = UISpriteType.Filled;
         page.CercleGauge.FillDirection = UIFillDirection.Horizontal;
-        page.ExplainLabel = UIBuild.Label(t, "Explain", "", UILooks.Body with { Bold = true, FontSize = 24 }, 0f, -205f, 4);
+        page.ExplainLabel = UIBuild.Label(t, "Explain", "", UILooks.Body with { Bold = true, FontSize = 24 }, 0f, -188f, 4);
         var explain = page.ExplainLabel.SceneObject.GetComponent<UILabel>()!;
         explain.MultiLine = true;
         explain.Overflow = UILabelOverflow.ShrinkContent;
         explain.Width = 520;
-        explain.Height = 76;
+        explain.Height = 70;
         DevelopButton(t, page);
         return page;
     }
@@ -86,6 +86,7 @@ internal static class FortressDevelopTemplate
         });
         var part = UIBuild.Group(button.Transform, "Main");
         var icon = UIBuild.Sprite(part.Transform, "Icon", "UI_White", 40, 40, -50f, -6f, 5);
+        icon.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
         main.btnMainLabel = part.Add<UISpriteLabel>(l =>
         {
             l.Img = icon;
