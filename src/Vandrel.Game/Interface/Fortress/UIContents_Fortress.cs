@@ -1,8 +1,8 @@
 using System.Globalization;
 using Vandrel.Engine;
 using Vandrel.Engine.UI;
-using Vandrel.Game.Core.Contracts;
 using Vandrel.Game.Core;
+using Vandrel.Game.Core.Contracts;
 using Vandrel.Game.Core.Time;
 using Vandrel.Game.Interface.Common;
 using Vandrel.Game.Interface.Fortress.Movement;
