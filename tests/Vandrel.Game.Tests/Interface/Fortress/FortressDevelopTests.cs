@@ -215,6 +215,27 @@ public sealed class FortressDevelopTests
         Assert.Equal("01:02:05", w.Page.DevelopTimeLabel!.text);
     }
 
+    [Fact]
+    public void The_development_page_follows_the_balances_through_one_registration_that_leaves_with_it()
+    {
+        using var w = new FortressWorld();
+        var iron = UIManager.For(w.Bar.Scene).currencyEvent!.Events[(int)ECurrency.Iron];
+        var popUp = w.OpenDevelop();
+        popUp.Clear();
+        w.OpenDevelop();
+        var page = popUp.develop!;
+        Assert.Single(iron, a => a.Target == page);
+        Assert.Equal(GameDefine.NotEnoughColor, page.btnMainLabel!.Label!.color);
+
+        w.Model.AddCurrency(ECurrency.Iron, 20);
+        UIManager.For(w.Bar.Scene).RefreshCurrency(ECurrency.Iron);
+        Assert.Equal(Vandrel.Engine.Rendering.Color.White, page.btnMainLabel.Label.color);
+
+        page.SceneObject.Destroy();
+        w.Bar.World.Step();
+        Assert.DoesNotContain(iron, a => a.Target == page);
+    }
+
     /// <summary>The first level's development running, its end <paramref name="left"/> ahead, its timer armed.</summary>
     private static void StartRunning(FortressWorld w, TimeSpan left)
     {

@@ -60,6 +60,19 @@ public sealed class WanderingSoldierTests
     }
 
     [Fact]
+    public void A_soldier_crossing_onto_a_bridge_is_drawn_at_the_bridges_depth()
+    {
+        using var w = new TestWorld(options: new() { Seed = 5 });
+        var start = Area<NaviBridge>(w, 0f);
+        var end = Area<NaviBridge>(w, 3f);
+        end.ForceDepth = 200;
+        start.ConnectedNavis = [end];
+        var wanderer = Wanderer(w, start);
+        Assert.Equal(UISoldierMoveState.BridgeMove, wanderer.state);
+        Assert.Equal(200, wanderer.panel!.Depth);
+    }
+
+    [Fact]
     public void With_the_game_stopped_the_soldiers_stand_still()
     {
         using var w = new TestWorld(options: new() { Seed = 5 });
