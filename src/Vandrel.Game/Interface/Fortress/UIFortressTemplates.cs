@@ -76,7 +76,7 @@ public static class UIFortressTemplates
             s.Width = CannonWidth;
             s.Height = CannonHeight;
             s.Depth = CannonDepth;
-            s.Transform.LocalPosition = new Vector3(CannonWidth / 4f, 0f, 0f);
+            s.Transform.LocalPosition = new Vector3(CannonWidth / 4f, CannonHeight / 2f - 8f, 0f);
         });
         root.Add<UICannon>(c =>
         {
