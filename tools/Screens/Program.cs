@@ -75,6 +75,9 @@ internal static class Program
             ["popup-learn-more-fortress"] = (LearnMoreScreens.FortressTotalsPopUp, null),
             ["popup-learn-more-mileage"] = (LearnMoreScreens.MileagePopUp, null),
             ["popup-learn-more-sets"] = (LearnMoreScreens.PotentialSetsPopUp, null),
+            ["window-fortress"] = (FortressScreens.FortressWindow, null),
+            ["popup-fortress-develop"] = (FortressScreens.DevelopPopUp, null),
+            ["window-fortress-costume"] = (FortressScreens.CostumePopUp, null),
         };
         foreach (var map in Enum.GetValues<Vandrel.Game.Core.Define.EMap>())
             screens["map-" + map] = (scene => BattleScreens.Map(scene, map), null);

@@ -5,6 +5,7 @@ using Vandrel.Game.Core.Define;
 using Vandrel.Game.Interface.Common;
 using Vandrel.Game.Interface.Dungeon;
 using Vandrel.Game.Interface.LevelUp;
+using Vandrel.Game.Interface.Fortress;
 using Vandrel.Game.Interface.Shop;
 using Vandrel.Game.Interface.Soldier;
 using Vandrel.Game.Interface.Tab;
@@ -78,6 +79,7 @@ internal static class MainWindowTemplate
         tab.contents = [
             kind == EMainWindow.Soldier ? SoldierPageTemplate.Build(window.Transform, "Page_" + key)
             : kind == EMainWindow.Dungeon ? DungeonPageTemplate.Build(window.Transform, "Page_" + key)
+            : kind == EMainWindow.Fortress ? FortressPageTemplate.Build(window.Transform, "Page_" + key)
             : shopPage is not null ? ShopPageTemplate.Build(window.Transform, shopPage)
             : kind == EMainWindow.LevelUp ? LevelUpPageTemplate.Build(window.Transform, key)
             : TitlePage(window, key),

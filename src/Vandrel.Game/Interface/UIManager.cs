@@ -67,6 +67,9 @@ public sealed class UIManager : MonoSingleton<UIManager>, IMainInterface
 
     public SceneObject? AutoCollectingScale;
 
+    /// <summary>The soldiers wandering the fortress view; they choose again after every relayout.</summary>
+    public Fortress.Movement.UISoldierMovementManager? uISoldierMovementMgr;
+
     public float fDefaultHeight = UILayoutRules.DefaultHeight;
 
     public float fDefaultWidth = UILayoutRules.DefaultWidth;
@@ -128,6 +131,7 @@ public sealed class UIManager : MonoSingleton<UIManager>, IMainInterface
         Services.Battle.ChangeScale(realWindowScale);
         Services.Battle.RefreshMonsterAttackRange();
         PopUps.RefreshPopUpSize();
+        uISoldierMovementMgr?.RefreshMovementScale();
     }
 
     public void UIInit()
@@ -145,6 +149,7 @@ public sealed class UIManager : MonoSingleton<UIManager>, IMainInterface
         Services.ScreenSaver.Reset();
         PopUps.Clear();
         MainWindowMgr?.Close();
+        Scene.FindObjectOfType<Fortress.UIContents_Fortress>(includeInactive: true)?.CancelDevelopTimer();
     }
 
     public void Change(EGameType type)

@@ -1,3 +1,4 @@
+using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.GameData;
 using Vandrel.Game.Player;
 using Vandrel.Game.Shop;
@@ -36,4 +37,13 @@ public interface IEventLog
 
     /// <summary>Stores pending entries in local storage.</summary>
     void SaveLog();
+
+    /// <summary>Logs a fortress development step paid or finished for a currency, before it is taken.</summary>
+    void FortressDevelopLog(FortressDevelopData develop, ECurrency currency, long amount);
+
+    /// <summary>Logs a fortress development started or completed: no goods change.</summary>
+    void FortressDevelopLog(FortressDevelopData develop);
+
+    /// <summary>Logs a fortress costume bought, before its price is taken.</summary>
+    void FortressCostumeLog(long id, ECurrency currency, long amount);
 }

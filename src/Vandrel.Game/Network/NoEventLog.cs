@@ -1,3 +1,4 @@
+using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.GameData;
 using Vandrel.Game.Player;
 using Vandrel.Game.Shop;
@@ -44,6 +45,18 @@ public sealed class NoEventLog : IEventLog
     }
 
     public void SaveLog()
+    {
+    }
+
+    public void FortressDevelopLog(FortressDevelopData develop, ECurrency currency, long amount)
+    {
+    }
+
+    public void FortressDevelopLog(FortressDevelopData develop)
+    {
+    }
+
+    public void FortressCostumeLog(long id, ECurrency currency, long amount)
     {
     }
 }

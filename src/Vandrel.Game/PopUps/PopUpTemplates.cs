@@ -33,5 +33,8 @@ public static class PopUpTemplates
         templates.Register(PopUpTemplate.Folder, nameof(EPopUp.UIPopUpMileageLearnMore), LearnMore.UIPopUpMileageLearnMore.BuildTemplate);
         templates.Register(PopUpTemplate.Folder, nameof(EPopUp.UIPopUpPotentialPercentLearnMore), LearnMore.UIPopUpPotentialPercentLearnMore.BuildTemplate);
         templates.Register(PopUpTemplate.Folder, nameof(EPopUp.UIPopUpPotentialSetLearnMore), LearnMore.UIPopUpPotentialSetLearnMore.BuildTemplate);
+        templates.Register(PopUpTemplate.Folder, nameof(EPopUp.UIPopUpFortressDevelop), UIPopUpFortressDevelop.BuildTemplate);
+        templates.Register(PopUpTemplate.Folder, nameof(EPopUp.UIPopUpFortressCostume), UIPopUpFortressCostume.BuildTemplate);
+        templates.Register(PopUpTemplate.Folder, nameof(EPopUp.UIPopUpCostumeCloseUp), UIPopUpCostumeCloseUp.BuildTemplate);
     }
 }

@@ -57,4 +57,11 @@ internal sealed class RecordingServer(Func<PlayerData> model) : IServerConnectio
     public void SaveLog()
     {
     }
+
+    public void FortressDevelopLog(FortressDevelopData develop, ECurrency currency, long amount) =>
+        Calls.Add($"FortressDevelopLog {develop.ID} {develop.PayStep} {currency} {-amount}");
+
+    public void FortressDevelopLog(FortressDevelopData develop) => Calls.Add($"FortressDevelopLog {develop.ID} {develop.PayStep}");
+
+    public void FortressCostumeLog(long id, ECurrency currency, long amount) => Calls.Add($"FortressCostumeLog {id} {currency} {-amount}");
 }

@@ -110,4 +110,10 @@ internal sealed class RecordingServices : IMainInterface, IHudMenu, ITutorialGui
     public void AbilityLog(PlayerAbility ability, long pay) => Calls.Add($"AbilityLog {ability.ID} {pay}");
 
     public void SaveLog() => Calls.Add("SaveLog");
+
+    public void FortressDevelopLog(FortressDevelopData develop, ECurrency currency, long amount) => Calls.Add($"FortressDevelopLog {currency} {amount}");
+
+    public void FortressDevelopLog(FortressDevelopData develop) => Calls.Add("FortressDevelopLog");
+
+    public void FortressCostumeLog(long id, ECurrency currency, long amount) => Calls.Add($"FortressCostumeLog {id}");
 }
