@@ -111,6 +111,7 @@ public sealed partial class NetworkManager : IServerConnection
     public void Clear()
     {
         queue.Clear();
+        mailTake.DropWaiting();
         step = NetworkStep.Gateway;
         Game_Token = "";
         login.waitPacket = false;

@@ -15,5 +15,6 @@ public static class PopUpTemplates
         templates.Register(PopUpTemplate.Folder, nameof(EPopUp.UIPopUpShare), UIPopUpShare.BuildTemplate);
         templates.Register(PopUpTemplate.Folder, nameof(EPopUp.UIPopUpSelectSoldier), SelectSoldier.UIPopUpSelectSoldier.BuildTemplate);
         templates.Register(PopUpTemplate.Folder, nameof(EPopUp.UIPopUpSelectedSoldier), SelectSoldier.UIPopUpSelectedSoldier.BuildTemplate);
+        templates.Register(PopUpTemplate.Folder, nameof(EPopUp.UIPopUpMailBox), MailBox.UIPopUpMailBox.BuildTemplate);
     }
 }
