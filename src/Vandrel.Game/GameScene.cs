@@ -24,6 +24,7 @@ public static class GameScene
         Merge.MergeBoardTemplate.Register(scene.Templates);
         Interface.Effects.UIEffectTemplates.Register(scene.Templates);
         Interface.Soldier.UISoldierTemplate.Register(scene);
+        Interface.Fortress.UIFortressTemplate.Register(scene.Templates);
         // Each subsystem binds its own services here as it arrives; until then the stand-ins answer.
         var services = NeighbourServices.For(scene);
         GameDataManager.For(scene);

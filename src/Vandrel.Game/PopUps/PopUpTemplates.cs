@@ -16,5 +16,6 @@ public static class PopUpTemplates
         templates.Register(PopUpTemplate.Folder, nameof(EPopUp.UIPopUpSelectSoldier), SelectSoldier.UIPopUpSelectSoldier.BuildTemplate);
         templates.Register(PopUpTemplate.Folder, nameof(EPopUp.UIPopUpSelectedSoldier), SelectSoldier.UIPopUpSelectedSoldier.BuildTemplate);
         templates.Register(PopUpTemplate.Folder, nameof(EPopUp.UIPopUpMailBox), MailBox.UIPopUpMailBox.BuildTemplate);
+        templates.Register(PopUpTemplate.Folder, nameof(EPopUp.UIPopUpRank), Rank.UIPopUpRank.BuildTemplate);
     }
 }
