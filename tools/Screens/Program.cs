@@ -56,6 +56,8 @@ internal static class Program
             ["window-soldiers"] = (SoldierPageScreens.SoldierWindow, null),
             ["popup-soldier"] = (SoldierPageScreens.SoldierPopUp, null),
             ["popup-select-soldier"] = (SoldierPageScreens.SelectSoldier, null),
+            ["popup-mail"] = (MailRankScreens.MailBox, null),
+            ["popup-rank"] = (MailRankScreens.Ranking, null),
         };
         foreach (var map in Enum.GetValues<Vandrel.Game.Core.Define.EMap>())
             screens["map-" + map] = (scene => BattleScreens.Map(scene, map), null);

@@ -48,6 +48,9 @@ public sealed class UIMail : Component
         row.title = UIBuild.Text(root.Transform, "Title", UILooks.Body with { Bold = true, FontSize = 24 }, -Width / 2f + 115f, 38f, 2);
         row.title.Pivot = UIPivot.Left;
         row.title.SupportMarkup = false;
+        row.title.Overflow = UILabelOverflow.ShrinkContent;
+        row.title.Width = 260;
+        row.title.Height = 34;
         row.contents = UIBuild.Text(root.Transform, "Contents", UILooks.Body with { FontSize = 19 }, -Width / 2f + 115f, -14f, 2);
         row.contents.Pivot = UIPivot.Left;
         row.contents.MultiLine = true;

@@ -27,17 +27,18 @@ public sealed class RankCell : Component
 
     public UISprite? BG;
 
-    public static RankCell Build(Transform parent, string name)
+    /// <summary>A hidden row under <paramref name="parent"/>, its back at <paramref name="depth"/> and its texts above.</summary>
+    public static RankCell Build(Transform parent, string name, int depth = 0)
     {
         var root = UIBuild.Group(parent, name, active: false);
         var cell = root.AddComponent<RankCell>();
-        cell.BG = UIBuild.Sprite(root.Transform, "BG", "Rank_4", Width, Height - 6);
-        cell.rankLabel = UIBuild.Text(root.Transform, "Rank", UILooks.Hud with { FontSize = 26 }, -Width / 2f + 45f, 0f, 2);
-        cell.nameLabel = UIBuild.Text(root.Transform, "Name", UILooks.Hud with { FontSize = 22 }, -Width / 2f + 95f, 0f, 2);
+        cell.BG = UIBuild.Sprite(root.Transform, "BG", "Rank_4", Width, Height - 6, depth: depth);
+        cell.rankLabel = UIBuild.Text(root.Transform, "Rank", UILooks.Hud with { FontSize = 26 }, -Width / 2f + 45f, 0f, depth + 2);
+        cell.nameLabel = UIBuild.Text(root.Transform, "Name", UILooks.Hud with { FontSize = 22 }, -Width / 2f + 95f, 0f, depth + 2);
         cell.nameLabel.Pivot = UIPivot.Left;
         cell.nameLabel.SupportMarkup = false;
-        cell.mapLabel = UIBuild.Text(root.Transform, "Map", UILooks.Small, Width / 2f - 130f, 12f, 2);
-        cell.stageLabel = UIBuild.Text(root.Transform, "Stage", UILooks.Small, Width / 2f - 130f, -14f, 2);
+        cell.mapLabel = UIBuild.Text(root.Transform, "Map", UILooks.Small, Width / 2f - 130f, 12f, depth + 2);
+        cell.stageLabel = UIBuild.Text(root.Transform, "Stage", UILooks.Small, Width / 2f - 130f, -14f, depth + 2);
         return cell;
     }
 

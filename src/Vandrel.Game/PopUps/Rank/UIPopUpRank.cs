@@ -33,7 +33,7 @@ public sealed class UIPopUpRank : UIPopUp
 
     public readonly List<RankCell> cells = new();
 
-    public Func<Transform, string, RankCell> cellTemplate = RankCell.Build;
+    public Func<Transform, string, RankCell> cellTemplate = static (parent, name) => RankCell.Build(parent, name);
 
     public UIPanel? LoadObj;
 
@@ -84,7 +84,7 @@ public sealed class UIPopUpRank : UIPopUp
             g.CellHeight = RankCell.Height;
         });
         popUp.emptyObj = UIBuild.Label(body, "Empty", "Rank_Empty", UILooks.Body, 0f, (ListTop + ListBottom) / 2f, 4).SceneObject;
-        popUp.myCell = RankCell.Build(body, "Mine");
+        popUp.myCell = RankCell.Build(body, "Mine", depth: 2);
         popUp.myCell.Transform.LocalPosition = new Vector3(0f, -Height / 2f + 80f, 0f);
 
         popUp.LoadObj = Cover(body, "Loading", "Server_Loading");
@@ -190,7 +190,7 @@ public sealed class UIPopUpRank : UIPopUp
 
     private static UITopRank Place(SceneObject podium, int place, float x, float y)
     {
-        var stand = UIBuild.Sprite(podium.Transform, "Stand" + place, RankCell.Background(place, false), 170, 40, x, y - 55f, 2);
+        var stand = UIBuild.Sprite(podium.Transform, "Stand" + place, RankCell.Background(place, false), 170, 40, x, y - 64f, 2);
         UIBuild.Text(stand.Transform, "Place", UILooks.Title with { FontSize = 26 }, 0f, 0f, 3).Text = place.ToString(System.Globalization.CultureInfo.InvariantCulture);
         return UITopRank.Build(podium.Transform, "Top" + place, x, y, PodiumScale);
     }

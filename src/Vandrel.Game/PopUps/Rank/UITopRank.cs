@@ -57,7 +57,7 @@ public sealed class UITopRank : Component
         place.fortressOffset.Transform.LocalScale = new Vector3(scale, scale, 1f);
         place.soldierOffset = UIBuild.Group(root.Transform, "Soldiers", 0f, 150f * scale);
         place.soldierOffset.Transform.LocalScale = new Vector3(scale * 1.2f, scale * 1.2f, 1f);
-        place.nickLabel = UIBuild.Text(root.Transform, "Nick", UILooks.Hud with { FontSize = 22 }, 0f, -30f, 60);
+        place.nickLabel = UIBuild.Text(root.Transform, "Nick", UILooks.Hud with { FontSize = 22 }, 0f, -24f, 60);
         place.nickLabel.SupportMarkup = false;
         return place;
     }
