@@ -97,6 +97,7 @@ public sealed class UIPopUpRank : UIPopUp
     {
         if (WillBeUpdate)
         {
+            LoadObj?.SceneObject.SetActive(false);
             UpdateObj?.SceneObject.SetActive(true);
             base.Init(parameters);
             if (UpdateObj is not null)
