@@ -7,6 +7,8 @@ public sealed class PopUpScreensWindowTests
     [WindowTheory]
     [InlineData("message-box")]
     [InlineData("notices")]
+    [InlineData("popup-mail")]
+    [InlineData("popup-rank")]
     public void A_pop_up_screen_renders_without_errors_into_a_picture_of_its_window(string screen)
     {
         using var shot = new WindowShot(screen + ".png");

@@ -128,10 +128,8 @@ public sealed class UITopRank : Component
                 soldiers[i] = null;
             }
 
-            if (soldiers[i] is not null)
-                continue;
-            var figure = UISoldierTemplate.Create(soldierOffset, entry.soldierID);
-            soldiers[i] = figure;
+            // A figure of the same soldier is kept, but stands where this many soldiers put it.
+            var figure = soldiers[i] ??= UISoldierTemplate.Create(soldierOffset, entry.soldierID);
             if (figure is null)
                 continue;
             figure.ChangeDepth(i < n - FrontRow ? BackRowDepth : FrontRowDepth);
