@@ -183,6 +183,27 @@ public sealed class MailBoxTests : IDisposable
     }
 
     [Fact]
+    public void Leaving_the_game_drops_the_waiting_takes_and_ends_the_mail_wait_while_the_take_on_its_way_still_ends()
+    {
+        Mail.mails.AddRange([GemMail(1, 1), GemMail(2, 10)]);
+        var gems = Gems;
+        net.Scripted.Hang();
+        net.Network.RequestMailTake(1);
+        net.Step(2);
+        net.Network.RequestMailTake(2);
+
+        net.Network.Clear();
+        Assert.False(Mail.update);
+        net.Scripted.Exchanges[^1].Finish(Engine.Net.HttpOutcome.Completed, net.Scripted.Cipher.Encrypt("{\"success\":true,\"data\":{\"takeMid\":[1]}}"));
+        net.Step(6);
+
+        Assert.Single(net.Scripted.Posts);
+        Assert.Equal(gems + 1, Gems);
+        Assert.Equal([2], Mail.mails.Select(m => m.mID));
+        Assert.False(Mail.update);
+    }
+
+    [Fact]
     public void An_expired_mail_taken_alone_leaves_the_list_with_the_expiry_notice_and_grants_nothing()
     {
         Mail.mails.AddRange([GemMail(1, 5, Now - 60), GemMail(2, 5, Now + 60)]);
