@@ -66,12 +66,7 @@ public sealed class UIPopUpMailBox : UIPopUp
         popUp.btnGetItAll = UIBuild.Button(body, "GetItAll", UILooks.Yellow, 260, 76, 0f, -Height / 2f + 70f, popUp.OnClick_GetItAll, 3).SceneObject.GetComponent<UISprite>();
         UIBuild.Label(popUp.btnGetItAll!.Transform, "Label", "MailBox_ReceiveAll", UILooks.ButtonText, depth: 4, fixedWidth: 230);
 
-        var cover = UIBuild.Group(body, "Loading");
-        popUp.loading = cover.AddComponent<UIPanel>();
-        var dim = UIBuild.Sprite(cover.Transform, "Dim", "UI_White", Width - 20, Height - 20);
-        dim.Color = new Engine.Rendering.Color(0f, 0f, 0f, 0.45f);
-        dim.ColliderEnabled = true;
-        UIBuild.Label(cover.Transform, "Label", "Server_Loading", UILooks.Title with { FontSize = 28 }, 0f, 0f, 2);
+        popUp.loading = PopUpCover.Build(body, "Loading", "Server_Loading", Width - 20, Height - 20);
         return popUp.SceneObject;
     }
 

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Vandrel.Engine;
-using Vandrel.Engine.Rendering;
 using Vandrel.Engine.UI;
 using Vandrel.Game.Core;
 using Vandrel.Game.Core.Define;
@@ -87,8 +86,8 @@ public sealed class UIPopUpRank : UIPopUp
         popUp.myCell = RankCell.Build(body, "Mine", depth: 2);
         popUp.myCell.Transform.LocalPosition = new Vector3(0f, -Height / 2f + 80f, 0f);
 
-        popUp.LoadObj = Cover(body, "Loading", "Server_Loading");
-        popUp.UpdateObj = Cover(body, "ComingSoon", "Rank_ComingSoon");
+        popUp.LoadObj = PopUpCover.Build(body, "Loading", "Server_Loading", Width - 20, Height - 20);
+        popUp.UpdateObj = PopUpCover.Build(body, "ComingSoon", "Rank_ComingSoon", Width - 20, Height - 20);
         popUp.UpdateObj.SceneObject.SetActive(false);
         return popUp.SceneObject;
     }
@@ -194,16 +193,5 @@ public sealed class UIPopUpRank : UIPopUp
         var stand = UIBuild.Sprite(podium.Transform, "Stand" + place, RankCell.Background(place, false), 170, 40, x, y - 64f, 2);
         UIBuild.Text(stand.Transform, "Place", UILooks.Title with { FontSize = 26 }, 0f, 0f, 3).Text = place.ToString(System.Globalization.CultureInfo.InvariantCulture);
         return UITopRank.Build(podium.Transform, "Top" + place, x, y, PodiumScale);
-    }
-
-    private static UIPanel Cover(Transform body, string name, string key)
-    {
-        var cover = UIBuild.Group(body, name);
-        var coverPanel = cover.AddComponent<UIPanel>();
-        var dim = UIBuild.Sprite(cover.Transform, "Dim", "UI_White", Width - 20, Height - 20);
-        dim.Color = new Color(0f, 0f, 0f, 0.55f);
-        dim.ColliderEnabled = true;
-        UIBuild.Label(cover.Transform, "Label", key, UILooks.Title with { FontSize = 30 }, 0f, 0f, 2);
-        return coverPanel;
     }
 }
