@@ -78,6 +78,8 @@ internal static class Program
             ["window-fortress"] = (FortressScreens.FortressWindow, null),
             ["popup-fortress-develop"] = (FortressScreens.DevelopPopUp, null),
             ["window-fortress-costume"] = (FortressScreens.CostumePopUp, null),
+            ["popup-mail"] = (MailRankScreens.MailBox, null),
+            ["popup-rank"] = (MailRankScreens.Ranking, null),
         };
         foreach (var map in Enum.GetValues<Vandrel.Game.Core.Define.EMap>())
             screens["map-" + map] = (scene => BattleScreens.Map(scene, map), null);

@@ -63,6 +63,9 @@ public sealed class Localization
         return key;
     }
 
+    /// <summary>True when the current language or English has a text for the key.</summary>
+    public bool Has(string key) => current.ContainsKey(key) || english.ContainsKey(key);
+
     /// <summary>The text of a key in the named language, else in English, else the key; the current language stays.</summary>
     public string GetIn(string language, string key) =>
         Load(language).TryGetValue(key, out var text) || english.TryGetValue(key, out text) ? text : key;

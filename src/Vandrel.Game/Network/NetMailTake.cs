@@ -3,14 +3,17 @@ using System.Text.Json.Nodes;
 namespace Vandrel.Game.Network;
 
 /// <summary>
-/// Takes one mail, or all with id 0, through "/mail/take". The log entries are built once per take and sent again
-/// by a retry; the goods are granted from the answer, once for each taken mail still in the box.
+/// Takes one mail, or all with id 0, through "/mail/take". One take is on its way at a time; a take asked for meanwhile
+/// waits with its own id and goes out after that answer. The log entries are built once per take and sent again by a
+/// retry; the goods are granted from the answer, once for each taken mail still in the box.
 /// </summary>
 public sealed class NetMailTake : NetProtocol
 {
+    private readonly Queue<int> waiting = new();
     private JsonArray? takeLogs;
+    private bool pending;
 
-    /// <summary>The mail to take; 0 takes all.</summary>
+    /// <summary>The mail of the take on its way; 0 takes all.</summary>
     public int requestmId;
 
     public NetMailTake(NetworkManager manager)
@@ -18,12 +21,17 @@ public sealed class NetMailTake : NetProtocol
     {
     }
 
-    /// <summary>Starts a new take of <paramref name="mid"/>.</summary>
-    public void Begin(int mid)
+    /// <summary>Queues a take of <paramref name="mid"/>, after the take on its way when there is one.</summary>
+    public void Take(int mid)
     {
-        requestmId = mid;
-        takeLogs = null;
+        if (pending)
+            waiting.Enqueue(mid);
+        else
+            Begin(mid);
     }
+
+    /// <summary>Forgets the takes that wait; a take on its way still ends.</summary>
+    public void DropWaiting() => waiting.Clear();
 
     protected override void CreatePacket()
     {
@@ -31,6 +39,14 @@ public sealed class NetMailTake : NetProtocol
         var body = InitSignedBody("/mail/take");
         body["mid"] = new JsonArray(requestmId);
         body["logs"] = new JsonObject { ["mail"] = takeLogs.DeepClone() };
+    }
+
+    public override void ClearPacket()
+    {
+        // A failure that is not sent again ends the take: the next one may go.
+        if (receive && !successData)
+            pending = false;
+        base.ClearPacket();
     }
 
     protected override bool ProcessSuccessData()
@@ -55,9 +71,35 @@ public sealed class NetMailTake : NetProtocol
         }
 
         takeLogs = null;
-        mail.update = false;
+        pending = false;
+        if (!BeginWaiting())
+            mail.update = false;
         Manager.RequestSaveData();
         return true;
+    }
+
+    private void Begin(int mid)
+    {
+        pending = true;
+        requestmId = mid;
+        takeLogs = null;
+        RequestSendPacket();
+    }
+
+    // A waiting take whose mail an earlier answer already took has nothing left to ask for.
+    private bool BeginWaiting()
+    {
+        var mail = Manager.PlayerModel.mailInfo;
+        while (waiting.TryDequeue(out var mid))
+        {
+            if (mid == 0 ? mail.mails.Count > 0 : mail.GetMail(mid) is not null)
+            {
+                Begin(mid);
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private JsonArray BuildLogs()

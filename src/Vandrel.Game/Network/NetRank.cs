@@ -5,7 +5,10 @@ using Vandrel.Game.Player;
 
 namespace Vandrel.Game.Network;
 
-/// <summary>Fetches one ranking from "/rank/{kind}"; pending from the request until its packet is given back.</summary>
+/// <summary>
+/// Fetches one ranking from "/rank/{kind}"; pending from the request until its packet is given back. The top list
+/// takes the answer's length; a body or cannon the game does not know reads as the first one.
+/// </summary>
 public sealed class NetRank : NetProtocol
 {
     /// <summary>The ranking being asked for; None while no ranking request is pending.</summary>
@@ -37,6 +40,10 @@ public sealed class NetRank : NetProtocol
                 if (top[i] is JsonObject entry)
                     ReadTop(entry, ranking.GetTopRank(i));
             }
+
+            // Entries of an earlier, longer answer are no longer ranked.
+            if (ranking.topList.Count > top.Count)
+                ranking.topList.RemoveRange(top.Count, ranking.topList.Count - top.Count);
         }
 
         if (data["self"] is JsonObject self)
@@ -47,10 +54,8 @@ public sealed class NetRank : NetProtocol
     private static void ReadTop(JsonObject entry, TopRank target)
     {
         ReadEntry(entry, target);
-        if (JsonRead.Int(entry, "fortress") is { } fortress && Enum.IsDefined((EBody)fortress))
-            target.fortress = (EBody)fortress;
-        if (JsonRead.Int(entry, "cannon") is { } cannon && Enum.IsDefined((ECannon)cannon))
-            target.cannon = (ECannon)cannon;
+        target.fortress = JsonRead.Int(entry, "fortress") is { } fortress && Enum.IsDefined((EBody)fortress) ? (EBody)fortress : default;
+        target.cannon = JsonRead.Int(entry, "cannon") is { } cannon && Enum.IsDefined((ECannon)cannon) ? (ECannon)cannon : default;
         target.skibbet.Clear();
         if (entry["skibbet"] is not JsonObject soldiers)
             return;

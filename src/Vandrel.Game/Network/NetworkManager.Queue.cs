@@ -107,10 +107,15 @@ public sealed partial class NetworkManager : IServerConnection
     /// <summary>Puts the request at the end of the queue.</summary>
     public void RequestSendPacket(NetProtocol request) => queue.AddLast(request);
 
-    /// <summary>Empties the queue and leaves the game for a new sign-in; a request in flight still ends.</summary>
+    /// <summary>
+    /// Empties the queue and leaves the game for a new sign-in; a request in flight still ends. Mail requests that
+    /// will not be sent no longer keep the mail box waiting.
+    /// </summary>
     public void Clear()
     {
         queue.Clear();
+        mailTake.DropWaiting();
+        PlayerModel.mailInfo.update = false;
         step = NetworkStep.Gateway;
         Game_Token = "";
         login.waitPacket = false;

@@ -45,20 +45,26 @@ public sealed partial class NetworkManager
         mailBox.RequestSendPacket();
     }
 
-    /// <summary>Takes one mail, or all with 0; a mail that cannot be taken is removed with a notice instead.</summary>
+    /// <summary>
+    /// Takes one mail, or all with 0; a mail that cannot be taken is removed with a notice instead, and taking all
+    /// first removes the expired mail with that notice.
+    /// </summary>
     public bool RequestMailTake(int mid)
     {
         var mail = PlayerModel.mailInfo;
+        var expiredRemoved = mid == 0 && mail.RemoveExpired();
+        if (expiredRemoved)
+            NoticeMailExpire();
         if (!mail.IsTakable(mid))
         {
-            Services.Notices.CreateNoti(Engine.UI.Localization.Of(Scene).Get(Error_MailExpire));
+            if (!expiredRemoved)
+                NoticeMailExpire();
             mail.RemoveMail(mid);
             return false;
         }
 
         mail.update = true;
-        mailTake.Begin(mid);
-        mailTake.RequestSendPacket();
+        mailTake.Take(mid);
         return true;
     }
 
@@ -92,6 +98,8 @@ public sealed partial class NetworkManager
         withdraw.leave = leave;
         withdraw.RequestSendPacket();
     }
+
+    private void NoticeMailExpire() => Services.Notices.CreateNoti(Engine.UI.Localization.Of(Scene).Get(Error_MailExpire));
 
     internal PlayerData PlayerModel => GameManager.For(Scene).playerData;
 

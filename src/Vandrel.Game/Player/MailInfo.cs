@@ -56,6 +56,13 @@ public sealed class MailInfo
         }
     }
 
+    /// <summary>Removes every mail expired at the server's now; true when one was.</summary>
+    public bool RemoveExpired()
+    {
+        var now = player.Context.ServerClock.GetServerDateTime();
+        return mails.RemoveAll(m => !m.IsTakable(now)) > 0;
+    }
+
     /// <summary>For 0 empties the box; otherwise removes that mail when it is there.</summary>
     public void RemoveMail(int mID)
     {

@@ -36,5 +36,7 @@ public static class PopUpTemplates
         templates.Register(PopUpTemplate.Folder, nameof(EPopUp.UIPopUpFortressDevelop), UIPopUpFortressDevelop.BuildTemplate);
         templates.Register(PopUpTemplate.Folder, nameof(EPopUp.UIPopUpFortressCostume), UIPopUpFortressCostume.BuildTemplate);
         templates.Register(PopUpTemplate.Folder, nameof(EPopUp.UIPopUpCostumeCloseUp), UIPopUpCostumeCloseUp.BuildTemplate);
+        templates.Register(PopUpTemplate.Folder, nameof(EPopUp.UIPopUpMailBox), MailBox.UIPopUpMailBox.BuildTemplate);
+        templates.Register(PopUpTemplate.Folder, nameof(EPopUp.UIPopUpRank), Rank.UIPopUpRank.BuildTemplate);
     }
 }

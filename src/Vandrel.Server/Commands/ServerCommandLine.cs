@@ -6,8 +6,8 @@ using Vandrel.Server.Store;
 namespace Vandrel.Server.Commands;
 
 /// <summary>
-/// The server's command line: no verb serves; "mail UID TEXT [NAME=AMOUNT ...] [--days N]", "ban UID" and
-/// "unban UID" act on the database. Settings come from server-settings.json, VANDREL_SERVER_* variables and
+/// The server's command line: no verb serves; "mail UID TEXT [NAME=AMOUNT ...] [--days N]", "ban UID",
+/// "unban UID" and "bots N" act on the database. Settings come from server-settings.json, VANDREL_SERVER_* variables and
 /// "--Setting value" arguments, in rising order of precedence; without a database setting the database is
 /// <see cref="DefaultDatabase"/>. Exit codes: 0 done, 2 refused with a one-line message.
 /// </summary>
@@ -17,6 +17,7 @@ public static class ServerCommandLine
         usage: Vandrel.Server [--Setting value ...]                      serve the game
                Vandrel.Server mail UID TEXT [NAME=AMOUNT ...] [--days N]  send mail with goods, lasting N days (1 to {ServerArguments.MostDays})
                Vandrel.Server ban UID | unban UID
+               Vandrel.Server bots N                                    add N (1 to {BotRanker.Roster.Count}) bot rankers, each once
                Vandrel.Server --help
         Options stand anywhere. Settings: --PayloadKey KEY, --Database FILE (default: vandrel-server.db in the
         per-user data folder), --Urls URL, --MinimumVersion V, --LatestVersion V, --MaintenanceNotice TEXT,
@@ -35,7 +36,7 @@ public static class ServerCommandLine
             await output.WriteLineAsync(Usage);
             return 0;
         }
-        if (arguments.Words is not ([] or ["mail", _, _, ..] or ["ban" or "unban", _]))
+        if (arguments.Words is not ([] or ["mail", _, _, ..] or ["ban" or "unban", _] or ["bots", _]))
             return await Fail(error, Usage);
 
         var options = GameServerOptions.FromConfiguration(new ConfigurationBuilder()
@@ -61,6 +62,7 @@ public static class ServerCommandLine
                 ["mail", var uid, var text, .. var goods] => await MailAsync(options, uid, text, goods, arguments.Days, output),
                 ["ban", var uid] => await BanAsync(options, uid, true, output),
                 ["unban", var uid] => await BanAsync(options, uid, false, output),
+                ["bots", var count] => await BotsAsync(options, count, output),
                 _ => await ServeAsync(options, output),
             };
         }
@@ -93,6 +95,16 @@ public static class ServerCommandLine
         using var store = new SqliteGameStore(options.Database);
         await new ServerCommands(store, TimeProvider.System).SetBannedAsync(uid, banned);
         await output.WriteLineAsync(banned ? $"Account {uid} banned." : $"Account {uid} unbanned.");
+        return 0;
+    }
+
+    private static async Task<int> BotsAsync(GameServerOptions options, string count, TextWriter output)
+    {
+        if (!int.TryParse(count, NumberStyles.None, CultureInfo.InvariantCulture, out var wanted))
+            throw new ArgumentException($"bots takes a whole number of bot rankers, not {count}.");
+        using var store = new SqliteGameStore(options.Database);
+        var added = await new ServerCommands(store, TimeProvider.System).AddBotRankersAsync(wanted);
+        await output.WriteLineAsync($"{added} bot rankers added.");
         return 0;
     }
 

@@ -144,7 +144,7 @@ public class InGameRequestsTests : IDisposable
     }
 
     [Fact]
-    public void A_ranking_fills_its_entries_keeps_older_ones_beyond_the_answer_and_refuses_a_second_ask_while_pending()
+    public void A_ranking_fills_its_entries_drops_older_ones_beyond_the_answer_and_refuses_a_second_ask_while_pending()
     {
         var ranking = net.Player.GetRankData(ERank.stage);
         for (var i = 0; i < 3; i++)
@@ -167,7 +167,7 @@ public class InGameRequestsTests : IDisposable
             ["self"] = new JsonObject { ["rank"] = 7, ["uid"] = "me", ["nick"] = "Me", ["score"] = 12 },
         });
 
-        Assert.Equal(["Ann", "old1", "old2"], ranking.topList.Select(t => t.nick));
+        Assert.Equal(["Ann"], ranking.topList.Select(t => t.nick));
         var top = ranking.topList[0];
         Assert.Equal(((EBody)2, default(ECannon)), (top.fortress, top.cannon));
         Assert.Equal([(ESoldierID.Soldier_3_2, 4)], top.skibbet.Select(s => (s.soldierID, s.weaponID)));

@@ -11,6 +11,8 @@ public sealed class PopUpScreensWindowTests
     [InlineData("popup-rearrange")]
     [InlineData("popup-relic")]
     [InlineData("popup-learn-more-potential")]
+    [InlineData("popup-mail")]
+    [InlineData("popup-rank")]
     public void A_pop_up_screen_renders_without_errors_into_a_picture_of_its_window(string screen)
     {
         using var shot = new WindowShot(screen + ".png");

@@ -119,9 +119,9 @@ public sealed class UIPopUpManagerTests : IDisposable
             Assert.Null(Manager.FindActivePopUpAndOpen(kind, []));
         }
 
-        Assert.Null(Manager.OpenPopUp(EPopUp.UIPopUpMailBox, []));
+        Assert.Null(Manager.OpenPopUp((EPopUp)999, []));
 
-        Assert.Equal([line, "Load Error (UI/PopUp/UIPopUpMailBox)"], world.Host.LogLines.Errors);
+        Assert.Equal([line, "Load Error (UI/PopUp/999)"], world.Host.LogLines.Errors);
         Assert.Empty(Manager.Pools);
         world.Host.Step();
         Assert.Equal(0, Manager.Transform.ChildCount);
