@@ -20,6 +20,9 @@ public static class UIMainTemplate
 
     public const float NoticeY = 250f;
 
+    /// <summary>The mission bar sits between the seats and the create button.</summary>
+    public const float MissionY = -15f;
+
     private const int WindowPanelDepth = 10;
 
     private const int LogoPanelDepth = 900;
@@ -72,6 +75,8 @@ public static class UIMainTemplate
         var create = CreateRowTemplate.Build(UIBuild.Group(Row(t, "CreateRow", HudTemplate.CreateY, rows).Transform, "Create").Transform);
         HudTemplate.SubMenuRow(subMenuRow.Transform, menu, create, manager.MainStage, manager.Dungeon);
         menu.ItemCreateBtn = create;
+        menu.Restore = create.AutoRestoreHammer?.SceneObject;
+        menu.mission = UIBuild.Group(Row(t, "MissionRow", MissionY, rows).Transform, "Mission").Add<Mission.UIMission>();
         var board = HudTemplate.BoardRow(Row(t, "BoardRow", HudTemplate.BoardY, rows).Transform);
         var marker = HudTemplate.BottomRow(Row(t, "BottomRow", HudTemplate.BottomMenuY, rows).Transform, menu);
 
@@ -88,6 +93,7 @@ public static class UIMainTemplate
         // Notices and pop-ups carry their own panels, which put them above the windows.
         manager.NotiMgr = UIBuild.Group(Row(t, "NoticeRow", NoticeY, rows).Transform, "Notices").Add<UINotificationManager>();
         manager.PopUpMgr = UIBuild.Group(Row(t, "PopUpRow", 0f, rows).Transform, "PopUps").Add<UIPopUpManager>();
+        manager.tutorialMgr = Tutorial.TutorialTemplate.Build(Row(t, "TutorialRow", 0f, rows).Transform);
         manager.loading = Loading.LoadingTemplate.Build(t);
         rows.Add(manager.loading.SceneObject);
         manager.logo = Logo(t);

@@ -52,6 +52,8 @@ public sealed class UIManager : MonoSingleton<UIManager>, IMainInterface
 
     public UIDungeonMenu? Dungeon;
 
+    public Tutorial.UITutorialManager? tutorialMgr;
+
     public UICurrencyEvent? currencyEvent;
 
     /// <summary>The touch attack's tap catcher over the battle view; the battle binds it when it is built.</summary>
@@ -132,6 +134,7 @@ public sealed class UIManager : MonoSingleton<UIManager>, IMainInterface
         Services.Battle.RefreshMonsterAttackRange();
         PopUps.RefreshPopUpSize();
         uISoldierMovementMgr?.RefreshMovementScale();
+        tutorialMgr?.Resize();
     }
 
     public void UIInit()
@@ -140,6 +143,7 @@ public sealed class UIManager : MonoSingleton<UIManager>, IMainInterface
         MainStatus?.Init();
         Menu?.Init();
         Services.Battle.InitTouchAttack();
+        tutorialMgr?.Init();
     }
 
     public void UIReset()
@@ -266,6 +270,8 @@ public sealed class UIManager : MonoSingleton<UIManager>, IMainInterface
             services.Notices = NotiMgr;
         if (PopUpMgr is not null && services.PopUps is NoPopUps)
             services.PopUps = PopUpMgr;
+        if (tutorialMgr is not null && services.Tutorial is NoTutorialGuide)
+            services.Tutorial = tutorialMgr;
         if (services.BattleHud is NoBattleHud standIn)
             services.BattleHud = new UIBattleHud(this, standIn);
     }

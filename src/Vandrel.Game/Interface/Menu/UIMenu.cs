@@ -30,6 +30,12 @@ public sealed class UIMenu : Component, IHudMenu
 
     public UIItemCreateButton? ItemCreateBtn;
 
+    /// <summary>The main mission bar.</summary>
+    public Mission.UIMission? mission;
+
+    /// <summary>The automatic-restore switch beside the create button.</summary>
+    public SceneObject? Restore;
+
     public UIAutoCreate? autoCreate;
 
     public UIAutoSkill? autoSkill;
