@@ -11,6 +11,9 @@ public sealed class UIFocusObject : Component, IClickHandler
 {
     private const int PanelDepth = 2000;
 
+    /// <summary>The marker of a drag hint; its start and end points are in the focus object's local space, where it moves.</summary>
+    public TweenPosition? Move;
+
     private UIWidget? box;
 
     private UIClickCatcher? background;
@@ -25,6 +28,7 @@ public sealed class UIFocusObject : Component, IClickHandler
     {
         Place(position, width, height);
         box!.ColliderEnabled = true;
+        Move!.SceneObject.SetActive(false);
         background!.SceneObject.SetActive(true);
         SceneObject.SetActive(true);
     }
@@ -33,6 +37,9 @@ public sealed class UIFocusObject : Component, IClickHandler
     {
         Place(position, width, height);
         box!.ColliderEnabled = false;
+        Move!.From = Transform.InverseTransformPoint(from);
+        Move.To = Transform.InverseTransformPoint(to);
+        Move.SceneObject.SetActive(true);
         background!.SceneObject.SetActive(false);
         SceneObject.SetActive(true);
     }
@@ -78,5 +85,6 @@ public sealed class UIFocusObject : Component, IClickHandler
         SceneObject.Add<UIPanel>(p => p.Depth = PanelDepth);
         box = SceneObject.Add<UIWidget>(w => w.Depth = 1);
         background = Transform.Add<UIClickCatcher>("BG");
+        Move = Transform.Add<TweenPosition>("Move");
     }
 }

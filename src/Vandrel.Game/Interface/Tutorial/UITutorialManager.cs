@@ -23,6 +23,9 @@ public sealed class UITutorialManager : Component, ITutorialGuide
 
     private ITutorialStage? stage;
 
+    /// <summary>The sequence whose routine runs, shown or not; null while none runs.</summary>
+    public ETutorial? Current { get; private set; }
+
     /// <summary>What the sequences act on; the scene's own widgets unless a test put another stage in.</summary>
     public ITutorialStage Stage
     {
@@ -44,7 +47,7 @@ public sealed class UITutorialManager : Component, ITutorialGuide
     public bool IsInTutorial() => FocusObj?.SceneObject.ActiveSelf == true || Subtitle?.SceneObject.ActiveSelf == true;
 
     /// <summary>True while a sequence routine runs, shown or not.</summary>
-    public bool IsRunning() => running is { IsDone: false };
+    public bool IsRunning() => Current is not null;
 
     public bool CheckTutorial()
     {
@@ -78,7 +81,10 @@ public sealed class UITutorialManager : Component, ITutorialGuide
         if (IsClear(t) || IsInTutorial() || IsRunning())
             return;
         Debug.LogFormat("StartTutorial run : {0}", t);
+        Current = t;
         running = StartRoutine(ProcessTutorial(t));
+        if (running is null)
+            Current = null;
     }
 
     /// <summary>Sets the cleared flag in memory; the next save carries it.</summary>
@@ -103,6 +109,7 @@ public sealed class UITutorialManager : Component, ITutorialGuide
         HideBoxes();
         yield return null;
         running = null;
+        Current = null;
         if (Missions.ID != mission)
             CheckTutorial();
     }
@@ -113,6 +120,7 @@ public sealed class UITutorialManager : Component, ITutorialGuide
         if (running is not null)
             StopRoutine(running);
         running = null;
+        Current = null;
         missionData = null;
         HideBoxes();
     }
