@@ -30,7 +30,7 @@ public sealed class NewPlayerJourneyTests
         var tutorial = ui.tutorialMgr!;
         Assert.Equal(ETutorial.Tutorial_101, tutorial.Current);
 
-        new TutorialPlayer(w).PlayUntilCleared(Opening);
+        new TutorialPlayer(w.World).PlayUntilCleared(Opening);
 
         var mission = game.playerData.GetMissionData();
         Assert.Equal(108, mission.ID);

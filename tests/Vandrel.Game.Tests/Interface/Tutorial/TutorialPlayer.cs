@@ -8,7 +8,7 @@ using Vandrel.Game.Core.Define;
 using Vandrel.Game.Interface;
 using Vandrel.Game.Interface.Tutorial;
 using Vandrel.Game.Player;
-using Vandrel.Game.Tests.Network;
+using Vandrel.Testing;
 
 namespace Vandrel.Game.Tests.Interface.Tutorial;
 
@@ -33,29 +33,35 @@ internal sealed class TutorialPlayer
 
     private readonly MemoryLogSink log = new();
 
-    private readonly SignInWorld w;
+    private readonly TestWorld world;
 
     private ETutorial? sequence;
 
     private int step;
 
-    public TutorialPlayer(SignInWorld w)
+    public TutorialPlayer(TestWorld world)
     {
-        this.w = w;
-        w.World.Scene.Log.AddSink(log);
+        this.world = world;
+        world.Scene.Log.AddSink(log);
     }
 
-    private Scene Scene => w.World.Scene;
+    private Scene Scene => world.Scene;
 
     private UITutorialManager Manager => UIManager.For(Scene).tutorialMgr!;
 
     private UIRoot Root => Manager.SceneObject.GetComponentInParent<UIRoot>()!;
 
     /// <summary>Plays until every one of <paramref name="tutorials"/> is cleared and no sequence runs any more.</summary>
-    public void PlayUntilCleared(params ETutorial[] tutorials)
+    public void PlayUntilCleared(params ETutorial[] tutorials) => PlayUntil(() => tutorials.All(Manager.IsClear) && !Manager.IsRunning());
+
+    /// <summary>Plays the running sequence to its end.</summary>
+    public void PlayToTheEnd() => PlayUntil(() => !Manager.IsRunning());
+
+    /// <summary>Plays until <paramref name="done"/> holds.</summary>
+    public void PlayUntil(Func<bool> done)
     {
         var idle = 0f;
-        for (var actions = 0; !tutorials.All(Manager.IsClear) || Manager.IsRunning(); actions++)
+        for (var actions = 0; !done(); actions++)
         {
             if (actions > MaxActions)
                 Fail("too many steps");
@@ -69,14 +75,14 @@ internal sealed class TutorialPlayer
             {
                 step++;
                 idle = 0f;
-                w.World.Host.StepSeconds(Pace);
+                world.Host.StepSeconds(Pace);
                 continue;
             }
 
             idle += IdleStep;
             if (idle > IdleLimit)
                 Fail("nothing to tap and nothing moved on");
-            w.World.Host.StepSeconds(IdleStep);
+            world.Host.StepSeconds(IdleStep);
         }
     }
 
@@ -101,7 +107,7 @@ internal sealed class TutorialPlayer
         if (idle >= PopUpPatience && NeighbourServices.For(Scene).PopUps.GetLastActivePopUp() is { } popUp)
         {
             steps.Add("back key on " + popUp.SceneObject.Name);
-            w.World.Host.PressKey(Key.Escape);
+            world.Host.PressKey(Key.Escape);
             return true;
         }
 
@@ -115,7 +121,7 @@ internal sealed class TutorialPlayer
         if (top is null || !top.Transform.IsChildOf(shown.Transform))
             Fail($"{what} is covered by '{top?.SceneObject.Name ?? "nothing"}'");
         steps.Add($"tap {what} at {shown.Transform.Position}");
-        w.World.Host.Tap(screen);
+        world.Host.Tap(screen);
     }
 
     private void DragAlong(TweenPosition marker)
@@ -127,7 +133,7 @@ internal sealed class TutorialPlayer
         if (start is null || end is null)
             Fail($"the drag hint from {from} ('{start?.SceneObject.Name}') to {to} ('{end?.SceneObject.Name}') finds no widget at one end");
         steps.Add($"drag {start!.SceneObject.Name} to {end!.SceneObject.Name}");
-        w.World.Drag(start, end);
+        world.Drag(start, end);
     }
 
     private Vector2 ScreenOf(Vector3 design) => Root.DesignToScreenPoint(new Vector2(design.X, design.Y));
