@@ -30,7 +30,10 @@ public sealed class NewPlayerJourneyTests
         var tutorial = ui.tutorialMgr!;
         Assert.Equal(ETutorial.Tutorial_101, tutorial.Current);
 
-        new TutorialPlayer(w.World).PlayUntilCleared(Opening);
+        var player = new TutorialPlayer(w.World);
+        player.PlayUntilCleared(Opening);
+
+        Assert.DoesNotContain(player.Warnings, m => m.Contains("Tutorial", StringComparison.Ordinal));
 
         var mission = game.playerData.GetMissionData();
         Assert.Equal(108, mission.ID);

@@ -45,6 +45,9 @@ internal sealed class TutorialPlayer
         world.Scene.Log.AddSink(log);
     }
 
+    /// <summary>The warnings the game logged while it was played.</summary>
+    public IEnumerable<string> Warnings => log.Warnings;
+
     private Scene Scene => world.Scene;
 
     private UITutorialManager Manager => UIManager.For(Scene).tutorialMgr!;
