@@ -28,7 +28,7 @@ public sealed class TutorialTargets(Scene scene)
     private IPopUps PopUps => NeighbourServices.For(scene).PopUps;
 
     /// <summary>The world position of the target.</summary>
-    public Vector3? Find(TutorialTarget target) => Widget(target)?.Position ?? (target == TutorialTarget.Battlefield ? Battlefield() : null);
+    public Vector3? Find(TutorialTarget target) => target == TutorialTarget.Battlefield ? Battlefield() : Widget(target)?.Position;
 
     public UILevelUpButton? LevelUpButton() =>
         Page<UIContents_LevelUpCell>(EMainWindow.LevelUp, Tutorial107.AbilityTab) is { } page && page.Cells.Count > LevelUpCell ? page.Cells[LevelUpCell].LevelUpBtn : null;

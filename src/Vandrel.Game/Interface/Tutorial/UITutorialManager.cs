@@ -21,17 +21,13 @@ public sealed class UITutorialManager : Component, ITutorialGuide
 
     private Routine? running;
 
-    private ITutorialStage? stage;
+    private TutorialStage? stage;
 
     /// <summary>The sequence whose routine runs, shown or not; null while none runs.</summary>
     public ETutorial? Current { get; private set; }
 
-    /// <summary>What the sequences act on; the scene's own widgets unless a test put another stage in.</summary>
-    public ITutorialStage Stage
-    {
-        get => stage ??= new TutorialStage(this);
-        set => stage = value;
-    }
+    /// <summary>What the sequences act on: this manager's boxes over the scene's own widgets.</summary>
+    private TutorialStage Stage => stage ??= new TutorialStage(this);
 
     /// <summary>The mission record, fetched again while it is empty.</summary>
     private MissionData Missions => missionData ??= GameManager.For(Scene).playerData.GetMissionData();

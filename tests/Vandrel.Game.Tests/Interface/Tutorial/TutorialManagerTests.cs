@@ -121,7 +121,7 @@ public sealed class TutorialManagerTests : IDisposable
     }
 
     [Fact]
-    public void The_summon_sequence_opens_the_shop_once_though_it_is_open_already()
+    public void Tutorial_steps_open_a_window_only_while_it_is_shut_and_shut_it_only_while_it_is_open()
     {
         var windows = UIManager.For(world.Scene).MainWindowMgr!;
         windows.Open(EMainWindow.Shop);
