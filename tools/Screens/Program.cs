@@ -80,6 +80,7 @@ internal static class Program
             ["window-fortress-costume"] = (FortressScreens.CostumePopUp, null),
             ["popup-mail"] = (MailRankScreens.MailBox, null),
             ["popup-rank"] = (MailRankScreens.Ranking, null),
+            ["mission-bar"] = (MissionScreens.MissionBar, null),
         };
         foreach (var map in Enum.GetValues<Vandrel.Game.Core.Define.EMap>())
             screens["map-" + map] = (scene => BattleScreens.Map(scene, map), null);
