@@ -12,7 +12,7 @@ public static class PowerSaveTemplate
     /// <summary>Above every window, pop-up, tutorial box and notice.</summary>
     public const int PanelDepth = 6000;
 
-    private static readonly Color Cover = new(0.02f, 0.02f, 0.04f, 0.94f);
+    private static readonly Color Cover = new(0.02f, 0.02f, 0.04f, 0.98f);
 
     private static readonly Color Soft = new(0.75f, 0.78f, 0.85f);
 

@@ -136,7 +136,9 @@ public static class TutorialTemplate
         subtitle.Typewriter = subtitle.tmp.SceneObject.Add<UITypewriter>(w => w.CharactersPerSecond = 30f);
 
         var next = UIBuild.Group(box.Transform, "Next", 265f, -62f, active: false);
-        UIBuild.Sprite(next.Transform, "Marker", "UI_White", 16, 16, 0f, 0f, 5).Transform.LocalRotation = 45f;
+        var marker = UIBuild.Sprite(next.Transform, "Marker", "UI_White", 16, 16, 0f, 0f, 5);
+        marker.Transform.LocalRotation = 45f;
+        marker.Color = UILooks.Body.Color;
         next.Add<TweenPosition>(m =>
         {
             m.From = new Vector3(265f, -58f, 0f);
