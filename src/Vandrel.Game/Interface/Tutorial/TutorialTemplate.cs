@@ -19,6 +19,10 @@ public static class TutorialTemplate
     /// <summary>Each side of the dim reaches this far from the cut-out, beyond any screen.</summary>
     private const int DimReach = 4000;
 
+    private const int ViewerColumns = 6;
+
+    private const float ViewerStep = 90f;
+
     private static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
 
     private static readonly Color FrameColor = new(1f, 0.86f, 0.25f);
@@ -148,6 +152,43 @@ public static class TutorialTemplate
         });
         subtitle.Next = next;
         return subtitle;
+    }
+
+    /// <summary>The soldiers' showcase: a grid of slots, one per weapon, and the blacksmith forging beside the two effect marks.</summary>
+    public static UISoldierWeaponViewer WeaponViewer(Transform parent)
+    {
+        var scene = parent.SceneObject.Scene;
+        var root = scene.CreateObject("SoldierWeaponViewer", parent);
+        var viewer = root.Add<UISoldierWeaponViewer>();
+        var slots = new SceneObject[viewer.Weapons.Length];
+        for (var i = 0; i < slots.Length; i++)
+            slots[i] = UIBuild.Group(root.Transform, "Slot" + i, (i % ViewerColumns - (ViewerColumns - 1) / 2f) * ViewerStep, -(i / ViewerColumns) * ViewerStep * 1.4f);
+        viewer.Slots = slots;
+
+        var smith = UIBuild.Group(root.Transform, "Blacksmith", 0f, ViewerStep * 1.6f);
+        UIBuild.Sprite(smith.Transform, "Body", UISubtitle.BlacksmithPortrait, 120, 120, 0f, 0f, 2);
+        var hammer = UIBuild.Group(smith.Transform, "Hammer", 40f, 30f);
+        UIBuild.Sprite(hammer.Transform, "Sprite", "Hammer_1", 70, 70, 15f, 15f, 3);
+        var animator = hammer.AddComponent<Animator>();
+        animator.AddState(StrikeClip());
+        viewer.animators = [animator];
+        viewer.animEvent = hammer.AddComponent<Battle.Camera.AnimationEvent>();
+        viewer.animEvent.Bind(animator);
+        viewer.fx1Pos = UIBuild.Group(smith.Transform, "Fx1", 60f, -20f);
+        viewer.fx2Pos = UIBuild.Group(smith.Transform, "Fx2", 20f, 10f);
+        return viewer;
+    }
+
+    /// <summary>The hammer raised, brought down on the anvil (the "Action" moment) and raised again.</summary>
+    private static AnimationClip StrikeClip()
+    {
+        var clip = new AnimationClip(UISoldierWeaponViewer.CreateState, 0.6f);
+        clip.Rotation.Add(new AnimationKey<float>(0f, 0f));
+        clip.Rotation.Add(new AnimationKey<float>(0.2f, 60f));
+        clip.Rotation.Add(new AnimationKey<float>(0.3f, -20f));
+        clip.Rotation.Add(new AnimationKey<float>(0.6f, 0f));
+        clip.Events.Add(new AnimationClipEvent(0.3f, nameof(Core.Define.EAnimEvent.Action)));
+        return clip;
     }
 
     private static UISprite DimSide(Transform parent, string name, UIPivot pivot, int height)

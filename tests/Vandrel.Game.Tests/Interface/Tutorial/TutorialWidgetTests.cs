@@ -1,8 +1,10 @@
 using System.Numerics;
 using Vandrel.Engine;
+using Vandrel.Engine.Rendering;
 using Vandrel.Engine.UI;
 using Vandrel.Game.Core.Contracts;
 using Vandrel.Game.Core.Define;
+using Vandrel.Game.Interface.Soldier;
 using Vandrel.Game.Interface.Tutorial;
 
 namespace Vandrel.Game.Tests.Interface.Tutorial;
@@ -223,6 +225,29 @@ public sealed class TutorialWidgetTests : IDisposable
         world.World.Tap(widget);
         Assert.Equal(1, clicks);
         Assert.Equal(effects, world.Battle.Effects.Count);
+    }
+
+    [Fact]
+    public void The_showcase_hands_each_soldier_its_weapon_and_forges_with_sparks_every_two_seconds()
+    {
+        var viewer = TutorialTemplate.WeaponViewer(world.UI.Transform);
+        world.World.Step();
+
+        for (var i = 0; i < viewer.Slots.Length; i++)
+        {
+            var soldier = viewer.Slots[i].GetComponentInChildren<UISoldier>()!;
+            Assert.Equal((ESoldierID)(i + 1), soldier.soldierID);
+            Assert.Equal(viewer.Weapons[i], soldier.weapon!.dbData!.ID);
+        }
+
+        var smith = viewer.animators[0];
+        world.Seconds(1.9f);
+        Assert.NotEqual(Animator.StringToHash(UISoldierWeaponViewer.CreateState), smith.CurrentStateHash);
+        world.Seconds(0.5f);
+        Assert.Equal(Animator.StringToHash(UISoldierWeaponViewer.CreateState), smith.CurrentStateHash);
+        Assert.Equal(
+            [(EUIEffect.BlackSmith, viewer.fx1Pos!.Transform.Position), (EUIEffect.Light, viewer.fx2Pos!.Transform.Position)],
+            world.Battle.Effects);
     }
 
     private Routine PlayLine()
