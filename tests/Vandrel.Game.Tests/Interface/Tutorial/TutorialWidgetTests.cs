@@ -230,7 +230,7 @@ public sealed class TutorialWidgetTests : IDisposable
     [Fact]
     public void The_showcase_hands_each_soldier_its_weapon_and_forges_with_sparks_every_two_seconds()
     {
-        var viewer = TutorialTemplate.WeaponViewer(world.UI.Transform);
+        var viewer = TutorialWidgetTemplate.WeaponViewer(world.UI.Transform);
         world.World.Step();
 
         for (var i = 0; i < viewer.Slots.Length; i++)

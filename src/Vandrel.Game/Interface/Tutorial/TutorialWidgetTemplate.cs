@@ -6,8 +6,8 @@ using Vandrel.Game.Interface.Common;
 
 namespace Vandrel.Game.Interface.Tutorial;
 
-/// <summary>Builds the tutorial's focus box and subtitle box, hidden, on their own panels above the pop-ups.</summary>
-public static class TutorialTemplate
+/// <summary>Builds the tutorial's widgets: the focus box and the subtitle box (hidden, on their own panels above the pop-ups) and the weapon showcase.</summary>
+public static class TutorialWidgetTemplate
 {
     public const int FocusPanelDepth = 2000;
 
