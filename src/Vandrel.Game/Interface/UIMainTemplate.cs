@@ -88,6 +88,10 @@ public static class UIMainTemplate
         // Notices and pop-ups carry their own panels, which put them above the windows.
         manager.NotiMgr = UIBuild.Group(Row(t, "NoticeRow", NoticeY, rows).Transform, "Notices").Add<UINotificationManager>();
         manager.PopUpMgr = UIBuild.Group(Row(t, "PopUpRow", 0f, rows).Transform, "PopUps").Add<UIPopUpManager>();
+        var tutorial = Row(t, "TutorialRow", 0f, rows);
+        Tutorial.TutorialWidgetTemplate.Focus(tutorial.Transform);
+        Tutorial.TutorialWidgetTemplate.Subtitle(tutorial.Transform);
+        manager.screenSaver = PowerSave.PowerSaveTemplate.Build(Row(t, "PowerSaveRow", 0f, rows).Transform);
         manager.loading = Loading.LoadingTemplate.Build(t);
         rows.Add(manager.loading.SceneObject);
         manager.logo = Logo(t);

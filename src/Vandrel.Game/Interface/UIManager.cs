@@ -62,6 +62,8 @@ public sealed class UIManager : MonoSingleton<UIManager>, IMainInterface
 
     public UIEffectManager? EffectMgr;
 
+    public PowerSave.UIScreenSaver? screenSaver;
+
     /// <summary>The logo shown while the game starts.</summary>
     public UILogo? logo;
 
@@ -140,6 +142,7 @@ public sealed class UIManager : MonoSingleton<UIManager>, IMainInterface
         MainStatus?.Init();
         Menu?.Init();
         Services.Battle.InitTouchAttack();
+        screenSaver?.Init();
     }
 
     public void UIReset()
@@ -266,6 +269,8 @@ public sealed class UIManager : MonoSingleton<UIManager>, IMainInterface
             services.Notices = NotiMgr;
         if (PopUpMgr is not null && services.PopUps is NoPopUps)
             services.PopUps = PopUpMgr;
+        if (screenSaver is not null && services.ScreenSaver is NoScreenSaver)
+            services.ScreenSaver = screenSaver;
         if (services.BattleHud is NoBattleHud standIn)
             services.BattleHud = new UIBattleHud(this, standIn);
     }
