@@ -5,6 +5,7 @@ using Vandrel.Engine.Hosting;
 using Vandrel.Engine.Storage;
 using Vandrel.Engine.UI;
 using Vandrel.Game;
+using Vandrel.Game.Interface.PowerSave;
 using Vandrel.Game.Network;
 using Vandrel.Game.Platform;
 using Vandrel.Game.Platform.SignIn;
@@ -135,6 +136,7 @@ public static class GameLauncher
         scene.Store.Replace(NetworkPlatform.Desktop(game.Platforms.Network, scene) with { PendingGateway = game.Server?.Gateway });
         scene.Store.Replace(SignInPlatform.Desktop(new SignInSettings(), scene, game.Platforms.Identity));
         scene.Store.Replace(ShopPlatform.Desktop(game.Platforms.Shop, scene));
+        scene.Store.Replace<IBatteryStatus>(new SystemBattery());
         GameScene.Build(scene, GameStart.Playing);
         game.Entry.Start(scene, game.Options);
     }

@@ -109,7 +109,7 @@ public static class MissionTable
         Rewardcount = reward,
     };
 
-    /// <summary>The mission bar names a mission by its counter; the level counters take the goal for {0}.</summary>
+    /// <summary>The mission bar names a mission by its counter; the dungeon-level counters take the goal for {0}.</summary>
     private static void AddNames(TextTable text)
     {
         text.Add(nameof(EMission.Mission_MakeWeapon), "Create weapons");
@@ -124,7 +124,7 @@ public static class MissionTable
         text.Add(nameof(EMission.Mission_GetHeroSlot), "Open a soldier seat");
         text.Add(nameof(EMission.Mission_WearHero), "Seat soldiers");
         text.Add(nameof(EMission.Mission_ReturnToTown), "Return to town");
-        text.Add(nameof(EMission.Mission_ReachWeaponLv), "Reach weapon level {0}");
+        text.Add(nameof(EMission.Mission_ReachWeaponLv), "Raise your best weapon's level");
         text.Add(nameof(EMission.Mission_ClearBossDungeonLv), "Clear boss dungeon level {0}");
         text.Add(nameof(EMission.Mission_EnterRecycleDungeon), "Enter the recycle dungeon");
         text.Add(nameof(EMission.Mission_EnterVillageDungeon), "Enter the village dungeon");

@@ -55,7 +55,7 @@ public static class HudScreens
     }
 
     /// <summary>The game with its battle entered as a new player, the screens' crew seated and a fortress of 1000 HP, the first stage started.</summary>
-    private static BattleManager Enter(Scene scene)
+    internal static BattleManager Enter(Scene scene)
     {
         GameScene.Build(scene, GameStart.Playing);
         var game = GameManager.For(scene);
@@ -77,7 +77,7 @@ public static class HudScreens
         return battle;
     }
 
-    private static void Simulate(Scene scene, float seconds, Func<bool> until)
+    internal static void Simulate(Scene scene, float seconds, Func<bool> until)
     {
         for (var t = 0f; t < seconds && !until(); t += Frame)
             scene.Step(Frame);

@@ -80,6 +80,10 @@ internal static class Program
             ["window-fortress-costume"] = (FortressScreens.CostumePopUp, null),
             ["popup-mail"] = (MailRankScreens.MailBox, null),
             ["popup-rank"] = (MailRankScreens.Ranking, null),
+            ["mission-bar"] = (MissionScreens.MissionBar, null),
+            ["tutorial-focus"] = (TutorialScreens.Focus, null),
+            ["tutorial-drag"] = (TutorialScreens.Drag, null),
+            ["power-save"] = (TutorialScreens.PowerSave, null),
         };
         foreach (var map in Enum.GetValues<Vandrel.Game.Core.Define.EMap>())
             screens["map-" + map] = (scene => BattleScreens.Map(scene, map), null);

@@ -9,6 +9,7 @@ using Vandrel.Game.Interface.Breakthrough;
 using Vandrel.Game.Interface.Common;
 using Vandrel.Game.Interface.Menu;
 using Vandrel.Game.Interface.Menu.Dungeon;
+using Vandrel.Game.Interface.Mission;
 using Vandrel.Game.Interface.Participate;
 using Vandrel.Game.Interface.Tab;
 using Vandrel.Game.Merge;
@@ -40,6 +41,9 @@ internal static class HudTemplate
     public const int BoardColumns = 8;
     public const int BoardRows = 5;
     public const float CellStep = 80f;
+
+    /// <summary>The mission bar hangs below the top menu, under the map name and above the soldiers' heads.</summary>
+    private const float MissionBarY = -125f;
 
     private const int TouchAreaWidth = 2000;
 
@@ -90,6 +94,7 @@ internal static class HudTemplate
         UIBuild.Sprite(top.Transform, "Bar", "Panel_Dark", 600, 60, 0f, 5f).Alpha = 0.8f;
         TopMenuTemplate.Build(top);
         menu.topMenu = top;
+        menu.mission = MissionBarTemplate.Build(top.Transform, 0f, MissionBarY);
 
         var dungeon = DungeonHudTemplate.Build(row);
 

@@ -24,6 +24,9 @@ public interface IParticipateBar
     /// <summary>Every bought slot shows its soldier's weapon again.</summary>
     void CheckItemLevel();
 
+    /// <summary>The buy seats look again at the mission that locks them.</summary>
+    void CheckLockedSlot();
+
     /// <summary>Casts the skill of the first shown slot whose skill is ready; false when none was.</summary>
     bool TryAutoActiveSkill();
 }

@@ -28,6 +28,10 @@ public sealed class NoParticipateBar(Scene scene, EGameType type) : IParticipate
     {
     }
 
+    public void CheckLockedSlot()
+    {
+    }
+
     public bool TryAutoActiveSkill() => false;
 
     public int FindSoldierIndex(ESoldierID soldierID)

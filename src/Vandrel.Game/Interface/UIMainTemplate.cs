@@ -94,6 +94,7 @@ public static class UIMainTemplate
         manager.NotiMgr = UIBuild.Group(Row(t, "NoticeRow", NoticeY, rows).Transform, "Notices").Add<UINotificationManager>();
         manager.PopUpMgr = UIBuild.Group(Row(t, "PopUpRow", 0f, rows).Transform, "PopUps").Add<UIPopUpManager>();
         manager.tutorialMgr = Tutorial.TutorialTemplate.Build(Row(t, "TutorialRow", 0f, rows).Transform);
+        manager.screenSaver = PowerSave.PowerSaveTemplate.Build(Row(t, "PowerSaveRow", 0f, rows).Transform);
         manager.loading = Loading.LoadingTemplate.Build(t);
         rows.Add(manager.loading.SceneObject);
         manager.logo = Logo(t);

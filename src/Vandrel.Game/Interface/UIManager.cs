@@ -64,6 +64,8 @@ public sealed class UIManager : MonoSingleton<UIManager>, IMainInterface
 
     public UIEffectManager? EffectMgr;
 
+    public PowerSave.UIScreenSaver? screenSaver;
+
     /// <summary>The logo shown while the game starts.</summary>
     public UILogo? logo;
 
@@ -143,6 +145,7 @@ public sealed class UIManager : MonoSingleton<UIManager>, IMainInterface
         MainStatus?.Init();
         Menu?.Init();
         Services.Battle.InitTouchAttack();
+        screenSaver?.Init();
         tutorialMgr?.Init();
     }
 
@@ -272,6 +275,8 @@ public sealed class UIManager : MonoSingleton<UIManager>, IMainInterface
             services.PopUps = PopUpMgr;
         if (tutorialMgr is not null && services.Tutorial is NoTutorialGuide)
             services.Tutorial = tutorialMgr;
+        if (screenSaver is not null && services.ScreenSaver is NoScreenSaver)
+            services.ScreenSaver = screenSaver;
         if (services.BattleHud is NoBattleHud standIn)
             services.BattleHud = new UIBattleHud(this, standIn);
     }

@@ -35,6 +35,9 @@ public interface IEventLog
     /// <summary>Logs an ability level bought, before its price is taken.</summary>
     void AbilityLog(PlayerAbility ability, long pay);
 
+    /// <summary>Logs a main mission's reward, before it is paid.</summary>
+    void MissionLog(Sheet_MissionData mission);
+
     /// <summary>Stores pending entries in local storage.</summary>
     void SaveLog();
 

@@ -28,6 +28,10 @@ public sealed class NoEventLog : IEventLog
     {
     }
 
+    public void MissionLog(Sheet_MissionData mission)
+    {
+    }
+
     public void RearrangeLog(long reward, long gemReward, bool is2x)
     {
     }

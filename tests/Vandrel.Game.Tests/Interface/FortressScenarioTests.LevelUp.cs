@@ -27,12 +27,12 @@ public sealed partial class FortressScenarioTests
         var gold = model.GetCurrency(ECurrency.Gold).GetLongType();
         model.AddCurrency(ECurrency.Gold, 125);
 
-        LevelUpTap(w, ui.Menu!.FindMenu(EMainWindow.LevelUp)!);
+        w.TapBetweenFrames(ui.Menu!.FindMenu(EMainWindow.LevelUp)!);
         var hammerTab = ui.MainWindowMgr!.Windows[(int)EMainWindow.LevelUp].Tabs[(int)ELevelUpType.Hammer];
-        LevelUpTap(w, hammerTab);
+        w.TapBetweenFrames(hammerTab);
         var cell = ((UIContents_LevelUpCell)hammerTab.contents[0]).Cells.Single(c => c.DBData!.ID == HammerPowerAbility);
-        LevelUpTap(w, cell.LevelUpBtn!.ButtonImg!);
-        LevelUpTap(w, cell.LevelUpBtn.ButtonImg!);
+        w.TapBetweenFrames(cell.LevelUpBtn!.ButtonImg!);
+        w.TapBetweenFrames(cell.LevelUpBtn.ButtonImg!);
 
         Assert.Equal((2, gold), (model.FindAbility(HammerPowerAbility).Level, model.GetCurrency(ECurrency.Gold).GetLongType()));
         Assert.Equal("Lv. 2", cell.LevelLabel!.text);
@@ -45,14 +45,7 @@ public sealed partial class FortressScenarioTests
 
         model = game.playerData;
         Assert.Equal((2, gold), (model.FindAbility(HammerPowerAbility).Level, model.GetCurrency(ECurrency.Gold).GetLongType()));
-        LevelUpTap(w, ui.Menu.FindMenu(EMainWindow.LevelUp)!);
+        w.TapBetweenFrames(ui.Menu.FindMenu(EMainWindow.LevelUp)!);
         Assert.Equal("Lv. 2", ((UIContents_LevelUpCell)hammerTab.contents[0]).Cells.Single(c => c.DBData!.ID == HammerPowerAbility).LevelLabel!.text);
-    }
-
-    private static void LevelUpTap(SignInWorld w, Component part)
-    {
-        w.World.Step();
-        w.World.Tap(part.SceneObject.GetComponent<UIWidget>()!);
-        w.World.Step();
     }
 }

@@ -25,8 +25,7 @@ public sealed partial class FortressScenarioTests
         var battle = BattleScene.Build(scene);
         GameManager.For(scene).battleMgr = battle;
         var game = w.StartGameAsNewGuest("captain");
-        var ui = UIManager.For(scene);
-        NeighbourServices.For(scene).PopUps = ui.PopUpMgr!;
+        var ui = w.UseGamePopUps();
         var model = game.playerData;
         // The materials of the first level and gems for its finish and a body, as missions and the shop would give.
         var level = GameDataManager.For(scene).GetFortressDevelopData(1)!;
@@ -35,31 +34,31 @@ public sealed partial class FortressScenarioTests
         model.AddCurrency(ECurrency.Gem, 600);
         var gems = model.GetCurrency(ECurrency.Gem).GetLongType();
 
-        Tap(w, ui.Menu!.FindMenu(EMainWindow.Fortress)!);
+        w.TapBetweenFrames(ui.Menu!.FindMenu(EMainWindow.Fortress)!);
         var page = scene.FindObjectOfType<UIContents_Fortress>()!;
         Assert.Equal(string.Format(w.Text.Get("FortressName"), "captain"), page.NameLabel!.text);
-        Tap(w, page.Transform.Find("Development")!.SceneObject.GetComponent<UIWidget>()!);
+        w.TapBetweenFrames(page.Transform.Find("Development")!.SceneObject.GetComponent<UIWidget>()!);
         var develop = (UIPopUpFortressDevelop)ui.PopUpMgr!.FindActivePopUp(EPopUp.UIPopUpFortressDevelop)!;
         var button = develop.develop!.Transform.Find("DevelopButton")!.SceneObject.GetComponent<UIWidget>()!;
         for (var tap = 0; tap <= FortressDevelopStep.Count; tap++)
         {
-            Tap(w, button);
+            w.TapBetweenFrames(button);
             w.World.Host.StepSeconds(1.1f);
         }
 
         Assert.Equal(FortressDevelopRules.Started, model.GetFortressDevelopData().PayStep);
-        Tap(w, button);
+        w.TapBetweenFrames(button);
         var box = (UIPopUpBox)ui.PopUpMgr.FindActivePopUp(EPopUp.UIPopUpBox)!;
         var price = long.Parse(box.RightButton!.Label!.text, System.Globalization.CultureInfo.InvariantCulture);
-        Tap(w, box.RightButton);
+        w.TapBetweenFrames(box.RightButton);
         Assert.Equal(1L, model.GetFortressDevelopData().ID);
-        Tap(w, develop.Transform.Find("Body")!.Find("Close")!.SceneObject.GetComponent<UIWidget>()!);
+        w.TapBetweenFrames(develop.Transform.Find("Body")!.Find("Close")!.SceneObject.GetComponent<UIWidget>()!);
 
-        Tap(w, page.Transform.Find("Costume")!.SceneObject.GetComponent<UIWidget>()!);
+        w.TapBetweenFrames(page.Transform.Find("Costume")!.SceneObject.GetComponent<UIWidget>()!);
         var costumes = (UIPopUpFortressCostume)ui.PopUpMgr.FindActivePopUp(EPopUp.UIPopUpFortressCostume)!;
         var oak = ((UIContents_FortressParts)costumes.tabMgr!.Tabs[0].contents[0]).Cells[1];
-        Tap(w, oak.Btn!);
-        Tap(w, ((UIPopUpBox)ui.PopUpMgr.FindActivePopUp(EPopUp.UIPopUpBox)!).RightButton!);
+        w.TapBetweenFrames(oak.Btn!);
+        w.TapBetweenFrames(((UIPopUpBox)ui.PopUpMgr.FindActivePopUp(EPopUp.UIPopUpBox)!).RightButton!);
         Assert.Equal(EBody.Fortress_2, battle.charMgr.GetMyShip()!.body!.type);
 
         w.World.Host.StepSeconds(3f);
@@ -75,12 +74,5 @@ public sealed partial class FortressScenarioTests
         Assert.Equal(EBody.Fortress_2, model.GetFortressCostumeData().Fortress);
         Assert.Equal(EBody.Fortress_2, battle.charMgr.GetMyShip()!.body!.type);
         Assert.Equal(gems - price - 500, model.GetCurrency(ECurrency.Gem).GetLongType());
-    }
-
-    private static void Tap(SignInWorld w, Vandrel.Engine.Component part)
-    {
-        w.World.Step();
-        w.World.Tap(part.SceneObject.GetComponent<UIWidget>()!);
-        w.World.Step();
     }
 }

@@ -15,6 +15,10 @@ public sealed class GameScreensWindowTests
     [InlineData("window-fortress", 2)]
     [InlineData("popup-fortress-develop", 2)]
     [InlineData("window-fortress-costume", 2)]
+    [InlineData("mission-bar", 2)]
+    [InlineData("tutorial-focus", 2)]
+    [InlineData("tutorial-drag", 2)]
+    [InlineData("power-save", 2)]
     public void A_game_screen_renders_its_interface_into_a_picture_of_its_window(string screen, float aspect)
     {
         using var shot = new WindowShot(screen + ".png");

@@ -54,6 +54,9 @@ internal sealed class RecordingServer(Func<PlayerData> model) : IServerConnectio
     public void AbilityLog(PlayerAbility ability, long pay) =>
         Calls.Add($"AbilityLog {ability.ID} {pay} of {model().GetCurrency(ability.GetDBData()!.ECURRENCY).GetLongType()}");
 
+    public void MissionLog(Sheet_MissionData mission) =>
+        Calls.Add($"MissionLog {mission.ID} {mission.Rewardcount} of {model().GetCurrency(mission.ECURRENCY).GetLongType()}");
+
     public void SaveLog()
     {
     }

@@ -1,3 +1,4 @@
+using Vandrel.Engine;
 using Vandrel.Engine.Hosting;
 using Vandrel.Engine.Net;
 using Vandrel.Engine.UI;
@@ -133,6 +134,22 @@ public sealed class SignInWorld : IDisposable
         SubmitNickName(nick);
         StepUntil(() => !Loading.SceneObject.ActiveSelf, "the stage start closing the loading screen");
         return game;
+    }
+
+    /// <summary>Taps the widget of <paramref name="part"/> between two frames, as a player's press lands on a drawn screen.</summary>
+    public void TapBetweenFrames(Component part)
+    {
+        World.Step();
+        World.Tap(part as UIWidget ?? part.SceneObject.GetComponent<UIWidget>()!);
+        World.Step();
+    }
+
+    /// <summary>Hands message boxes back to the game's own pop-up manager, for scenarios that tap through them.</summary>
+    public UIManager UseGamePopUps()
+    {
+        var ui = UIManager.For(World.Scene);
+        NeighbourServices.For(World.Scene).PopUps = ui.PopUpMgr!;
+        return ui;
     }
 
     public void Dispose()

@@ -109,6 +109,8 @@ internal sealed class RecordingServices : IMainInterface, IHudMenu, ITutorialGui
 
     public void AbilityLog(PlayerAbility ability, long pay) => Calls.Add($"AbilityLog {ability.ID} {pay}");
 
+    public void MissionLog(Sheet_MissionData mission) => Calls.Add($"MissionLog {mission.ID}");
+
     public void SaveLog() => Calls.Add("SaveLog");
 
     public void FortressDevelopLog(FortressDevelopData develop, ECurrency currency, long amount) => Calls.Add($"FortressDevelopLog {currency} {amount}");

@@ -37,13 +37,13 @@ public sealed partial class RewardsScenarioTests
         w.StepUntil(() => mailButton.SceneObject.ActiveSelf, "the mail button lit by a ping");
 
         var gems = player.GetCurrency(ECurrency.Gem).GetLongType();
-        TapForMail(w, mailButton.SceneObject.GetComponent<UIWidget>()!);
+        w.TapBetweenFrames(mailButton.SceneObject.GetComponent<UIWidget>()!);
         var box = (UIPopUpMailBox)ui.PopUpMgr!.FindActivePopUp(EPopUp.UIPopUpMailBox)!;
         w.StepUntil(() => !box.loading!.SceneObject.ActiveSelf, "the mail list drawn");
         var row = Assert.Single(box.Mails, m => m.SceneObject.ActiveSelf);
         Assert.Equal("Welcome", row.title!.Text);
 
-        TapForMail(w, row.GetButton!.SceneObject.GetComponent<UIWidget>()!);
+        w.TapBetweenFrames(row.GetButton!.SceneObject.GetComponent<UIWidget>()!);
         w.StepUntil(() => !player.mailInfo.update && !box.loading!.SceneObject.ActiveSelf, "the take answered");
 
         Assert.Equal(2, transport.Takes);
@@ -73,7 +73,7 @@ public sealed partial class RewardsScenarioTests
         w.Network.RequestSaveData();
         w.StepUntil(() => w.Network.save.successData && w.Network.QueueCount == 0, "the save taken");
 
-        TapForMail(w, RankButton(ui).SceneObject.GetComponent<UIWidget>()!);
+        w.TapBetweenFrames(RankButton(ui).SceneObject.GetComponent<UIWidget>()!);
         var popUp = (UIPopUpRank)ui.PopUpMgr!.FindActivePopUp(EPopUp.UIPopUpRank)!;
         w.StepUntil(() => !popUp.LoadObj!.SceneObject.ActiveSelf, "the ranking drawn");
 
@@ -88,12 +88,6 @@ public sealed partial class RewardsScenarioTests
 
     private static UISubMenu RankButton(UIManager ui) => ui.Menu!.subMenus.Single(m => m.Is(ESubMenu.Rank));
 
-    private static void TapForMail(SignInWorld w, UIWidget widget)
-    {
-        w.World.Step();
-        w.World.Tap(widget);
-        w.World.Step();
-    }
 
     /// <summary>Passes every exchange to the server, but the game never hears the server's answer to its first mail take.</summary>
     private sealed class MailTakeAnswerLosingTransport(IHttpTransport inner) : IHttpTransport

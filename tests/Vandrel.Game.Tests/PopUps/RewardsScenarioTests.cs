@@ -22,23 +22,22 @@ public sealed partial class RewardsScenarioTests
         using var w = new SignInWorld(server, folder.Path);
         var scene = w.World.Scene;
         var game = w.StartGameAsNewGuest("steward");
-        var ui = UIManager.For(scene);
-        NeighbourServices.For(scene).PopUps = ui.PopUpMgr!;
+        var ui = w.UseGamePopUps();
         var hammers = game.playerData.GetCurrency(ECurrency.Hammer).GetLongType();
         var gems = game.playerData.GetCurrency(ECurrency.Gem).GetLongType();
 
         TapSideButton(w, ESubMenu.DailyReward);
         var daily = (UIPopUpDailyReward)ui.PopUpMgr!.FindActivePopUp(EPopUp.UIPopUpDailyReward)!;
-        Tap(w, daily.okBtn!);
+        w.TapBetweenFrames(daily.okBtn!);
         Assert.True(daily.adBtn!.SceneObject.ActiveSelf);
-        Tap(w, daily.closeBtn!.GetComponent<UIWidget>()!);
+        w.TapBetweenFrames(daily.closeBtn!.GetComponent<UIWidget>()!);
         Assert.False(daily.Active);
 
         TapSideButton(w, ESubMenu.Attendance);
         var attendance = (UIPopUpAttendance)ui.PopUpMgr.FindActivePopUp(EPopUp.UIPopUpAttendance)!;
-        Tap(w, attendance.rewardCells[0].BtnReward!.GetComponent<UIWidget>()!);
+        w.TapBetweenFrames(attendance.rewardCells[0].BtnReward!.GetComponent<UIWidget>()!);
         Assert.False(attendance.rewardCells[1].BtnReward!.ActiveSelf);
-        Tap(w, attendance.Transform.Find("Body")!.Find("Close")!.SceneObject.GetComponent<UIWidget>()!);
+        w.TapBetweenFrames(attendance.Transform.Find("Body")!.Find("Close")!.SceneObject.GetComponent<UIWidget>()!);
 
         var claimed = (Hammers: hammers + 10, Gems: gems + 100, Box: 1, Days: 1);
         Assert.Equal(claimed, State(game.playerData));
@@ -51,7 +50,7 @@ public sealed partial class RewardsScenarioTests
         Assert.Equal(claimed, State(game.playerData));
         TapSideButton(w, ESubMenu.DailyReward);
         Assert.Equal((false, true), (daily.okBtn!.SceneObject.ActiveSelf, daily.adBtn.SceneObject.ActiveSelf));
-        Tap(w, daily.closeBtn.GetComponent<UIWidget>()!);
+        w.TapBetweenFrames(daily.closeBtn.GetComponent<UIWidget>()!);
         TapSideButton(w, ESubMenu.Attendance);
         Assert.True(attendance.rewardCells[0].adReward!.ActiveSelf);
         Assert.False(attendance.rewardCells[1].BtnReward!.ActiveSelf);
@@ -65,14 +64,5 @@ public sealed partial class RewardsScenarioTests
             player.GetNormalAttendance().Index);
 
     private static void TapSideButton(SignInWorld w, ESubMenu kind) =>
-        Tap(w, UIManager.For(w.World.Scene).Menu!.leftMenu!.GetSubMenu(kind)!.SceneObject.GetComponent<UIWidget>()!);
-
-    private static void Tap(SignInWorld w, Component part) => Tap(w, part.SceneObject.GetComponent<UIWidget>()!);
-
-    private static void Tap(SignInWorld w, UIWidget widget)
-    {
-        w.World.Step();
-        w.World.Tap(widget);
-        w.World.Step();
-    }
+        w.TapBetweenFrames(UIManager.For(w.World.Scene).Menu!.leftMenu!.GetSubMenu(kind)!.SceneObject.GetComponent<UIWidget>()!);
 }

@@ -151,10 +151,10 @@ public sealed class UIPopUpManagerTests : IDisposable
         world.Root.Transform.Add<UIColorRect>("Below", below =>
         {
             below.Width = below.Height = 100;
-            below.Transform.LocalPosition = new Vector3(0f, 500f, 0f);
+            below.Transform.LocalPosition = new Vector3(0f, 350f, 0f);
             below.ColliderEnabled = true;
         }).SceneObject.Add<UIButton>().Clicked += () => clicks++;
-        var point = world.Root.DesignToScreenPoint(new Vector2(0f, 500f));
+        var point = world.Root.DesignToScreenPoint(new Vector2(0f, 350f));
         world.Host.Step();
         world.Host.Tap(point);
         Assert.Equal(1, clicks);

@@ -25,27 +25,26 @@ public sealed partial class ShopScenarioTests
         using var w = new SignInWorld(server, folder.Path);
         var scene = w.World.Scene;
         var game = w.StartGameAsNewGuest("holder");
-        var ui = UIManager.For(scene);
-        NeighbourServices.For(scene).PopUps = ui.PopUpMgr!;
+        var ui = w.UseGamePopUps();
         var model = game.playerData;
         // One step of pass points, as two hundred merges would give.
         model.AddMergePassPoint(GameDefine.GetPass_StepPoint(EPass.MergePass_1));
         var before = PassBalances(model);
 
-        TapPass(w, PassMenuButton(scene));
+        w.TapBetweenFrames(PassMenuButton(scene));
         var popUp = (UIPopUpMergePass)ui.PopUpMgr!.FindActivePopUp(EPopUp.UIPopUpMergePass)!;
         w.World.Host.StepSeconds(1f);
         var row = popUp.rewardCells[0];
-        TapPass(w, row.normalItem!);
+        w.TapBetweenFrames(row.normalItem!);
         var banner = ui.PopUpMgr.FindActivePopUp(EPopUp.UIPopUpNewItem)!;
         w.StepUntil(() => !banner.Active, "the reward banner closing itself");
 
-        TapPass(w, row.passItem!);
+        w.TapBetweenFrames(row.passItem!);
         var offer = (UIPopUpBox)ui.PopUpMgr.FindActivePopUp(EPopUp.UIPopUpBox)!;
-        TapPass(w, offer.RightButton!);
+        w.TapBetweenFrames(offer.RightButton!);
         var overlay = ((DesktopAdService)ShopPlatform.Of(scene).Adverts).Overlay;
         w.StepUntil(() => overlay.Remaining <= 0f, "the end of the advert's countdown");
-        TapPass(w, overlay.CloseButton!);
+        w.TapBetweenFrames(overlay.CloseButton!);
         w.StepUntil(() => model.GetPass(EPass.MergePass_1).IsReceived(0, BitReward.Second), "the normal reward claimed by the advert");
 
         var free = model.GetPass(EPass.MergePass_1).DBDatas[0];
@@ -76,12 +75,5 @@ public sealed partial class ShopScenarioTests
         var buttons = new List<UISubMenu>();
         scene.FindObjectsOfType(buttons);
         return buttons.First(b => b.Is(ESubMenu.Pass) && b.SceneObject.ActiveInHierarchy);
-    }
-
-    private static void TapPass(SignInWorld w, Component part)
-    {
-        w.World.Step();
-        w.World.Tap(part.SceneObject.GetComponent<UIWidget>()!);
-        w.World.Step();
     }
 }

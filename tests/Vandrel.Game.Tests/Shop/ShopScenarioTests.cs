@@ -28,37 +28,36 @@ public sealed partial class ShopScenarioTests
         using var w = new SignInWorld(server, folder.Path);
         var scene = w.World.Scene;
         var game = w.StartGameAsNewGuest("summoner");
-        var ui = UIManager.For(scene);
-        NeighbourServices.For(scene).PopUps = ui.PopUpMgr!;
+        var ui = w.UseGamePopUps();
         var player = game.playerData;
         // The gems of one ten-pull, as a mail or a gem pack would give them.
         player.AddCurrency(ECurrency.Gem, 1000 - player.GetCurrency(ECurrency.Gem).GetLongType());
         var hammers = player.GetCurrency(ECurrency.Hammer).GetLongType();
         var soldiers = Copies(player);
 
-        Tap(w, ui.Menu!.FindMenu(EMainWindow.Shop)!);
+        w.TapBetweenFrames(ui.Menu!.FindMenu(EMainWindow.Shop)!);
         var shop = ui.MainWindowMgr!.Windows[(int)EMainWindow.Shop];
-        Tap(w, shop.Tabs[2].tabBG!);
+        w.TapBetweenFrames(shop.Tabs[2].tabBG!);
         var cell = Page(shop, 2).Cells.OfType<UIShopCell_Summon>().First();
-        Tap(w, cell.x10!);
+        w.TapBetweenFrames(cell.x10!);
 
         var result = (UIPopUpSummon)ui.PopUpMgr!.FindActivePopUp(EPopUp.UIPopUpSummon)!;
         Assert.Equal(11, result.ShownCount);
         w.StepUntil(() => result.summonCells.Count(c => c.summonName!.SceneObject.ActiveSelf) == 11 && result.xBtn!.ActiveSelf, "every card face up");
-        Tap(w, result.xBtn!.GetComponent<UIWidget>()!);
+        w.TapBetweenFrames(result.xBtn!.GetComponent<UIWidget>()!);
         Assert.False(result.Active);
         Assert.Equal(0, player.GetCurrency(ECurrency.Gem).GetLongType());
         Assert.Equal(soldiers + 11, Copies(player));
 
         Assert.True(cell.maxEffect!.ActiveSelf);
-        Tap(w, cell.reward!);
+        w.TapBetweenFrames(cell.reward!);
         Assert.Equal(50, player.GetCurrency(ECurrency.Gem).GetLongType());
 
-        Tap(w, shop.Tabs[1].tabBG!);
+        w.TapBetweenFrames(shop.Tabs[1].tabBG!);
         var gems = Page(shop, 1);
         var hammerCell = gems.Cells.OfType<UIShopCell_Ticket>().First(c => c.purchaseObjs[0]!.eProduct == EProduct.hammer_ad);
         ScrollTo(w, gems, hammerCell);
-        Tap(w, hammerCell.iconBtn!);
+        w.TapBetweenFrames(hammerCell.iconBtn!);
         var overlay = ((DesktopAdService)ShopPlatform.Of(scene).Adverts).Overlay;
         w.StepUntil(() => overlay.Remaining <= 0f, "the end of the advert's countdown");
         w.World.Tap(overlay.CloseButton!.SceneObject.GetComponent<UIWidget>()!);
@@ -107,12 +106,5 @@ public sealed partial class ShopScenarioTests
         view.MoveRelative(new Vector2(0f, rise));
         view.OnDragEnd();
         w.World.Host.StepSeconds(1f);
-    }
-
-    private static void Tap(SignInWorld w, Component part)
-    {
-        w.World.Step();
-        w.World.Tap(part.SceneObject.GetComponent<UIWidget>()!);
-        w.World.Step();
     }
 }

@@ -1,6 +1,6 @@
 namespace Vandrel.Game.Core.Define;
 
-/// <summary>The speaker of the tutorial's subtitle box.</summary>
+/// <summary>Who speaks in the tutorial's subtitle box.</summary>
 public enum ENPC
 {
     Blacksmith = 0,

@@ -3,6 +3,7 @@ using Vandrel.Game.Core.Contracts;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Interface.AutoMenu;
 using Vandrel.Game.Interface.Breakthrough;
+using Vandrel.Game.Interface.Mission;
 using Vandrel.Game.Interface.Tab;
 using Vandrel.Game.PopUps;
 using Vandrel.Game.Shop;
@@ -11,8 +12,8 @@ namespace Vandrel.Game.Interface.Menu;
 
 /// <summary>
 /// The root of the HUD widgets: the top menu, the bottom menu, the two side columns and the loose side buttons, the
-/// create button, the auto switches and the breakthrough gauge, and the dispatch of every side-button click. The
-/// mission bar is added by its own screen; until then its calls do nothing.
+/// mission bar, the create button, the auto switches and the breakthrough gauge, and the dispatch of every side-button
+/// click.
 /// </summary>
 public sealed class UIMenu : Component, IHudMenu
 {
@@ -31,7 +32,7 @@ public sealed class UIMenu : Component, IHudMenu
     public UIItemCreateButton? ItemCreateBtn;
 
     /// <summary>The main mission bar.</summary>
-    public Mission.UIMission? mission;
+    public UIMission? mission;
 
     /// <summary>The automatic-restore switch beside the create button.</summary>
     public SceneObject? Restore;
@@ -45,9 +46,10 @@ public sealed class UIMenu : Component, IHudMenu
 
     private NeighbourServices Services => NeighbourServices.For(Scene);
 
-    /// <summary>Prepares the HUD's timed widgets for a run, from the player's record.</summary>
+    /// <summary>Draws the mission bar and prepares the HUD's timed widgets for a run, from the player's record.</summary>
     public void Init()
     {
+        mission?.Init();
         ItemCreateBtn?.Init();
         autoCreate?.Init();
         autoSkill?.Init();
@@ -152,9 +154,7 @@ public sealed class UIMenu : Component, IHudMenu
         }
     }
 
-    public void RefreshGauge()
-    {
-    }
+    public void RefreshGauge() => mission?.RefreshGauge();
 
     public void InitStageName(long area, int stage) => topMenu?.InitStageName(area, stage);
 

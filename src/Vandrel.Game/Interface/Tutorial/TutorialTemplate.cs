@@ -8,8 +8,8 @@ public static class TutorialTemplate
     public static UITutorialManager Build(Transform parent)
     {
         var manager = UIBuild.Group(parent, "Tutorial").Add<UITutorialManager>();
-        manager.FocusObj = UIBuild.Group(manager.Transform, "Focus", active: false).Add<UIFocusObject>();
-        manager.Subtitle = UIBuild.Group(manager.Transform, "Subtitle", active: false).Add<UISubtitle>();
+        manager.FocusObj = TutorialWidgetTemplate.Focus(manager.Transform);
+        manager.Subtitle = TutorialWidgetTemplate.Subtitle(manager.Transform);
         return manager;
     }
 }

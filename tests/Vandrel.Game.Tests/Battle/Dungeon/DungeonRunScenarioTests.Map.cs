@@ -39,21 +39,21 @@ public sealed partial class DungeonRunScenarioTests
         model.SetNextStage(5);
         var (gold, gems) = (MapTripGold(model), MapTripGems(model));
 
-        MapTripTap(w, MapTripMenu(ui, ESubMenu.Map));
+        w.TapBetweenFrames(MapTripMenu(ui, ESubMenu.Map));
         var map = (UIPopUpMap)popUps.FindActivePopUp(EPopUp.UIPopUpMap)!;
-        MapTripTap(w, map.Cells.Single(c => c.dbData!.ID == MapTripTarget).btn!.BG!);
+        w.TapBetweenFrames(map.Cells.Single(c => c.dbData!.ID == MapTripTarget).btn!.BG!);
         var change = (UIPopUpMapChange)popUps.FindActivePopUp(EPopUp.UIPopUpMapChange)!;
-        MapTripTap(w, change.RearrangeBtn!.BG!);
+        w.TapBetweenFrames(change.RearrangeBtn!.BG!);
         // Five stages of the opening area: 30 × 5 × 4 gold and 1 × 5 gems.
         Assert.Equal((gold + 600, gems + 5, MapTripTarget, 1), (MapTripGold(model), MapTripGems(model), model.GetBattleData().currentArea, model.GetBattleData().currentStage));
         Assert.False(map.Active);
 
         model.SetNextStage(3);
-        MapTripTap(w, MapTripMenu(ui, ESubMenu.Rearrange));
+        w.TapBetweenFrames(MapTripMenu(ui, ESubMenu.Rearrange));
         var rearrange = (UIPopUpRearrange)popUps.FindActivePopUp(EPopUp.UIPopUpRearrange)!;
         Assert.True(rearrange.wait);
-        MapTripTap(w, rearrange.RearrangeBtn!.BG!);
-        MapTripTap(w, ((UIPopUpBox)popUps.FindActivePopUp(EPopUp.UIPopUpBox)!).RightButton!.BG!);
+        w.TapBetweenFrames(rearrange.RearrangeBtn!.BG!);
+        w.TapBetweenFrames(((UIPopUpBox)popUps.FindActivePopUp(EPopUp.UIPopUpBox)!).RightButton!.BG!);
         // Three stages of area 2: 120 × 3 × 4 × 1.1 gold and 1.4 × 3 gems.
         var expected = (Gold: gold + 600 + 1_584, Gems: gems + 5 + 4, Area: MapTripTarget, Stage: 1, Returns: 2L);
         Assert.Equal(expected, MapTripState(model));
@@ -76,12 +76,6 @@ public sealed partial class DungeonRunScenarioTests
     private static UIWidget MapTripMenu(UIManager ui, ESubMenu kind) =>
         ui.Menu!.subMenus.Single(m => m.subMenu == kind).SceneObject.GetComponent<UIWidget>()!;
 
-    private static void MapTripTap(SignInWorld w, UIWidget widget)
-    {
-        w.World.Step();
-        w.World.Tap(widget);
-        w.World.Step();
-    }
 
     private static (long Gold, long Gems, long Area, int Stage, long Returns) MapTripState(PlayerData model) =>
         (MapTripGold(model), MapTripGems(model), model.GetBattleData().currentArea, model.GetBattleData().currentStage,

@@ -28,19 +28,18 @@ public sealed partial class DungeonRunScenarioTests
         var battle = BattleScene.Build(scene);
         GameManager.For(scene).battleMgr = battle;
         var game = w.StartGameAsNewGuest("raider");
-        var ui = UIManager.For(scene);
-        NeighbourServices.For(scene).PopUps = ui.PopUpMgr!;
+        var ui = w.UseGamePopUps();
         var model = game.playerData;
         model.GetMissionData().ID = 200;
         model.AddCurrency(ECurrency.BossTicket, 3);
         var first = GameDataManager.For(scene).GetDungeonData(1)!;
 
-        Tap(w, ui.Menu!.FindMenu(EMainWindow.Dungeon)!);
+        w.TapBetweenFrames(ui.Menu!.FindMenu(EMainWindow.Dungeon)!);
         var boss = scene.FindObjectOfType<UIContents_Dungeon>()!.cells[0];
-        Tap(w, boss.btnEnter!.GetComponent<UIWidget>()!);
+        w.TapBetweenFrames(boss.btnEnter!.GetComponent<UIWidget>()!);
         var entry = (UIPopUpDungeon)ui.PopUpMgr!.FindActivePopUp(EPopUp.UIPopUpDungeon)!;
-        Tap(w, entry.autoRetry!.Transform.Parent!.SceneObject.GetComponent<UIWidget>()!);
-        Tap(w, entry.btn_enter!);
+        w.TapBetweenFrames(entry.autoRetry!.Transform.Parent!.SceneObject.GetComponent<UIWidget>()!);
+        w.TapBetweenFrames(entry.btn_enter!);
 
         WinOrLose(w, battle, win: true);
         var result = WaitForResult(w, ui);
@@ -56,14 +55,14 @@ public sealed partial class DungeonRunScenarioTests
         WinOrLose(w, battle, win: false);
         result = WaitForResult(w, ui);
         Assert.True(result.Lose!.ActiveSelf);
-        Tap(w, Named(result, "Clear"));
+        w.TapBetweenFrames(Named(result, "Clear"));
         w.StepUntil(() => !w.Loading.SceneObject.ActiveSelf && battle.curState == EBattleState.Battle, "the main stage again");
         entry = (UIPopUpDungeon)ui.PopUpMgr.FindActivePopUp(EPopUp.UIPopUpDungeon)!;
-        Tap(w, entry.btnBefore!);
-        Tap(w, entry.btn_sweep!);
+        w.TapBetweenFrames(entry.btnBefore!);
+        w.TapBetweenFrames(entry.btn_sweep!);
         var sweep = (UIPopUpSweep)ui.PopUpMgr.FindActivePopUp(EPopUp.UIPopUpSweep)!;
         Assert.Equal("2/2", sweep.Ticket!.Label!.text);
-        Tap(w, Named(sweep, "Sweep"));
+        w.TapBetweenFrames(Named(sweep, "Sweep"));
 
         var expected = (Top: 2L, Tickets: 0L, Gems: first.Firstreward, Honour: 3 * first.Reward);
         Assert.Equal(expected, State(model));
@@ -101,12 +100,6 @@ public sealed partial class DungeonRunScenarioTests
         return (UIPopUpDungeonClear)ui.PopUpMgr!.FindActivePopUp(EPopUp.UIPopUpDungeonClear)!;
     }
 
-    private static void Tap(SignInWorld w, Component part)
-    {
-        w.World.Step();
-        w.World.Tap(part as UIWidget ?? part.SceneObject.GetComponent<UIWidget>()!);
-        w.World.Step();
-    }
 
     private static UIWidget Named(UIPopUp popUp, string child) => PopUpTemplate.Body(popUp).Find(child)!.SceneObject.GetComponent<UIWidget>()!;
 }

@@ -32,6 +32,11 @@ internal sealed class RecordingParticipateBar : IParticipateBar
     {
     }
 
+    /// <summary>Runs when the buy seats are asked to look at their missions again.</summary>
+    public Action? LockCheck { get; set; }
+
+    public void CheckLockedSlot() => LockCheck?.Invoke();
+
     public bool TryAutoActiveSkill()
     {
         AutoSkills++;

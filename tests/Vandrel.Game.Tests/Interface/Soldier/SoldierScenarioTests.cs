@@ -23,35 +23,34 @@ public sealed class SoldierScenarioTests
         using var w = new SignInWorld(server, folder.Path);
         var scene = w.World.Scene;
         var game = w.StartGameAsNewGuest("captain");
-        var ui = UIManager.For(scene);
-        NeighbourServices.For(scene).PopUps = ui.PopUpMgr!;
+        var ui = w.UseGamePopUps();
         var model = game.playerData;
         // A recruit with copies for one level and the honour points of one reroll, as a summon and a dungeon would give.
         model.GetSoldier(Recruit).Add(1);
         model.GetSoldier(Recruit).Add(5);
         model.AddCurrency(ECurrency.HonourPoint, 10);
 
-        Tap(w, ui.Menu!.FindMenu(EMainWindow.Soldier)!);
+        w.TapBetweenFrames(ui.Menu!.FindMenu(EMainWindow.Soldier)!);
         var page = scene.FindObjectOfType<UIContents_Soldier>()!;
-        Tap(w, page.ParticipateSlotMgr!.SlotTabMgr!.Tabs[1]);
+        w.TapBetweenFrames(page.ParticipateSlotMgr!.SlotTabMgr!.Tabs[1]);
         Assert.Equal(1, model.GetSoldierSlotID(EGameType.MainStage));
 
-        Tap(w, page.FindSoldierCell(Recruit)!.BG!);
+        w.TapBetweenFrames(page.FindSoldierCell(Recruit)!.BG!);
         var popUp = (UIPopUpSoldier)ui.PopUpMgr!.FindActivePopUp(EPopUp.UIPopUpSoldier)!;
-        Tap(w, popUp.status!.BtnLevelUp!.BG!);
+        w.TapBetweenFrames(popUp.status!.BtnLevelUp!.BG!);
         Assert.Equal(2, model.GetSoldier(Recruit).GetLevel());
 
-        Tap(w, popUp.tabMgr!.Tabs[1]);
-        Tap(w, Named(popUp.potential!, "Reset"));
+        w.TapBetweenFrames(popUp.tabMgr!.Tabs[1]);
+        w.TapBetweenFrames(Named(popUp.potential!, "Reset"));
         var line = model.GetSoldierPotential(Recruit)!.potentials[0];
         Assert.NotEqual(EPotential.None, line.potential);
         Assert.Equal(0, model.GetCurrency(ECurrency.HonourPoint).GetLongType());
         var rolled = (line.ID, line.step, line.setType);
 
-        Tap(w, popUp.tabMgr.Tabs[0]);
-        Tap(w, popUp.status.BtnParticipate!.BG!);
+        w.TapBetweenFrames(popUp.tabMgr.Tabs[0]);
+        w.TapBetweenFrames(popUp.status.BtnParticipate!.BG!);
         Assert.False(popUp.Active);
-        Tap(w, page.ParticipateSlotMgr.Slots[0].Transform.Find("BG")!.SceneObject.GetComponent<UIWidget>()!);
+        w.TapBetweenFrames(page.ParticipateSlotMgr.Slots[0].Transform.Find("BG")!.SceneObject.GetComponent<UIWidget>()!);
         Assert.Equal(Recruit, model.GetParticipateSlot(0).GetSoldierID(1));
 
         w.World.Host.StepSeconds(3f);
@@ -70,12 +69,6 @@ public sealed class SoldierScenarioTests
         Assert.Null(ui.PopUpMgr.FindActivePopUp(EPopUp.UIPopUpBox));
     }
 
-    private static void Tap(SignInWorld w, Component part)
-    {
-        w.World.Step();
-        w.World.Tap(part.SceneObject.GetComponent<UIWidget>()!);
-        w.World.Step();
-    }
 
     private static UIWidget Named(Component panel, string child) => panel.Transform.Find(child)!.SceneObject.GetComponent<UIWidget>()!;
 }
