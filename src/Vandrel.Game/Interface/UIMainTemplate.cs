@@ -20,9 +20,6 @@ public static class UIMainTemplate
 
     public const float NoticeY = 250f;
 
-    /// <summary>The mission bar sits between the seats and the create button.</summary>
-    public const float MissionY = -15f;
-
     private const int WindowPanelDepth = 10;
 
     private const int LogoPanelDepth = 900;
@@ -76,7 +73,6 @@ public static class UIMainTemplate
         HudTemplate.SubMenuRow(subMenuRow.Transform, menu, create, manager.MainStage, manager.Dungeon);
         menu.ItemCreateBtn = create;
         menu.Restore = create.AutoRestoreHammer?.SceneObject;
-        menu.mission = UIBuild.Group(Row(t, "MissionRow", MissionY, rows).Transform, "Mission").Add<Mission.UIMission>();
         var board = HudTemplate.BoardRow(Row(t, "BoardRow", HudTemplate.BoardY, rows).Transform);
         var marker = HudTemplate.BottomRow(Row(t, "BottomRow", HudTemplate.BottomMenuY, rows).Transform, menu);
 
