@@ -66,8 +66,6 @@ public static class GameScene
         var services = NeighbourServices.For(scene);
         if (services.Player is NoPlayerServices)
             services.Player = player;
-        if (services.Tutorial is NoTutorialGuide)
-            services.Tutorial = new MissionTutorialGuide(player);
         SoundManager.For(scene).Volumes = player;
         var local = LocalDataManager.For(scene);
         local.Pausing += player.SaveData;

@@ -72,6 +72,7 @@ public static class UIMainTemplate
         var create = CreateRowTemplate.Build(UIBuild.Group(Row(t, "CreateRow", HudTemplate.CreateY, rows).Transform, "Create").Transform);
         HudTemplate.SubMenuRow(subMenuRow.Transform, menu, create, manager.MainStage, manager.Dungeon);
         menu.ItemCreateBtn = create;
+        menu.Restore = create.AutoRestoreHammer?.SceneObject;
         var board = HudTemplate.BoardRow(Row(t, "BoardRow", HudTemplate.BoardY, rows).Transform);
         var marker = HudTemplate.BottomRow(Row(t, "BottomRow", HudTemplate.BottomMenuY, rows).Transform, menu);
 
@@ -88,9 +89,7 @@ public static class UIMainTemplate
         // Notices and pop-ups carry their own panels, which put them above the windows.
         manager.NotiMgr = UIBuild.Group(Row(t, "NoticeRow", NoticeY, rows).Transform, "Notices").Add<UINotificationManager>();
         manager.PopUpMgr = UIBuild.Group(Row(t, "PopUpRow", 0f, rows).Transform, "PopUps").Add<UIPopUpManager>();
-        var tutorial = Row(t, "TutorialRow", 0f, rows);
-        Tutorial.TutorialWidgetTemplate.Focus(tutorial.Transform);
-        Tutorial.TutorialWidgetTemplate.Subtitle(tutorial.Transform);
+        manager.tutorialMgr = Tutorial.TutorialTemplate.Build(Row(t, "TutorialRow", 0f, rows).Transform);
         manager.screenSaver = PowerSave.PowerSaveTemplate.Build(Row(t, "PowerSaveRow", 0f, rows).Transform);
         manager.loading = Loading.LoadingTemplate.Build(t);
         rows.Add(manager.loading.SceneObject);

@@ -52,6 +52,8 @@ public sealed class UIManager : MonoSingleton<UIManager>, IMainInterface
 
     public UIDungeonMenu? Dungeon;
 
+    public Tutorial.UITutorialManager? tutorialMgr;
+
     public UICurrencyEvent? currencyEvent;
 
     /// <summary>The touch attack's tap catcher over the battle view; the battle binds it when it is built.</summary>
@@ -134,6 +136,7 @@ public sealed class UIManager : MonoSingleton<UIManager>, IMainInterface
         Services.Battle.RefreshMonsterAttackRange();
         PopUps.RefreshPopUpSize();
         uISoldierMovementMgr?.RefreshMovementScale();
+        tutorialMgr?.Resize();
     }
 
     public void UIInit()
@@ -143,6 +146,7 @@ public sealed class UIManager : MonoSingleton<UIManager>, IMainInterface
         Menu?.Init();
         Services.Battle.InitTouchAttack();
         screenSaver?.Init();
+        tutorialMgr?.Init();
     }
 
     public void UIReset()
@@ -269,6 +273,8 @@ public sealed class UIManager : MonoSingleton<UIManager>, IMainInterface
             services.Notices = NotiMgr;
         if (PopUpMgr is not null && services.PopUps is NoPopUps)
             services.PopUps = PopUpMgr;
+        if (tutorialMgr is not null && services.Tutorial is NoTutorialGuide)
+            services.Tutorial = tutorialMgr;
         if (screenSaver is not null && services.ScreenSaver is NoScreenSaver)
             services.ScreenSaver = screenSaver;
         if (services.BattleHud is NoBattleHud standIn)

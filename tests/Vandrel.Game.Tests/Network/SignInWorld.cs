@@ -116,10 +116,16 @@ public sealed class SignInWorld : IDisposable
         Tap("NickName/Submit");
     }
 
-    /// <summary>The game's own start-up as a new player takes it: the agreement, a guest sign-in with that nickname, until the stage start closes the loading screen.</summary>
-    public GameManager StartGameAsNewGuest(string nick)
+    /// <summary>
+    /// The game's own start-up as a new player takes it: the agreement, a guest sign-in with that nickname, until the
+    /// stage start closes the loading screen. Without <paramref name="tutorial"/> no tutorial sequence starts, so a
+    /// test of another part of the game plays it as it stands.
+    /// </summary>
+    public GameManager StartGameAsNewGuest(string nick, bool tutorial = false)
     {
         var game = GameManager.For(World.Scene);
+        if (!tutorial)
+            NeighbourServices.For(World.Scene).Tutorial = new Interface.Tutorial.QuietTutorial(game);
         game.StartUp();
         Agree();
         WaitForLoginPanel();

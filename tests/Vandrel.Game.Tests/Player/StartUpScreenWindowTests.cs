@@ -14,8 +14,8 @@ public sealed class StartUpScreenWindowTests
         Assert.DoesNotContain(shot.Output.Split('\n'), line => line.StartsWith("[Error]"));
         Assert.True(WindowShot.CountColours(image.Data, 200) >= 200, "The main screen looks nearly empty");
         // The loading screen has closed: its dark bar panel is gone and the sky of the battle field shows at the top,
-        // between the left column and the mission bar.
-        var top = (image.Width * (image.Height / 8) + image.Width / 6) * 3;
+        // under the stage bar beside the left column (the first tutorial's subtitle box covers the sky lower down).
+        var top = (image.Width * (image.Height / 16) + image.Width / 6) * 3;
         Assert.True(image.Data[top + 2] > 150, $"No sky at the top (blue {image.Data[top + 2]})");
     }
 }

@@ -31,7 +31,11 @@ public sealed class UIMenu : Component, IHudMenu
 
     public UIItemCreateButton? ItemCreateBtn;
 
+    /// <summary>The main mission bar.</summary>
     public UIMission? mission;
+
+    /// <summary>The automatic-restore switch beside the create button.</summary>
+    public SceneObject? Restore;
 
     public UIAutoCreate? autoCreate;
 

@@ -1,0 +1,15 @@
+using System.Collections;
+using Vandrel.Game.Core.Define;
+
+namespace Vandrel.Game.Interface.Tutorial;
+
+/// <summary>A single line of the blacksmith, cleared once it is said. No claim.</summary>
+public sealed class LineTutorial(ETutorial tutorial, string line) : ITutorialSequence
+{
+    public IEnumerator Run(ITutorialStage stage)
+    {
+        yield return TutorialSteps.Speak(stage, ENPC.Blacksmith, line);
+        stage.HideBox();
+        stage.Clear(tutorial);
+    }
+}
