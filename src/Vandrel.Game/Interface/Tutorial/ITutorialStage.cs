@@ -27,8 +27,11 @@ public interface ITutorialStage
     /// <summary>True once the focus box has been clicked since it was put up.</summary>
     bool IsFocusClicked();
 
-    /// <summary>Shows a drag marker from one target to the other; false when either is not there.</summary>
-    bool DragHint(TutorialTarget from, TutorialTarget to, int width, int height);
+    /// <summary>
+    /// Shows a drag marker from one target to the other, its box <paramref name="midway"/> between them or else at the
+    /// tutorial's own place; false when either target is not there.
+    /// </summary>
+    bool DragHint(TutorialTarget from, TutorialTarget to, int width, int height, bool midway);
 
     /// <summary>Ends once the current main mission is complete.</summary>
     IEnumerator WaitMissionClear();

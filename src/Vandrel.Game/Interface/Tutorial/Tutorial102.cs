@@ -11,7 +11,7 @@ public sealed class Tutorial102 : ITutorialSequence
     {
         yield return TutorialSteps.Speak(stage, ENPC.Blacksmith, "Tutorial_102_1");
         stage.HideBox();
-        if (!stage.DragHint(TutorialTarget.BoardSlot0, TutorialTarget.BoardSlot1, 170, 90))
+        if (!stage.DragHint(TutorialTarget.BoardSlot0, TutorialTarget.BoardSlot1, 170, 90, midway: true))
             yield break;
         yield return stage.WaitMissionClear();
         stage.EndFocus();

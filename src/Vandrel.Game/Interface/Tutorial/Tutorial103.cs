@@ -10,7 +10,7 @@ public sealed class Tutorial103 : ITutorialSequence
     {
         yield return TutorialSteps.Speak(stage, ENPC.Blacksmith, "Tutorial_103_1");
         stage.HideBox();
-        var hint = stage.DragHint(TutorialTarget.BoardWeapon2, TutorialTarget.ParticipateSlot0, 610, 256);
+        var hint = stage.DragHint(TutorialTarget.BoardWeapon2, TutorialTarget.ParticipateSlot0, 610, 256, midway: false);
         yield return stage.WaitMissionClear();
         if (hint)
             stage.EndFocus();

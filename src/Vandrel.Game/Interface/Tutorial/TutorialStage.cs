@@ -57,14 +57,13 @@ public sealed class TutorialStage(UITutorialManager manager) : ITutorialStage
 
     public bool IsFocusClicked() => manager.FocusObj?.IsClick() ?? false;
 
-    public bool DragHint(TutorialTarget from, TutorialTarget to, int width, int height)
+    public bool DragHint(TutorialTarget from, TutorialTarget to, int width, int height, bool midway)
     {
         if (manager.FocusObj is not { } focus || targets.Find(from) is not { } start)
             return Missing(from);
         if (targets.Find(to) is not { } end)
             return Missing(to);
-        // Between two board cells the box sits midway; towards a seat it spans the bar from the manager's place.
-        var at = to == TutorialTarget.BoardSlot1 ? (start + end) / 2f : manager.Transform.Position;
+        var at = midway ? (start + end) / 2f : manager.Transform.Position;
         focus.StartMoveFocus(at, width, height, start, end);
         return true;
     }

@@ -29,8 +29,8 @@ public sealed class UITutorialManager : Component, ITutorialGuide
     /// <summary>What the sequences act on: this manager's boxes over the scene's own widgets.</summary>
     private TutorialStage Stage => stage ??= new TutorialStage(this);
 
-    /// <summary>The mission record, fetched again while it is empty.</summary>
-    private MissionData Missions => missionData ??= GameManager.For(Scene).playerData.GetMissionData();
+    /// <summary>The player's mission record, taken afresh each time: a sign-in or a restart replaces it.</summary>
+    private MissionData Missions => missionData = GameManager.For(Scene).playerData.GetMissionData();
 
     public void Init() => missionData = GameManager.For(Scene).playerData.GetMissionData();
 
@@ -117,7 +117,6 @@ public sealed class UITutorialManager : Component, ITutorialGuide
             StopRoutine(running);
         running = null;
         Current = null;
-        missionData = null;
         HideBoxes();
     }
 

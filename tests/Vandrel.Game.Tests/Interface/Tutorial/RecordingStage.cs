@@ -66,9 +66,9 @@ internal sealed class RecordingStage : ITutorialStage
 
     public bool IsFocusClicked() => ClickAfter-- <= 0;
 
-    public bool DragHint(TutorialTarget from, TutorialTarget to, int width, int height)
+    public bool DragHint(TutorialTarget from, TutorialTarget to, int width, int height, bool midway)
     {
-        Log.Add($"Drag {from}>{to} {width}x{height}");
+        Log.Add($"Drag {from}>{to} {width}x{height}" + (midway ? " midway" : ""));
         return !Missing.Contains(from) && !Missing.Contains(to);
     }
 

@@ -1,4 +1,5 @@
 using Vandrel.Engine.Diagnostics;
+using Vandrel.Engine.UI;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Interface;
 using Vandrel.Game.Interface.Tab;
@@ -135,5 +136,29 @@ public sealed class TutorialManagerTests : IDisposable
         Assert.True(windows.IsMainOpen());
         stage.CloseWindow(EMainWindow.Shop);
         Assert.False(windows.IsMainOpen());
+    }
+
+    [Fact]
+    public void During_a_drag_hint_the_board_takes_the_drag_while_the_create_button_ignores_its_tap()
+    {
+        var board = GameManager.For(world.Scene).mergeMgr!;
+        board.OnEvent_CreateItem();
+        board.OnEvent_CreateItem();
+        world.Host.StepSeconds(1f);
+        Player.GetMissionData().SetMission(102);
+        var create = UIManager.For(world.Scene).Menu!.ItemCreateBtn!;
+        long[] Ids() => board.mergeSlots.Take(3).Select(s => s.GetItemID()).ToArray();
+        Assert.True(Manager.CheckTutorial());
+        new TutorialPlayer(world).PlayUntil(() => Manager.FocusObj!.Move is { } marker && marker.SceneObject.ActiveInHierarchy);
+
+        world.Tap(create.SceneObject.GetComponent<UIWidget>()!);
+        world.Host.StepSeconds(1f);
+        Assert.Equal([1L, 1L, 0L], Ids());
+
+        UIWidget Item(int cell) => board.mergeSlots[cell].itemObj!.SceneObject.GetComponent<UIWidget>()!;
+        world.Drag(Item(0), Item(1));
+        world.Host.StepSeconds(0.5f);
+        Assert.Equal([0L, 2L, 0L], Ids());
+        Assert.True(Manager.IsClear(ETutorial.Tutorial_102));
     }
 }

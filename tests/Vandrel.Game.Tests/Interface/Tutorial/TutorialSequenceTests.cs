@@ -23,7 +23,7 @@ public sealed class TutorialSequenceTests
         },
         {
             ETutorial.Tutorial_102,
-            ["Speaker Blacksmith", "Line Tutorial_102_1", "HideBox", "Drag BoardSlot0>BoardSlot1 170x90", "WaitMissionClear", "EndFocus", "Clear Tutorial_102", .. Claim]
+            ["Speaker Blacksmith", "Line Tutorial_102_1", "HideBox", "Drag BoardSlot0>BoardSlot1 170x90 midway", "WaitMissionClear", "EndFocus", "Clear Tutorial_102", .. Claim]
         },
         {
             ETutorial.Tutorial_103,
