@@ -58,8 +58,7 @@ public sealed class UIFocusObject : Component
     {
         Place(position, width, height);
         Restart(box);
-        if (boxCol is not null)
-            boxCol.ColliderEnabled = true;
+        SetClickable(true);
         hammer?.SceneObject.SetActive(false);
         Move?.SceneObject.SetActive(false);
         BG?.SceneObject.SetActive(true);
@@ -73,8 +72,7 @@ public sealed class UIFocusObject : Component
     {
         Place(position, width, height);
         Restart(box);
-        if (boxCol is not null)
-            boxCol.ColliderEnabled = false;
+        SetClickable(false);
         hammer?.SceneObject.SetActive(false);
         if (Move is not null)
         {
@@ -198,6 +196,16 @@ public sealed class UIFocusObject : Component
 
             flashNext = !flashNext;
         }
+    }
+
+    // The box's button shows its state through the collider too, so both are switched together.
+    private void SetClickable(bool on)
+    {
+        if (boxCol is null)
+            return;
+        if (boxCol.SceneObject.GetComponent<UIButton>() is { } button)
+            button.IsEnabled = on;
+        boxCol.ColliderEnabled = on;
     }
 
     private static void Restart(UITweener? tween)
