@@ -18,7 +18,7 @@ public sealed class UISubtitle : Component
 
     public const string BlacksmithPortrait = "House_Blacksmith_1";
 
-    /// <summary>Line spacing for the scripts that need room between lines (Korean and English).</summary>
+    /// <summary>Extra room between lines for the scripts that need it (Korean and English), in hundredths of the font size.</summary>
     private const float WideLineSpacing = 20f;
 
     public UIWidget? widget;
@@ -84,7 +84,7 @@ public sealed class UISubtitle : Component
             var font = UIManager.For(Scene).GetTMPFont();
             if (tmp.Language != font)
                 tmp.Language = font;
-            tmp.SpacingY = Localization.Of(Scene).Language is nameof(ELanguage.Korean) or nameof(ELanguage.English) ? WideLineSpacing : 0f;
+            tmp.SpacingY = Localization.Of(Scene).Language is nameof(ELanguage.Korean) or nameof(ELanguage.English) ? tmp.FontSize * WideLineSpacing / 100f : 0f;
             tmp.Text = text;
         }
 
