@@ -5,8 +5,6 @@ using Vandrel.Game.Core.Contracts;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Interface;
 using Vandrel.Game.Interface.Common;
-using Vandrel.Game.Network;
-using Vandrel.Game.Platform;
 using Vandrel.Game.Player;
 
 namespace Vandrel.Game.PopUps;
