@@ -46,7 +46,8 @@ public static class GameLauncher
         var settingsPath = Path.Combine(AppContext.BaseDirectory, GameSettingsFile.FileName);
         var settings = GameSettingsFile.Load(settingsPath, options.Gateway, out error);
         var shop = settings is null ? null : GameSettingsFile.LoadShop(settingsPath, out error);
-        if (settings is null || shop is null)
+        var community = shop is null ? null : GameSettingsFile.LoadCommunity(settingsPath, out error);
+        if (settings is null || shop is null || community is null)
         {
             Console.Error.WriteLine(error);
             return 2;
@@ -72,7 +73,7 @@ public static class GameLauncher
         // The desktop's stand-in identity provider signs with a key made for this run; the local server trusts it.
         using var identity = LocalIdentityProvider.FromSettings(new SignInSettings(), TimeProvider.System);
         var server = options.Gateway is null ? LocalServer.Start(dataDirectory, settings.PayloadKey, identity, startServer, log) : null;
-        var game = new GameRun(entry, options, new Platforms(settings, shop, identity), server, signals);
+        var game = new GameRun(entry, options, new Platforms(settings, shop, community, identity), server, signals);
         int exitCode;
         try
         {
@@ -136,6 +137,7 @@ public static class GameLauncher
         scene.Store.Replace(NetworkPlatform.Desktop(game.Platforms.Network, scene) with { PendingGateway = game.Server?.Gateway });
         scene.Store.Replace(SignInPlatform.Desktop(new SignInSettings(), scene, game.Platforms.Identity));
         scene.Store.Replace(ShopPlatform.Desktop(game.Platforms.Shop, scene));
+        scene.Store.Replace(CommunityPlatform.Desktop(game.Platforms.Community, scene));
         scene.Store.Replace<IBatteryStatus>(new SystemBattery());
         GameScene.Build(scene, GameStart.Playing);
         game.Entry.Start(scene, game.Options);
@@ -173,7 +175,7 @@ public static class GameLauncher
         options.Language is { } name ? GameLanguages.Find(name)?.DeviceLanguage : null;
 
     /// <summary>The settings and the identity provider the desktop's platform stand-ins are made from.</summary>
-    private sealed record Platforms(NetworkSettings Network, ShopSettings Shop, LocalIdentityProvider Identity);
+    private sealed record Platforms(NetworkSettings Network, ShopSettings Shop, CommunitySettings Community, LocalIdentityProvider Identity);
 
     private static FileLogSink? OpenLogFile(string path)
     {

@@ -33,11 +33,29 @@ public static class GameSettingsFile
         return error is null ? settings : null;
     }
 
+    /// <summary>The community's ids and page, or null with <paramref name="error"/> naming the unusable setting.</summary>
+    public static CommunitySettings? LoadCommunity(string path, out string? error)
+    {
+        var settings = new CommunitySettings();
+        if (!TryRead(path, root => settings = Community(root, settings), out error))
+            return null;
+        error = settings.FirstProblem();
+        return error is null ? settings : null;
+    }
+
     private static NetworkSettings Connection(JsonElement root, NetworkSettings defaults) => defaults with
     {
         PayloadKey = Text(root, nameof(NetworkSettings.PayloadKey)) ?? defaults.PayloadKey,
         StorePage = Text(root, nameof(NetworkSettings.StorePage)) ?? defaults.StorePage,
         OneStorePage = Text(root, nameof(NetworkSettings.OneStorePage)) ?? defaults.OneStorePage,
+    };
+
+    private static CommunitySettings Community(JsonElement root, CommunitySettings defaults) => defaults with
+    {
+        LoungeId = Text(root, nameof(CommunitySettings.LoungeId)) ?? defaults.LoungeId,
+        NaverLoginClientId = Text(root, nameof(CommunitySettings.NaverLoginClientId)) ?? defaults.NaverLoginClientId,
+        NaverLoginClientSecret = Text(root, nameof(CommunitySettings.NaverLoginClientSecret)) ?? defaults.NaverLoginClientSecret,
+        CommunityPage = Text(root, nameof(CommunitySettings.CommunityPage)) ?? defaults.CommunityPage,
     };
 
     private static ShopSettings Shop(JsonElement root, ShopSettings defaults, ref string? problem) => defaults with

@@ -84,6 +84,7 @@ internal static class Program
             ["tutorial-focus"] = (TutorialScreens.Focus, null),
             ["tutorial-drag"] = (TutorialScreens.Drag, null),
             ["power-save"] = (TutorialScreens.PowerSave, null),
+            ["share-dialog"] = (ShareScreens.ShareDialog, null),
         };
         foreach (var map in Enum.GetValues<Vandrel.Game.Core.Define.EMap>())
             screens["map-" + map] = (scene => BattleScreens.Map(scene, map), null);

@@ -24,9 +24,9 @@ public sealed partial class GameManager : MonoSingleton<GameManager>, IGameResta
     /// <summary>The battle; the empty field stands in until the battle is bound.</summary>
     public IBattleStage? battleMgr;
 
-    public NaverBehaviour naver = new();
-
     private PlayerData? model;
+
+    private NaverBehaviour? bridge;
 
     private readonly Action onMidNight;
 
@@ -44,6 +44,9 @@ public sealed partial class GameManager : MonoSingleton<GameManager>, IGameResta
 
     /// <summary>The player model, made over this scene's collaborators when first asked for: by the game scene's builder.</summary>
     public PlayerData playerData => model ??= new PlayerData(PlayerContext.Of(Scene), this);
+
+    /// <summary>The community bridge, beside this manager.</summary>
+    public NaverBehaviour naver => bridge ??= SceneObject.GetComponent<NaverBehaviour>() ?? SceneObject.AddComponent<NaverBehaviour>();
 
     public ELanguage Language
     {

@@ -5,8 +5,6 @@ using Vandrel.Game.Core.Contracts;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Interface;
 using Vandrel.Game.Interface.Common;
-using Vandrel.Game.Network;
-using Vandrel.Game.Platform;
 using Vandrel.Game.Player;
 
 namespace Vandrel.Game.PopUps;
@@ -62,8 +60,7 @@ public sealed class UIPopUpShare : UIPopUp
 
     public void OnClick_Cancel() => Clear();
 
-    public void OnEventShare() =>
-        DesktopShareSheet.Of(Scene).Share(Localization.Of(Scene).Get("ShareText"), NetworkManager.For(Scene).GetGameLink(), ShareResultCallback);
+    public void OnEventShare() => ShareInvitation.Open(Scene, ShareResultCallback);
 
     /// <summary>Something shared pays the invite gems, once per player; any other answer leaves everything as it was.</summary>
     public void ShareResultCallback(EShareResult result, string target)

@@ -74,4 +74,25 @@ public sealed class GameSettingsFileTests : IDisposable
 
         Assert.StartsWith("The setting " + setting + " must be one of ", error);
     }
+
+    [Theory]
+    [InlineData("{}", "", "")]
+    [InlineData("{\"LoungeId\":\"lounge\",\"CommunityPage\":\"https://chat.example.org/invite\"}", "lounge", "https://chat.example.org/invite")]
+    public void The_community_settings_name_the_lounge_and_the_community_page(string json, string lounge, string page)
+    {
+        var settings = GameSettingsFile.LoadCommunity(Write(json), out var error);
+
+        Assert.Null(error);
+        Assert.Equal(new CommunitySettings { LoungeId = lounge, CommunityPage = page }, settings);
+        Assert.Equal(new CommunitySettings(), GameSettingsFile.LoadCommunity(Path.Combine(folder.Path, "none.json"), out _));
+    }
+
+    [Fact]
+    public void A_community_page_that_is_no_web_address_stops_start_up_naming_the_setting_and_never_its_value()
+    {
+        Assert.Null(GameSettingsFile.LoadCommunity(Write("{\"CommunityPage\":\"file:///etc/passwd\"}"), out var error));
+
+        Assert.StartsWith("The setting CommunityPage must be", error);
+        Assert.DoesNotContain("passwd", error);
+    }
 }

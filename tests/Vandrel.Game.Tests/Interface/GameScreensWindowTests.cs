@@ -19,6 +19,7 @@ public sealed class GameScreensWindowTests
     [InlineData("tutorial-focus", 2)]
     [InlineData("tutorial-drag", 2)]
     [InlineData("power-save", 2)]
+    [InlineData("share-dialog", 2)]
     public void A_game_screen_renders_its_interface_into_a_picture_of_its_window(string screen, float aspect)
     {
         using var shot = new WindowShot(screen + ".png");
