@@ -67,13 +67,14 @@ internal static class OptionTemplate
         Heading(group.Transform, "Label", "Option_PowerSave", 0f);
         var back = UIBuild.Button(group.Transform, "Switch", new UIButtonLook("Toggle_Off"), 96, 48, 0f, 0f, option.OnClick_ChangeSwitch, 3);
         var toggle = back.SceneObject.AddComponent<UISwitch>();
-        toggle.bgSprite = back.SceneObject.GetComponent<UISprite>();
+        toggle.onObj = UIBuild.Sprite(back.Transform, "On", "Toggle_On", 96, 48, 0f, 0f, 4).SceneObject;
         toggle.onColor = new Color(0.45f, 0.8f, 0.35f);
         toggle.offColor = new Color(0.6f, 0.6f, 0.6f);
         toggle.onPos = new System.Numerics.Vector3(24f, 0f, 0f);
-        toggle.switchObj = UIBuild.Sprite(back.Transform, "Knob", "Toggle_Knob", 44, 44, 0f, 0f, 4).SceneObject;
+        toggle.switchObj = UIBuild.Sprite(back.Transform, "Knob", "Toggle_Knob", 44, 44, 0f, 0f, 5).SceneObject;
         option.Switch = toggle;
-        option.labelBG = ListButton(group.Transform, 180f, option.OnClick_List, out option.time_label);
+        var timeButton = ListButton(group.Transform, 180f, option.OnClick_List, out option.time_label);
+        option.labelBG = UIBuild.Sprite(timeButton.Transform, "Tint", "UI_White", 172, 44, 0f, 0f, 4);
         var entries = UISaveModeOption.Minutes.Select(m => (m, "")).ToArray();
         option.ItemContainer = DropDownTemplate.Build(group.Transform, "List", 180f, -30f, 180, entries);
         return option;
@@ -114,11 +115,11 @@ internal static class OptionTemplate
         return button;
     }
 
-    private static UISprite ListButton(Transform parent, float x, Action click, out UILabelFixedSize? label, int width = 180)
+    private static UIBasicButton ListButton(Transform parent, float x, Action click, out UILabelFixedSize? label, int width = 180)
     {
         var button = UIBuild.Button(parent, "ListButton", UILooks.Menu, width, 52, x, 0f, click, 3);
-        label = UIBuild.Label(button.Transform, "Label", "", UILooks.Hud, depth: 4, fixedWidth: width - 20);
-        return button.SceneObject.GetComponent<UISprite>()!;
+        label = UIBuild.Label(button.Transform, "Label", "", UILooks.Hud, depth: 5, fixedWidth: width - 20);
+        return button;
     }
 
     private static void Page(Transform body, string name, string key, float x, Action click)
