@@ -132,6 +132,31 @@ public sealed class OptionsPopUpTests
         Assert.Equal([Pages.PrivacyEnglish], opener.Opened);
     }
 
+    [Fact]
+    public void Tapping_the_language_button_opens_the_list_a_tapped_item_switches_and_a_tap_beside_it_closes_it()
+    {
+        using var w = new BarWorld();
+        var popUp = Open(w);
+        var option = popUp.languageOption!;
+        var button = option.Transform.Find("ListButton")!.SceneObject.GetComponent<UISprite>()!;
+        w.World.Step(20);
+
+        w.World.Tap(button);
+        w.World.Step();
+        Assert.True(option.ItemContainer!.SceneObject.ActiveSelf);
+        w.World.Tap(option.ItemContainer.Find((int)ELanguage.Korean)!.SceneObject.GetComponent<UISprite>()!);
+        w.World.Step();
+        Assert.Equal("Korean", Localization.Of(w.Scene).Language);
+        Assert.False(option.ItemContainer.SceneObject.ActiveSelf);
+
+        w.World.Tap(button);
+        w.World.Step();
+        w.Host.Tap(new System.Numerics.Vector2(30f, 640f));
+        w.World.Step();
+        Assert.False(option.ItemContainer.SceneObject.ActiveSelf);
+        Assert.Equal("Korean", Localization.Of(w.Scene).Language);
+    }
+
     [Theory]
     [InlineData(ELanguage.Korean, "https://example.org/ko/terms", "https://example.org/ko/privacy")]
     [InlineData(ELanguage.Japanese, "https://example.org/ja/terms", "https://example.org/ja/privacy")]

@@ -76,7 +76,7 @@ internal static class OptionTemplate
         var timeButton = ListButton(group.Transform, 180f, option.OnClick_List, out option.time_label);
         option.labelBG = UIBuild.Sprite(timeButton.Transform, "Tint", "UI_White", 172, 44, 0f, 0f, 4);
         var entries = UISaveModeOption.Minutes.Select(m => (m, "")).ToArray();
-        option.ItemContainer = DropDownTemplate.Build(group.Transform, "List", 180f, -30f, 180, entries);
+        option.ItemContainer = DropDownTemplate.Build(group.Transform, "List", 180f, -30f, 180, entries, option.OnClick_ListOff);
         return option;
     }
 
@@ -87,7 +87,7 @@ internal static class OptionTemplate
         Heading(group.Transform, "Label", "Option_Language", 0f);
         ListButton(group.Transform, 120f, option.OnClick_List, out option.lanLabel, width: 300);
         var entries = Enum.GetValues<ELanguage>().Select(l => ((int)l, LanguageNames.Of(l))).ToArray();
-        option.ItemContainer = DropDownTemplate.Build(group.Transform, "List", 120f, -30f, 300, entries);
+        option.ItemContainer = DropDownTemplate.Build(group.Transform, "List", 120f, -30f, 300, entries, option.OnClick_ListOff);
         return option;
     }
 
