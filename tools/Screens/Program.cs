@@ -80,6 +80,8 @@ internal static class Program
             ["window-fortress-costume"] = (FortressScreens.CostumePopUp, null),
             ["popup-mail"] = (MailRankScreens.MailBox, null),
             ["popup-rank"] = (MailRankScreens.Ranking, null),
+            ["popup-options"] = (OptionScreens.Options, null),
+            ["popup-options-korean"] = (OptionScreens.OptionsKorean, null),
             ["mission-bar"] = (MissionScreens.MissionBar, null),
             ["tutorial-focus"] = (TutorialScreens.Focus, null),
             ["tutorial-drag"] = (TutorialScreens.Drag, null),

@@ -111,6 +111,13 @@ public sealed partial class PlayerData : ISoundVolumes
         context.Services.EventLog.SaveLog();
     }
 
+    /// <summary>Once loaded: the settings record goes to the device as it stands.</summary>
+    public void SaveSettings()
+    {
+        if (load)
+            context.Storage.Set(LocalDataManager.Key.EtcData, etcData);
+    }
+
     /// <summary>At resume, once loaded: the game adds what was earned while away.</summary>
     public void Refresh()
     {
