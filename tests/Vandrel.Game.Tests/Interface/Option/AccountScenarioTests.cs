@@ -1,9 +1,15 @@
+using Vandrel.Engine.Net;
 using Vandrel.Engine.UI;
+using Vandrel.Game.Core.Contracts;
 using Vandrel.Game.Core.Storage;
 using Vandrel.Game.Interface.Option;
+using Vandrel.Game.Platform;
 using Vandrel.Game.Platform.SignIn;
+using Vandrel.Game.Player;
+using Vandrel.Game.Tests.Interface.Tutorial;
 using Vandrel.Game.Tests.Network;
 using Vandrel.Testing;
+using Vandrel.Testing.Network;
 
 namespace Vandrel.Game.Tests.Interface.Option;
 
@@ -48,6 +54,42 @@ public sealed class AccountScenarioTests : IAsyncLifetime
     }
 
     [Fact]
+    public void A_link_whose_answer_is_lost_leaves_the_device_signing_in_as_before_and_the_next_link_of_that_id_succeeds()
+    {
+        var settings = new SignInSettings { GoogleOutcome = ProviderOutcome.Succeed, GoogleName = "bea" };
+        using var http = new HttpClientTransport();
+        var losing = new AnswerLosingTransport(http);
+        var first = NewWorld(settings, transport: losing);
+        first.StartGameAsNewGuest("bea");
+        var uid = first.User.UserID;
+        losing.LosePath = "/link";
+        losing.Losses = 2;
+
+        first.TapBetweenFrames(OpenPanel(first).googleLogin!);
+        first.StepUntilBox(first.Text.Get("NetworkErrorTryReconnect"));
+        Assert.Equal("", first.Local.Get(LocalDataManager.Key.GoogleID));
+        var folder = first.Folder;
+        first.Dispose();
+        owned.Remove(first);
+
+        var again = NewWorld(settings, folder);
+        var game = GameManager.For(again.World.Scene);
+        NeighbourServices.For(again.World.Scene).Tutorial = new QuietTutorial(game);
+        game.StartUp();
+        again.StepUntil(() => !again.Loading.SceneObject.ActiveSelf && again.Network.IsInGame(), "the stage start on the same device");
+
+        Assert.Equal(uid, again.User.UserID);
+        Assert.Equal(("", "", ""), (again.User.TempGoogleID, again.Local.Get(LocalDataManager.Key.GoogleID), again.Local.Get(LocalDataManager.Key.AppleID)));
+        var panel = OpenPanel(again);
+        Assert.Equal(again.Text.Format("Login_Explain", "Google"), panel.googleLogin!.Label!.text);
+
+        again.TapBetweenFrames(panel.googleLogin);
+        again.StepUntil(() => again.Local.Get(LocalDataManager.Key.GoogleID).Length > 0, "the second link answered");
+        Assert.Equal(LocalIdentityProvider.AccountId("Google", "bea"), again.Local.Get(LocalDataManager.Key.GoogleID));
+        Assert.Empty(again.Boxes.Boxes);
+    }
+
+    [Fact]
     public void A_deletion_asked_for_in_the_panel_restarts_into_the_pending_deletion_whose_cancel_keeps_the_account()
     {
         var world = NewWorld(new SignInSettings());
@@ -72,11 +114,16 @@ public sealed class AccountScenarioTests : IAsyncLifetime
         Assert.Empty(world.Boxes.Boxes);
     }
 
-    private SignInWorld NewWorld(SignInSettings settings)
+    private SignInWorld NewWorld(SignInSettings settings, string? folder = null, IHttpTransport? transport = null)
     {
-        var folder = new TempFolder("vandrel-account-");
-        owned.Add(folder);
-        var world = new SignInWorld(server, folder.Path, settings);
+        if (folder is null)
+        {
+            var made = new TempFolder("vandrel-account-");
+            owned.Add(made);
+            folder = made.Path;
+        }
+
+        var world = new SignInWorld(server.Server.GatewayUrl, folder, settings, transport, server.Identity);
         owned.Add(world);
         return world;
     }
