@@ -21,6 +21,7 @@ internal static class Program
             ["window-shop"] = (GameScreens.ShopWindow, null),
             ["window-shop-gems"] = (GameScreens.ShopGemWindow, null),
             ["message-box"] = (PopUpScreens.MessageBox, null),
+            ["popup-account"] = (AccountScreens.Account, null),
             ["notices"] = (PopUpScreens.Notices, null),
             ["advert"] = (ShopScreens.Advert, null),
             ["merge-board"] = (MergeScreens.MergeBoard, null),

@@ -105,6 +105,16 @@ public sealed class NetLink : NetProtocol
         Manager.Services.Restarter.Restart();
     }
 
+    /// <summary>
+    /// Gives up a link whose answer never came: the provider ids stay temporary, so the device keeps the ids it had and
+    /// the next start signs in as before; a later link of the same id succeeds, since the server keeps its binding.
+    /// </summary>
+    public void Abandon()
+    {
+        Manager.Services.SignIn.tryAuthID = 0;
+        ClearTemporaryIds();
+    }
+
     private void ClearTemporaryIds()
     {
         var user = Manager.PlayerModel.userInfo;

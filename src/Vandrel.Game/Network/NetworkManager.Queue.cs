@@ -109,7 +109,7 @@ public sealed partial class NetworkManager : IServerConnection
 
     /// <summary>
     /// Empties the queue and leaves the game for a new sign-in; a request in flight still ends. Mail requests that
-    /// will not be sent no longer keep the mail box waiting.
+    /// will not be sent no longer keep the mail box waiting, and a link without its answer is given up.
     /// </summary>
     public void Clear()
     {
@@ -120,6 +120,7 @@ public sealed partial class NetworkManager : IServerConnection
         Game_Token = "";
         login.waitPacket = false;
         Services.SignIn.DropAttempts();
+        link.Abandon();
     }
 
     /// <summary>The first free packet of the pool, or a new one added to it.</summary>

@@ -121,7 +121,13 @@ public sealed class SignInWorld : IDisposable
     /// stage start closes the loading screen. Without <paramref name="tutorial"/> no tutorial sequence starts, so a
     /// test of another part of the game plays it as it stands.
     /// </summary>
-    public GameManager StartGameAsNewGuest(string nick, bool tutorial = false)
+    public GameManager StartGameAsNewGuest(string nick, bool tutorial = false) => StartGame("Login/Guest", nick, tutorial);
+
+    /// <summary>
+    /// The game's own start-up on a fresh device through the agreement and the login button at <paramref name="login"/>;
+    /// with <paramref name="nick"/> a new account takes that nickname, without it the sign-in finds an account.
+    /// </summary>
+    public GameManager StartGame(string login, string? nick = null, bool tutorial = false)
     {
         var game = GameManager.For(World.Scene);
         if (!tutorial)
@@ -129,9 +135,13 @@ public sealed class SignInWorld : IDisposable
         game.StartUp();
         Agree();
         WaitForLoginPanel();
-        Tap("Login/Guest");
-        WaitForNickNamePanel();
-        SubmitNickName(nick);
+        Tap(login);
+        if (nick is not null)
+        {
+            WaitForNickNamePanel();
+            SubmitNickName(nick);
+        }
+
         StepUntil(() => !Loading.SceneObject.ActiveSelf, "the stage start closing the loading screen");
         return game;
     }

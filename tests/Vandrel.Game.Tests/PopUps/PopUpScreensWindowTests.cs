@@ -6,6 +6,7 @@ public sealed class PopUpScreensWindowTests
 {
     [WindowTheory]
     [InlineData("message-box")]
+    [InlineData("popup-account")]
     [InlineData("notices")]
     [InlineData("popup-map")]
     [InlineData("popup-rearrange")]
