@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vandrel.Engine;
 using Vandrel.Engine.Rendering;
 using Vandrel.Engine.UI;
@@ -17,6 +18,8 @@ internal static class OptionTemplate
 
     private const float LabelX = -270f;
 
+    private const float AccountScale = 0.7f;
+
     private static readonly UILabelLook HeadingLook = UILooks.Body with { Bold = true };
 
     public static SceneObject Build(Scene scene, Transform? parent)
@@ -25,7 +28,7 @@ internal static class OptionTemplate
         title.localizeKey = "Option_Title";
         var body = PopUpTemplate.Body(popUp);
         popUp.soundOption = Sound(body);
-        popUp.accountOption = AccountOptionTemplate.Build(UIBuild.Group(body, "Account", 0f, 190f).Transform);
+        popUp.accountOption = Account(body);
         popUp.communityOption = Community(body);
         popUp.languageOption = Language(body);
         popUp.saveModeOption = SaveMode(body);
@@ -33,6 +36,14 @@ internal static class OptionTemplate
         Page(body, "Privacy", "Option_Privacy", 140f, popUp.OnClick_Privacy);
         popUp.test = UIBuild.Group(body, "Test", active: false);
         return popUp.SceneObject;
+    }
+
+    // The account panel is drawn at its own size; here it fills the room between the sliders and the power-save row.
+    private static UIAccountOption Account(Transform body)
+    {
+        var group = UIBuild.Group(body, "Account", 0f, 190f);
+        group.Transform.LocalScale = new Vector3(AccountScale, AccountScale, 1f);
+        return AccountOptionTemplate.Build(group.Transform);
     }
 
     private static UISoundOption Sound(Transform body)
