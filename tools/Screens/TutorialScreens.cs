@@ -1,4 +1,5 @@
 using Vandrel.Engine;
+using Vandrel.Engine.UI;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Interface;
 using Vandrel.Game.Interface.PowerSave;
@@ -9,7 +10,7 @@ namespace Vandrel.Screens;
 /// <summary>The tutorial's boxes over the main screen, and the power-save screen.</summary>
 public static class TutorialScreens
 {
-    private const string Line = "Tap the anvil and I will forge you a weapon. Three taps, three weapons!";
+    private const string LineKey = "Tutorial_101_3";
 
     /// <summary>The focus box on the create button, its hammer striking, while the blacksmith's line types itself out.</summary>
     public static void Focus(Scene scene)
@@ -21,9 +22,10 @@ public static class TutorialScreens
         var subtitle = scene.FindObjectOfType<UISubtitle>(includeInactive: true)!;
         subtitle.Init();
         subtitle.ChangeNPC(ENPC.Blacksmith);
-        subtitle.SetTitle("Blacksmith");
+        var texts = Localization.Of(scene);
+        subtitle.SetTitle(texts.Get(TutorialStage.BlacksmithTitle));
         subtitle.StartSubtitle();
-        subtitle.StartRoutine(subtitle.SubTitle(Line));
+        subtitle.StartRoutine(subtitle.SubTitle(texts.Get(LineKey)));
     }
 
     /// <summary>The drag hint from the first board cell to the second, both holding the same weapon.</summary>

@@ -11,7 +11,7 @@ namespace Vandrel.Game.Interface.Tutorial;
 /// <summary>The tutorial's stage in the running game: the manager's focus and subtitle boxes over the scene's own widgets.</summary>
 public sealed class TutorialStage(UITutorialManager manager) : ITutorialStage
 {
-    private const string BlacksmithTitle = "Tutorial_NPCName";
+    public const string BlacksmithTitle = "Tutorial_NPCName";
     private const string DaruvTitle = "Tutorial_NPCDaruv";
 
     private readonly TutorialTargets targets = new(manager.Scene);
