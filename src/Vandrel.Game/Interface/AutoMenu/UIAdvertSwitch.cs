@@ -1,3 +1,4 @@
+using Vandrel.Engine.UI;
 using Vandrel.Engine;
 using Vandrel.Game.Core.Contracts;
 using Vandrel.Game.Core.Time;
@@ -18,7 +19,7 @@ public abstract class UIAdvertSwitch : Component
 
     private readonly AdvertOffer offer;
 
-    protected UIAdvertSwitch(long advertSeconds, string titleKey, string textKey)
+    protected UIAdvertSwitch(long advertSeconds, [TextKey] string titleKey, [TextKey] string textKey)
     {
         Automation = new AdvertAutomation(advertSeconds);
         offer = new AdvertOffer(titleKey, textKey, OnAdvertWatched);

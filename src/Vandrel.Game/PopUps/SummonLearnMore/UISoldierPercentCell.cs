@@ -1,3 +1,4 @@
+using Vandrel.Engine.UI;
 using Vandrel.Engine;
 using Vandrel.Engine.Rendering;
 using Vandrel.Game.Interface.Common;
@@ -23,7 +24,7 @@ public sealed class UISoldierPercentCell : Component
         SetPercent(percent, color);
     }
 
-    public void Init(string nameKey, float percent, Color color)
+    public void Init([TextKey] string nameKey, float percent, Color color)
     {
         Grade?.SceneObject.SetActive(false);
         if (Name is not null)

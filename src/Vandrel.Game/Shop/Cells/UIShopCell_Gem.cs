@@ -1,3 +1,4 @@
+using Vandrel.Engine.UI;
 using Vandrel.Game.Interface.Common;
 
 namespace Vandrel.Game.Shop.Cells;
@@ -6,6 +7,8 @@ namespace Vandrel.Game.Shop.Cells;
 public sealed class UIShopCell_Gem : UIShopCell
 {
     public UILabelFixedSize? TitleLabel;
+
+    [TextKey]
 
     public string TitleLocalize = "";
 
