@@ -1,5 +1,5 @@
-using Vandrel.Engine.UI;
 using Vandrel.Engine;
+using Vandrel.Engine.UI;
 using Vandrel.Game.Core.Contracts;
 using Vandrel.Game.Core.Time;
 using Vandrel.Game.Interface.Common;

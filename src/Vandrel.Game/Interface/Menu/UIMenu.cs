@@ -1,5 +1,5 @@
-using Vandrel.Engine.UI;
 using Vandrel.Engine;
+using Vandrel.Engine.UI;
 using Vandrel.Game.Core.Contracts;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Interface.AutoMenu;

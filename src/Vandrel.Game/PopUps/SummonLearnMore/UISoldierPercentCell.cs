@@ -1,6 +1,6 @@
-using Vandrel.Engine.UI;
 using Vandrel.Engine;
 using Vandrel.Engine.Rendering;
+using Vandrel.Engine.UI;
 using Vandrel.Game.Interface.Common;
 using Vandrel.Game.Interface.Soldier;
 
