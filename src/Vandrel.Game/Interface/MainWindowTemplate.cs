@@ -50,7 +50,7 @@ internal static class MainWindowTemplate
         return manager;
     }
 
-    private static UITabManager Window(Transform parent, EMainWindow kind, string[] keys)
+    private static UITabManager Window(Transform parent, EMainWindow kind, [TextKey] string[] keys)
     {
         var window = UIBuild.Group(parent, "Window_" + kind, active: false).Add<UITabManager>();
         var back = UIBuild.Sprite(window.Transform, "Back", "Panel_Base", WindowWidth, WindowHeight);
