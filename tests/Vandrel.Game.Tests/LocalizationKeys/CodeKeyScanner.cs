@@ -5,19 +5,12 @@ using Microsoft.CodeAnalysis.CSharp.Syntax;
 namespace Vandrel.Game.Tests.LocalizationKeys;
 
 /// <summary>
-/// Reads every project under src/ as syntax trees and takes the keys given to what <see cref="TextKeyMarks"/> marks:
+/// Reads every project under src/ (see <see cref="SourceProjects"/>) and takes the keys given to what <see cref="TextKeyMarks"/> marks:
 /// literals (and constants) passed to a key parameter, assigned to a key field or property, or held by a key constant.
 /// Keys put together at run time are kept apart as <see cref="BuiltKey"/> patterns.
 /// </summary>
 public sealed partial class CodeKeyScanner
 {
-    private const string ImplicitUsings =
-        "global using System; global using System.Collections.Generic; global using System.IO; global using System.Linq;" +
-        " global using System.Net.Http; global using System.Threading; global using System.Threading.Tasks;";
-
-    private static readonly CSharpParseOptions Parsing = new(LanguageVersion.Preview);
-
-    private readonly string root;
     private readonly TextKeyMarks marks;
     private readonly List<InventoryKey> keys = [];
     private readonly List<BuiltKey> built = [];
@@ -29,14 +22,12 @@ public sealed partial class CodeKeyScanner
 
     public CodeKeyScanner(string repositoryRoot, TextKeyMarks marks)
     {
-        root = repositoryRoot;
         this.marks = marks;
-        var references = ((string)AppContext.GetData("TRUSTED_PLATFORM_ASSEMBLIES")!).Split(Path.PathSeparator)
-            .Where(p => p.EndsWith(".dll", StringComparison.Ordinal))
-            .DistinctBy(Path.GetFileNameWithoutExtension)
-            .ToDictionary(p => Path.GetFileNameWithoutExtension(p), p => (MetadataReference)MetadataReference.CreateFromFile(p), StringComparer.Ordinal);
-        foreach (var project in Directory.GetFiles(Path.Combine(root, "src"), "*.csproj", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
-            Scan(project, references);
+        foreach (var project in SourceProjects.Compile(repositoryRoot))
+        {
+            problems.AddRange(SourceProjects.Errors(project));
+            Scan(project);
+        }
     }
 
     public IReadOnlyList<InventoryKey> Keys => keys;
@@ -49,51 +40,16 @@ public sealed partial class CodeKeyScanner
     /// <summary>Compiler errors that would leave calls unbound, so keys unseen; empty when every project reads cleanly.</summary>
     public IReadOnlyList<string> Problems => problems;
 
-    // The project's own sources against the platform and its project references; the other projects of the
-    // repository stay out, as their namespaces would shadow names the project uses.
-    private static IEnumerable<MetadataReference> ReferencesOf(string projectFile, Dictionary<string, MetadataReference> references)
+    private void Scan(CSharpCompilation project)
     {
-        var projects = ProjectReferences(projectFile).ToHashSet(StringComparer.Ordinal);
-        var repository = Directory.GetFiles(Path.GetDirectoryName(Path.GetDirectoryName(projectFile))!, "*.csproj", SearchOption.AllDirectories)
-            .Select(Path.GetFileNameWithoutExtension)
-            .ToHashSet(StringComparer.Ordinal);
-        return references.Where(r => projects.Contains(r.Key) || (!repository.Contains(r.Key) && !r.Key.StartsWith("Vandrel", StringComparison.Ordinal))).Select(r => r.Value);
-    }
-
-    private static IEnumerable<string> ProjectReferences(string projectFile) =>
-        System.Xml.Linq.XDocument.Load(projectFile).Descendants("ProjectReference")
-            .Select(r => Path.GetFullPath(Path.Combine(Path.GetDirectoryName(projectFile)!, (string)r.Attribute("Include")!)))
-            .SelectMany(p => ProjectReferences(p).Prepend(Path.GetFileNameWithoutExtension(p)));
-
-    private void Scan(string projectFile, Dictionary<string, MetadataReference> references)
-    {
-        var folder = Path.GetDirectoryName(projectFile)!;
-        var assembly = Path.GetFileNameWithoutExtension(projectFile);
-        var trees = Directory.GetFiles(folder, "*.cs", SearchOption.AllDirectories)
-            .Where(f => !IsBuildOutput(Path.GetRelativePath(folder, f)))
-            .Order(StringComparer.Ordinal)
-            .Select(f => CSharpSyntaxTree.ParseText(File.ReadAllText(f), Parsing, Path.GetRelativePath(root, f)))
-            .Append(CSharpSyntaxTree.ParseText(ImplicitUsings, Parsing))
-            .ToList();
-        compilation = CSharpCompilation.Create(
-            assembly,
-            trees,
-            ReferencesOf(projectFile, references),
-            new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary, nullableContextOptions: NullableContextOptions.Enable, allowUnsafe: true));
-        problems.AddRange(compilation.GetDiagnostics()
-            .Where(d => d.Severity == DiagnosticSeverity.Error && d.Id != "CS8805")
-            .Take(10)
-            .Select(d => $"{assembly}: {d}"));
-        foreach (var tree in trees)
+        compilation = project;
+        foreach (var tree in project.SyntaxTrees)
         {
-            model = compilation.GetSemanticModel(tree);
+            model = project.GetSemanticModel(tree);
             foreach (var node in tree.GetRoot().DescendantNodes())
                 Visit(node);
         }
     }
-
-    private static bool IsBuildOutput(string path) =>
-        path.StartsWith("obj" + Path.DirectorySeparatorChar, StringComparison.Ordinal) || path.StartsWith("bin" + Path.DirectorySeparatorChar, StringComparison.Ordinal);
 
     private void Visit(SyntaxNode node)
     {
