@@ -39,7 +39,7 @@ public sealed partial class LocalizationInventoryTests(LocalizationInventoryFixt
         var table = texts.Texts[language];
         var missing = texts.English.Keys.Where(k => !table.ContainsKey(k)).ToList();
 
-        Assert.True(missing.Count == 0, $"{missing.Count} keys without a {language} text:\n" + string.Join("\n", missing));
+        Assert.True(missing.Count == 0, $"{language} has no text for {missing.Count} keys:\n" + string.Join("\n", missing));
     }
 
     [Theory]
