@@ -23,7 +23,6 @@ public sealed class UILabelFixedSize : Component
     public bool bInit;
 
     [TextKey]
-
     public string localizeKey = "";
 
     public Vector3 localScale = Vector3.One;

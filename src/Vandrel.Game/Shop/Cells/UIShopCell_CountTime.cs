@@ -20,15 +20,12 @@ public sealed class UIShopCell_CountTime : UIShopCell
     public UILabelFixedSize? contentsLabel;
 
     [TextKey]
-
     public string titleLocalize = "";
 
     [TextKey]
-
     public string warningLocalize = "";
 
     [TextKey]
-
     public string contentsLocalize = "";
 
     public UIIconButton? iconBtn;

@@ -9,7 +9,6 @@ public sealed class UIShopCell_Gem : UIShopCell
     public UILabelFixedSize? TitleLabel;
 
     [TextKey]
-
     public string TitleLocalize = "";
 
     public override void Refresh() => TitleLabel?.SetLocalize(TitleLocalize);
