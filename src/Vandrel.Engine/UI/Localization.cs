@@ -49,7 +49,7 @@ public sealed class Localization
     }
 
     /// <summary>The text of a key in the current language, else in English, else the key.</summary>
-    public string Get(string key)
+    public string Get([TextKey] string key)
     {
         if (current.TryGetValue(key, out var text))
             return text;
@@ -64,14 +64,14 @@ public sealed class Localization
     }
 
     /// <summary>True when the current language or English has a text for the key.</summary>
-    public bool Has(string key) => current.ContainsKey(key) || english.ContainsKey(key);
+    public bool Has([TextKey] string key) => current.ContainsKey(key) || english.ContainsKey(key);
 
     /// <summary>The text of a key in the named language, else in English, else the key; the current language stays.</summary>
-    public string GetIn(string language, string key) =>
+    public string GetIn(string language, [TextKey] string key) =>
         Load(language).TryGetValue(key, out var text) || english.TryGetValue(key, out text) ? text : key;
 
     /// <summary>The text of a key with its placeholders filled, numbers and dates in the invariant culture.</summary>
-    public string Format(string key, params object?[] args)
+    public string Format([TextKey] string key, params object?[] args)
     {
         var text = Get(key);
         try

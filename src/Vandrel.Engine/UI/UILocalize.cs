@@ -6,6 +6,7 @@ public sealed class UILocalize : Component
     private string key = string.Empty;
     private Localization? localization;
 
+    [TextKey]
     public string Key
     {
         get => key;

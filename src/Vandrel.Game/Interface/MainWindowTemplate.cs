@@ -50,7 +50,7 @@ internal static class MainWindowTemplate
         return manager;
     }
 
-    private static UITabManager Window(Transform parent, EMainWindow kind, string[] keys)
+    private static UITabManager Window(Transform parent, EMainWindow kind, [TextKey] string[] keys)
     {
         var window = UIBuild.Group(parent, "Window_" + kind, active: false).Add<UITabManager>();
         var back = UIBuild.Sprite(window.Transform, "Back", "Panel_Base", WindowWidth, WindowHeight);
@@ -67,7 +67,7 @@ internal static class MainWindowTemplate
         return window;
     }
 
-    private static UITab Tab(UITabManager window, EMainWindow kind, Transform bar, string key, int width, float x, List<ShopPageLayout> shopPages)
+    private static UITab Tab(UITabManager window, EMainWindow kind, Transform bar, [TextKey] string key, int width, float x, List<ShopPageLayout> shopPages)
     {
         var bg = UIBuild.Sprite(bar, key, "Tab_On", width, TabHeight, x, TabHeight / 2f, 1);
         bg.ColliderEnabled = true;
@@ -94,7 +94,7 @@ internal static class MainWindowTemplate
         return ShopLayout.Read(scene.Resources.LoadJson(ShopLayout.Path), catalogue, scene.Log);
     }
 
-    private static UIContents TitlePage(UITabManager window, string key)
+    private static UIContents TitlePage(UITabManager window, [TextKey] string key)
     {
         var page = UIBuild.Group(window.Transform, "Page_" + key, active: false).Add<UIContents>();
         UIBuild.Label(page.Transform, "Title", key, UILooks.Title, 0f, WindowHeight / 2f - 50f, 2);

@@ -28,7 +28,7 @@ internal static class UIBuild
         });
 
     /// <summary>A label that shows the text of <paramref name="key"/> once the interface starts (empty key: no text yet).</summary>
-    public static UILabelFixedSize Label(Transform parent, string name, string key, UILabelLook look, float x = 0f, float y = 0f, int depth = 3, int fixedWidth = 0) =>
+    public static UILabelFixedSize Label(Transform parent, string name, [TextKey] string key, UILabelLook look, float x = 0f, float y = 0f, int depth = 3, int fixedWidth = 0) =>
         Text(parent, name, look, x, y, depth).SceneObject.Add<UILabelFixedSize>(f =>
         {
             f.localizeKey = key;

@@ -316,7 +316,7 @@ public abstract class NetProtocol
         Received();
     }
 
-    private string Text(string key) => Localization.Of(Manager.Scene).Get(key);
+    private string Text([TextKey] string key) => Localization.Of(Manager.Scene).Get(key);
 
     // "<Key> rest": the key's text followed by the notice without the tag; a notice without a tag is a key.
     private string NoticeText(string notice)

@@ -222,7 +222,7 @@ public sealed class FirebaseAuth : MonoSingleton<FirebaseAuth>, ISignInWrappers
         LoginCallback?.Invoke(true);
     }
 
-    private void Refuse(string key)
+    private void Refuse([TextKey] string key)
     {
         if (LoginCallback is not { } callback)
             return;

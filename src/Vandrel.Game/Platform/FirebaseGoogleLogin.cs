@@ -47,5 +47,5 @@ public sealed class FirebaseGoogleLogin : Component
 
     public void SiginOut() => firebaseAuth?.Platform.Google.SignOut();
 
-    private void Notice(string key) => NeighbourServices.For(Scene).Notices.CreateNoti(Localization.Of(Scene).Get(key));
+    private void Notice([TextKey] string key) => NeighbourServices.For(Scene).Notices.CreateNoti(Localization.Of(Scene).Get(key));
 }

@@ -8,6 +8,7 @@ namespace Vandrel.Game.Platform;
 /// <summary>A pretend store for tests and playtests: it takes no money, says so, and answers every purchase as paid.</summary>
 public sealed class SandboxStore(Scene scene) : IStore
 {
+    [TextKey]
     public const string NoticeKey = "PurchasingSandbox";
 
     public void Purchase(PurchaseData product, Action<EPurchaseResult> answer)

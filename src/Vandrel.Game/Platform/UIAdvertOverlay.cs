@@ -13,9 +13,13 @@ namespace Vandrel.Game.Platform;
 /// </summary>
 public sealed class UIAdvertOverlay : Component
 {
+    [TextKey]
     public const string TitleKey = "Advert";
+    [TextKey]
     public const string CountdownKey = "Advert_Countdown";
+    [TextKey]
     public const string WatchedKey = "Advert_Watched";
+    [TextKey]
     public const string CloseKey = "Close";
 
     private const int PanelDepth = 3100;

@@ -14,7 +14,9 @@ namespace Vandrel.Game.Platform;
 /// </summary>
 public sealed class UIShareDialog : Component
 {
+    [TextKey]
     public const string TitleKey = "ShareSheet_Title";
+    [TextKey]
     public const string CopyKey = "ShareSheet_Copy";
     public const string CopiedTarget = "clipboard";
 

@@ -8,6 +8,7 @@ namespace Vandrel.Game.Platform;
 /// <summary>No store exists on the desktop: every real-money purchase says so and sells nothing.</summary>
 public sealed class UnavailableStore(Scene scene) : IStore
 {
+    [TextKey]
     public const string NoticeKey = "PurchasingUnavailable";
 
     public void Purchase(PurchaseData product, Action<EPurchaseResult> answer)

@@ -1,3 +1,4 @@
+using Vandrel.Engine.UI;
 using Vandrel.Game.Core.Define;
 
 namespace Vandrel.Game.Player;
@@ -62,5 +63,5 @@ public sealed class DungeonData
     /// <summary>The text key of a dungeon kind's explanation; empty for other modes.</summary>
     public static string ExplainKey(EGameType type) => NameKey(type) is { Length: > 0 } name ? name + "_Explain" : "";
 
-    private string Text(string key) => key.Length == 0 ? "" : context.Text.Get(key);
+    private string Text([TextKey] string key) => key.Length == 0 ? "" : context.Text.Get(key);
 }

@@ -7,6 +7,7 @@ namespace Vandrel.Game.Player;
 public sealed partial class GameManager
 {
     /// <summary>The localisation key of the game's name, which titles the window.</summary>
+    [TextKey]
     public const string TitleKey = "Vandrel";
 
     /// <summary>

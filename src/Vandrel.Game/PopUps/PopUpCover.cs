@@ -12,7 +12,7 @@ public static class PopUpCover
     private static readonly Color DimColor = new(0f, 0f, 0f, 0.5f);
 
     /// <summary>The cover's own panel, so its owner can put it above the body's other panels.</summary>
-    public static UIPanel Build(Transform body, string name, string key, int width, int height)
+    public static UIPanel Build(Transform body, string name, [TextKey] string key, int width, int height)
     {
         var cover = UIBuild.Group(body, name);
         var panel = cover.AddComponent<UIPanel>();

@@ -42,9 +42,9 @@ public sealed record PurchaseBanner(string SpriteName, string Text)
         _ => null,
     };
 
-    private static PurchaseBanner Named(string sprite, string key, Localization texts) => new(sprite, texts.Get(key));
+    private static PurchaseBanner Named(string sprite, [TextKey] string key, Localization texts) => new(sprite, texts.Get(key));
 
-    private static PurchaseBanner Counted(string sprite, string key, int count, Localization texts) =>
+    private static PurchaseBanner Counted(string sprite, [TextKey] string key, int count, Localization texts) =>
         new(sprite, string.Format(CultureInfo.InvariantCulture, "{0}x{1}", texts.Get(key), count));
 
     /// <summary>Mileage levels 1 to 5 show the pictures "Shop_Product_04" to "Shop_Product_08".</summary>

@@ -13,7 +13,7 @@ internal static class RewardPopUpParts
 
     private const int ButtonHeight = 80;
 
-    public static UILabelFixedSize Title(Transform body, int height, string key = "")
+    public static UILabelFixedSize Title(Transform body, int height, [TextKey] string key = "")
     {
         UIBuild.Sprite(body, "TitleBand", "PopUp_Title", 360, 64, 0f, height / 2f - 14f, 2);
         return UIBuild.Label(body, "Title", key, UILooks.Title with { FontSize = 30 }, 0f, height / 2f - 14f, LabelDepth, fixedWidth: 330);
@@ -23,7 +23,7 @@ internal static class RewardPopUpParts
         UIBuild.Button(body, "Close", new UIButtonLook("Button_Close"), 64, 64, width / 2f - 44f, height / 2f - 44f, click, 6);
 
     /// <summary>A keyed label of several lines, shrunk to fit <paramref name="width"/> × <paramref name="height"/>.</summary>
-    public static UILabelFixedSize Paragraph(Transform parent, string name, string key, UILabelLook look, float y, int width, int height)
+    public static UILabelFixedSize Paragraph(Transform parent, string name, [TextKey] string key, UILabelLook look, float y, int width, int height)
     {
         var paragraph = UIBuild.Label(parent, name, key, look, 0f, y, 4);
         var label = paragraph.SceneObject.GetComponent<UILabel>()!;
@@ -35,7 +35,7 @@ internal static class RewardPopUpParts
     }
 
     /// <summary>A button of a background and a keyed label running <paramref name="click"/>.</summary>
-    public static T Button<T>(Transform parent, string name, UIButtonLook look, string key, int width, float x, float y, Action click) where T : UILabelButton, new()
+    public static T Button<T>(Transform parent, string name, UIButtonLook look, [TextKey] string key, int width, float x, float y, Action click) where T : UILabelButton, new()
     {
         var basic = UIBuild.Button(parent, name, look, width, ButtonHeight, x, y, null, depth: 3);
         var button = basic.SceneObject.Add<T>(b =>

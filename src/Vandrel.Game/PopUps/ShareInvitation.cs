@@ -8,6 +8,7 @@ namespace Vandrel.Game.PopUps;
 /// <summary>The invitation the share sheet offers: the localised invite text and the link to the game.</summary>
 public static class ShareInvitation
 {
+    [TextKey]
     public const string TextKey = "ShareText";
 
     /// <summary>Opens the scene's share sheet with the invitation; <paramref name="result"/> gets its answer.</summary>

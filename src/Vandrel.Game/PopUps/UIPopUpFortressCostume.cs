@@ -49,7 +49,7 @@ public sealed class UIPopUpFortressCostume : UIPopUp
             panel.Depth = Depth + 1;
     }
 
-    private static UITab Tab(UITabManager tabs, string key, float x, UIContents page)
+    private static UITab Tab(UITabManager tabs, [TextKey] string key, float x, UIContents page)
     {
         var bg = UIBuild.Sprite(tabs.Transform, key, "Tab_On", 200, 56, x, Height / 2f - 90f, 2);
         bg.ColliderEnabled = true;

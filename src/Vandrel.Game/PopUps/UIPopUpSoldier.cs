@@ -150,7 +150,7 @@ public sealed class UIPopUpSoldier : UIPopUp
 
     private static UIContents Page(Transform body, string name) => UIBuild.Group(body, name, active: false).AddComponent<UIContents>();
 
-    private static UITab Tab(UITabManager tabs, string key, float x, UIContents page)
+    private static UITab Tab(UITabManager tabs, [TextKey] string key, float x, UIContents page)
     {
         var bg = UIBuild.Sprite(tabs.Transform, key, "Tab_On", 200, 56, x, 196f, 2);
         bg.ColliderEnabled = true;

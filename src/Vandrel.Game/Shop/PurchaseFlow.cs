@@ -1,3 +1,4 @@
+using Vandrel.Engine.UI;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Player;
 using Vandrel.Game.PopUps;
@@ -12,6 +13,7 @@ namespace Vandrel.Game.Shop;
 /// </summary>
 public sealed class PurchaseFlow(ShopContext context, PurchaseCatalogue catalogue, ProductGranter granter, SummonRolls summons)
 {
+    [TextKey]
     public const string NoRelicKey = "CanNotSummonRelic";
 
     private readonly ShopPayment payment = new(context);

@@ -1,3 +1,4 @@
+using Vandrel.Engine.UI;
 using Vandrel.Game.Core.Define;
 
 namespace Vandrel.Game.Shop;
@@ -8,6 +9,7 @@ namespace Vandrel.Game.Shop;
 /// </summary>
 public sealed class ShopPayment(ShopContext context)
 {
+    [TextKey]
     public const string NotEnoughKey = "NotEnoughCurrency";
 
     /// <summary>Pays one amount; false, with the shortfall shown, when the balance is short.</summary>

@@ -1,3 +1,4 @@
+using Vandrel.Engine.UI;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.GameData;
 using Vandrel.Game.Player;
@@ -12,6 +13,7 @@ namespace Vandrel.Game.Shop;
 /// </summary>
 public sealed class SummonRolls(ShopContext context)
 {
+    [TextKey]
     public const string LevelUpKey = "SummonSoldierLevelUp";
 
     /// <summary>The grade weights of a summon-level row are out of this.</summary>

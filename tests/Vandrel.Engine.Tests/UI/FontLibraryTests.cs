@@ -54,6 +54,21 @@ public sealed class FontLibraryTests : IDisposable
             Assert.Null(FontFileCheck.Problem(File.ReadAllBytes(file)));
     }
 
+    [Theory]
+    [InlineData("English", 'A', true)]
+    [InlineData("Thai", 0x0E01, true)]
+    [InlineData("Korean", 0xD55C, true)]
+    [InlineData("English", '\n', true)]
+    [InlineData("English", 0x3000, true)]
+    [InlineData("English", 0x1F600, false)]
+    [InlineData("English", 0xD800, false)]
+    public void A_chain_covers_what_one_of_its_fonts_draws_and_white_space(string language, int codepoint, bool covered)
+    {
+        var fonts = new FontLibrary(FontsFolder, log);
+
+        Assert.Equal(covered, fonts.Covers(fonts.GetChain(language), codepoint));
+    }
+
     private static (int Offset, int Length) Table(byte[] font, string tag)
     {
         for (var record = 12; record < 12 + 16 * BinaryPrimitives.ReadUInt16BigEndian(font.AsSpan(4)); record += 16)

@@ -1,3 +1,4 @@
+using System.Text;
 using FontStashSharp.Rasterizers.StbTrueTypeSharp;
 using Vandrel.Engine.Diagnostics;
 
@@ -85,6 +86,10 @@ public sealed class FontLibrary
         chains[(language, bold)] = chain;
         return chain;
     }
+
+    /// <summary>True when a font of the chain draws the codepoint; white space and control characters need no glyph.</summary>
+    public bool Covers(FontChain chain, int codepoint) =>
+        Rune.TryCreate(codepoint, out var rune) && (Rune.IsWhiteSpace(rune) || Rune.IsControl(rune) || Resolve(chain, codepoint).Glyph > 0);
 
     /// <summary>Line metrics of the chain's first font at a pixel size: ascent above the baseline, descent below (negative).</summary>
     internal (int Ascent, int Descent, int LineHeight) LineMetrics(FontChain chain, int size)

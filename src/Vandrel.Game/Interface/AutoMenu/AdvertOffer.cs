@@ -28,7 +28,7 @@ public sealed class AdvertOffer
 
     private Scene? scene;
 
-    public AdvertOffer(string titleKey, string textKey, Action onWatched)
+    public AdvertOffer([TextKey] string titleKey, [TextKey] string textKey, Action onWatched)
     {
         this.titleKey = titleKey;
         this.textKey = textKey;

@@ -64,7 +64,7 @@ internal static class AutoMenuTemplate
     }
 
     /// <summary>The pressable plate with the switch's name on its upper half.</summary>
-    private static UIBasicButton Plate(Transform parent, string name, string captionKey, float x, float y)
+    private static UIBasicButton Plate(Transform parent, string name, [TextKey] string captionKey, float x, float y)
     {
         var plate = UIBuild.Button(parent, name, UILooks.Menu, Width, Height, x, y, null);
         UIBuild.Label(plate.Transform, "Caption", captionKey, UILooks.Small, 0f, 13f, 3, fixedWidth: Width - 12);

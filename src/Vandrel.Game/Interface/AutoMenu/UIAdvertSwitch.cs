@@ -1,4 +1,5 @@
 using Vandrel.Engine;
+using Vandrel.Engine.UI;
 using Vandrel.Game.Core.Contracts;
 using Vandrel.Game.Core.Time;
 using Vandrel.Game.Interface.Common;
@@ -18,7 +19,7 @@ public abstract class UIAdvertSwitch : Component
 
     private readonly AdvertOffer offer;
 
-    protected UIAdvertSwitch(long advertSeconds, string titleKey, string textKey)
+    protected UIAdvertSwitch(long advertSeconds, [TextKey] string titleKey, [TextKey] string textKey)
     {
         Automation = new AdvertAutomation(advertSeconds);
         offer = new AdvertOffer(titleKey, textKey, OnAdvertWatched);

@@ -15,8 +15,10 @@ namespace Vandrel.Game.Interface.AutoMenu;
 /// </summary>
 public sealed class UIAutoCreate : UIAdvertSwitch
 {
+    [TextKey]
     public const string TitleKey = "AutoCreate";
 
+    [TextKey]
     public const string TextKey = "AutoCreateAD_Explain";
 
     public UIAutoCreate()

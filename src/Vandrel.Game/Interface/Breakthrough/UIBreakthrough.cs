@@ -16,8 +16,10 @@ namespace Vandrel.Game.Interface.Breakthrough;
 /// </summary>
 public sealed class UIBreakthrough : UIAdvertSwitch
 {
+    [TextKey]
     public const string TitleKey = "AutoBreakthrough";
 
+    [TextKey]
     public const string TextKey = "AutoBreakthroughAD_Explain";
 
     /// <summary>Where the caption stands and how wide it is beside the advert mark, and without it.</summary>

@@ -94,5 +94,5 @@ public sealed class UIIconButton : UILabelButton
             Label.color = label;
     }
 
-    private string Text(string key) => Localization.Of(Scene).Get(key);
+    private string Text([TextKey] string key) => Localization.Of(Scene).Get(key);
 }

@@ -22,6 +22,7 @@ public sealed class UILabelFixedSize : Component
 
     public bool bInit;
 
+    [TextKey]
     public string localizeKey = "";
 
     public Vector3 localScale = Vector3.One;
@@ -63,7 +64,7 @@ public sealed class UILabelFixedSize : Component
         }
     }
 
-    public void SetLocalize(string key)
+    public void SetLocalize([TextKey] string key)
     {
         if (string.IsNullOrEmpty(key))
             return;

@@ -42,7 +42,7 @@ internal static class DungeonWidgets
     }
 
     /// <summary>A button with its own label, running <paramref name="click"/>.</summary>
-    public static UILabelButton LabelButton(Transform parent, string name, string key, UIButtonLook look, int width, int height, float x, float y, Action click, int depth = 3)
+    public static UILabelButton LabelButton(Transform parent, string name, [TextKey] string key, UIButtonLook look, int width, int height, float x, float y, Action click, int depth = 3)
     {
         var basic = UIBuild.Button(parent, name, look, width, height, x, y, null, depth);
         var button = basic.SceneObject.Add<UILabelButton>(b =>
@@ -84,7 +84,7 @@ internal static class DungeonWidgets
     }
 
     /// <summary>A text of several lines that shrinks to fit its box.</summary>
-    public static UILabelFixedSize Paragraph(Transform parent, string name, string key, int fontSize, float y, int width, int height)
+    public static UILabelFixedSize Paragraph(Transform parent, string name, [TextKey] string key, int fontSize, float y, int width, int height)
     {
         var paragraph = UIBuild.Label(parent, name, key, UILooks.Body with { FontSize = fontSize, Bold = true }, 0f, y, 4);
         var label = paragraph.SceneObject.GetComponent<UILabel>()!;

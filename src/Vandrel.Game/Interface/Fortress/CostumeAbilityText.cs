@@ -28,6 +28,6 @@ public static class CostumeAbilityText
         };
     }
 
-    private static string Named(Localization texts, string key, string number, string unit) =>
+    private static string Named(Localization texts, [TextKey] string key, string number, string unit) =>
         string.Format(CultureInfo.InvariantCulture, "{0} {1}{2}", texts.Get(key), number, unit);
 }

@@ -27,7 +27,7 @@ internal static class FortressPageTemplate
         return page;
     }
 
-    private static void Button(Transform page, string name, string key, UIButtonLook look, float x, Action click)
+    private static void Button(Transform page, string name, [TextKey] string key, UIButtonLook look, float x, Action click)
     {
         var button = UIBuild.Button(page, name, look, 190, 64, x, ButtonY, click, 2);
         UIBuild.Label(button.Transform, "Label", key, UILooks.ButtonText with { FontSize = 24 }, depth: 3, fixedWidth: 170);

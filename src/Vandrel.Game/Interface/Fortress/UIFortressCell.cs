@@ -196,7 +196,7 @@ public sealed class UIFortressCell : Component
             Services.PopUps.OpenPopUp(EPopUp.UIPopUpCostumeCloseUp, [DBData]);
     }
 
-    private void Labelled(string key)
+    private void Labelled([TextKey] string key)
     {
         Btn!.DefaultColor();
         Btn.SetLabel(Texts.Get(key));

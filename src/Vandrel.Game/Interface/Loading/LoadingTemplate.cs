@@ -133,7 +133,7 @@ public static class LoadingTemplate
     }
 
     /// <summary>A tick box with its text and a button that opens its page; returns the check mark, hidden.</summary>
-    private static SceneObject Tick(Transform parent, string name, string key, float y, Action toggle, Action link)
+    private static SceneObject Tick(Transform parent, string name, [TextKey] string key, float y, Action toggle, Action link)
     {
         var row = UIBuild.Group(parent, name, 0f, y);
         var box = UIBuild.Button(row.Transform, "Box", UILooks.Menu, 64, 64, -230f, 0f, toggle, 5);

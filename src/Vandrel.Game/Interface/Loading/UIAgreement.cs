@@ -66,5 +66,5 @@ public sealed class UIAgreement : Component
         NetworkPlatform.Of(Scene).Browser.Open(address);
     }
 
-    private void Notice(string key) => NeighbourServices.For(Scene).Notices.CreateNoti(Localization.Of(Scene).Get(key));
+    private void Notice([TextKey] string key) => NeighbourServices.For(Scene).Notices.CreateNoti(Localization.Of(Scene).Get(key));
 }

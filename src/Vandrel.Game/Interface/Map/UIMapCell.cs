@@ -12,10 +12,13 @@ namespace Vandrel.Game.Interface.Map;
 /// <summary>One area of the map pop-up: its picture, name and gold reward, and a button that says whether the player is there, may move there or has not opened it.</summary>
 public sealed class UIMapCell : Component
 {
+    [TextKey]
     public const string CurrentKey = "CurrentMap";
 
+    [TextKey]
     public const string MoveKey = "MoveMap";
 
+    [TextKey]
     public const string NotOpenKey = "NotOpenMap";
 
     /// <summary>The area's table row; a cell keeps the area it was first given.</summary>

@@ -12,6 +12,7 @@ namespace Vandrel.Game.Interface.Menu;
 /// </summary>
 public sealed class UIBossActiveEffect : Component
 {
+    [TextKey]
     public const string WarningKey = "WARNING";
 
     /// <summary>Times the blank and the word are doubled: 64 repetitions.</summary>

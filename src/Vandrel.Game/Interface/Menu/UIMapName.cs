@@ -17,7 +17,7 @@ public sealed class UIMapName : Component
 
     private Routine? routine;
 
-    public void InitMapName(string key)
+    public void InitMapName([TextKey] string key)
     {
         if (tmp is null)
             return;

@@ -1,4 +1,5 @@
 using Vandrel.Engine;
+using Vandrel.Engine.UI;
 using Vandrel.Game.Core.Contracts;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Interface.AutoMenu;
@@ -162,7 +163,7 @@ public sealed class UIMenu : Component, IHudMenu
 
     public void CloseStageName() => topMenu?.CloseStageName();
 
-    public void InitMapName(string name) => topMenu?.InitMapName(name);
+    public void InitMapName([TextKey] string name) => topMenu?.InitMapName(name);
 
     public void BossHPVisible() => topMenu?.BossHPVisible();
 

@@ -7,6 +7,7 @@ namespace Vandrel.Game.Interface.Menu;
 /// <summary>The stage label with the stage's progress gauge, the boss's HP gauge in its place while the boss fights, and the boss banner.</summary>
 public sealed class UIStage : Component
 {
+    [TextKey]
     public const string TutorialKey = "Tutorial";
 
     /// <summary>The opening area, whose stages are the tutorial's.</summary>

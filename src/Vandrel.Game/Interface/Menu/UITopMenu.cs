@@ -1,3 +1,5 @@
+using Vandrel.Engine.UI;
+
 namespace Vandrel.Game.Interface.Menu;
 
 /// <summary>The bar over the battle view: the stage label with its gauge (the boss's HP while a boss fights) and the area's name as a stage starts.</summary>
@@ -16,5 +18,5 @@ public sealed class UITopMenu : UINotchOffset
     public void CloseStageName() => StageName?.CloseStageName();
 
     /// <summary>Writes the area's name, the localised text of <paramref name="key"/>, and lets it fade again.</summary>
-    public void InitMapName(string key) => MapName?.InitMapName(key);
+    public void InitMapName([TextKey] string key) => MapName?.InitMapName(key);
 }

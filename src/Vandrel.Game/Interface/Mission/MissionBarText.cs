@@ -8,6 +8,7 @@ namespace Vandrel.Game.Interface.Mission;
 /// <summary>What the mission bar writes for a mission row and its progress.</summary>
 public static class MissionBarText
 {
+    [TextKey]
     public const string MissionKey = "Mission";
 
     /// <summary>Main mission ids are their numbers plus this.</summary>

@@ -59,7 +59,7 @@ public static class SoldierStatusTemplate
     }
 
     /// <summary>A caption on the left and its value on the right of one row; the value label is returned.</summary>
-    private static UILabelFixedSize Row(Transform panel, string key, float y)
+    private static UILabelFixedSize Row(Transform panel, [TextKey] string key, float y)
     {
         var caption = UIBuild.Label(panel, key + "Caption", key, UILooks.Small, CaptionX, y, 3, fixedWidth: 220);
         var captionLabel = caption.SceneObject.GetComponent<UILabel>()!;
@@ -91,7 +91,7 @@ public static class SoldierStatusTemplate
         });
     }
 
-    private static UILabelButton Button(Transform panel, string name, string key, UIButtonLook look, float x)
+    private static UILabelButton Button(Transform panel, string name, [TextKey] string key, UIButtonLook look, float x)
     {
         var basic = UIBuild.Button(panel, name, look, 180, 60, x, -Height / 2f + 40f, null, depth: 3);
         var button = basic.SceneObject.Add<UILabelButton>(b =>

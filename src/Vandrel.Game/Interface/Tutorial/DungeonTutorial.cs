@@ -1,11 +1,12 @@
 using System.Collections;
+using Vandrel.Engine.UI;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Interface.Tab;
 
 namespace Vandrel.Game.Interface.Tutorial;
 
 /// <summary>A dungeon's introduction: the dungeon window, that dungeon's cell, its entry pop-up and the entry itself. No claim.</summary>
-public sealed class DungeonTutorial(ETutorial tutorial, TutorialTarget cell, EGameType kind, params string[] lines) : ITutorialSequence
+public sealed class DungeonTutorial(ETutorial tutorial, TutorialTarget cell, EGameType kind, [TextKey] params string[] lines) : ITutorialSequence
 {
     public IEnumerator Run(ITutorialStage stage)
     {

@@ -1,4 +1,5 @@
 using System.Collections;
+using Vandrel.Engine.UI;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Interface.Tab;
 using Vandrel.Game.PopUps;
@@ -12,7 +13,7 @@ public interface ITutorialStage
     void Speaker(ENPC npc);
 
     /// <summary>Plays the text of <paramref name="key"/> in the subtitle box until the player has finished it.</summary>
-    IEnumerator Line(string key);
+    IEnumerator Line([TextKey] string key);
 
     void ShowBox();
 

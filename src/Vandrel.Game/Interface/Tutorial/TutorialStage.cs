@@ -31,7 +31,7 @@ public sealed class TutorialStage(UITutorialManager manager) : ITutorialStage
         box.StartSubtitle();
     }
 
-    public IEnumerator Line(string key)
+    public IEnumerator Line([TextKey] string key)
     {
         if (manager.Subtitle is { } box)
             yield return box.SubTitle(Localization.Of(Scene).Get(key));

@@ -1,4 +1,5 @@
 using System.Collections;
+using Vandrel.Engine.UI;
 using Vandrel.Game.Core.Define;
 
 namespace Vandrel.Game.Interface.Tutorial;
@@ -11,7 +12,7 @@ public static class TutorialSteps
     public const int MainMenuSize = 120;
 
     /// <summary>The speaker shows the box and says each line in turn.</summary>
-    public static IEnumerator Speak(ITutorialStage stage, ENPC npc, params string[] keys)
+    public static IEnumerator Speak(ITutorialStage stage, ENPC npc, [TextKey] params string[] keys)
     {
         stage.Speaker(npc);
         foreach (var key in keys)
@@ -19,7 +20,7 @@ public static class TutorialSteps
     }
 
     /// <summary>Shows the box again (same speaker) and says each line in turn.</summary>
-    public static IEnumerator SpeakAgain(ITutorialStage stage, params string[] keys)
+    public static IEnumerator SpeakAgain(ITutorialStage stage, [TextKey] params string[] keys)
     {
         stage.ShowBox();
         foreach (var key in keys)

@@ -14,6 +14,7 @@ namespace Vandrel.Game.Platform.SignIn;
 public sealed class UIProviderSignIn : Component, IProviderDialog
 {
     public const string Name_Hint = "ProviderSignIn_Name";
+    [TextKey]
     public const string Title_Key = "ProviderSignIn_Title";
 
     private const int PanelDepth = 3000;

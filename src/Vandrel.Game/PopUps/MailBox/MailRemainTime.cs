@@ -1,10 +1,14 @@
+using Vandrel.Engine.UI;
+
 namespace Vandrel.Game.PopUps.MailBox;
 
 /// <summary>How long a mail has left, as its row writes it: days and hours from one day on, else hours and minutes.</summary>
 public static class MailRemainTime
 {
+    [TextKey]
     public const string RemainTime_hhmm = "RemainTime_hhmm";
 
+    [TextKey]
     public const string RemainTime_ddhh = "RemainTime_ddhh";
 
     /// <summary>

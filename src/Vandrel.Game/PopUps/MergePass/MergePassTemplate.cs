@@ -89,7 +89,7 @@ internal static class MergePassTemplate
         return step;
     }
 
-    private static UIPassPurchaseButton PassButton(Transform season, string name, UIButtonLook look, float x, string key)
+    private static UIPassPurchaseButton PassButton(Transform season, string name, UIButtonLook look, float x, [TextKey] string key)
     {
         var basic = UIBuild.Button(season, name, look, 150, 60, x, ButtonsY, null, 3);
         var button = basic.SceneObject.AddComponent<UIPassPurchaseButton>();

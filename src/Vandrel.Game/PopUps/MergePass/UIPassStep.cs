@@ -10,6 +10,7 @@ public sealed class UIPassStep : UIPassGauge
 {
     private const string PointFormat = "{0} / {1}";
 
+    [TextKey]
     public const string MaxKey = "MAX";
 
     public UILabel? curPoint;

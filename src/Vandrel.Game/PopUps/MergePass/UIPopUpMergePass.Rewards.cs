@@ -12,10 +12,13 @@ namespace Vandrel.Game.PopUps.MergePass;
 /// <summary>The pop-up's claims: a slot's click, the advert offer of the normal column and the payment of a reward.</summary>
 public sealed partial class UIPopUpMergePass
 {
+    [TextKey]
     public const string AdTitleKey = "Pass_AD";
 
+    [TextKey]
     public const string AdTextKey = "Pass_AD_Explain";
 
+    [TextKey]
     public const string CancelKey = "Cancel";
 
     private const string CountFormat = "x{0}";

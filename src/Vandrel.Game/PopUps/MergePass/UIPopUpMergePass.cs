@@ -17,6 +17,7 @@ namespace Vandrel.Game.PopUps.MergePass;
 /// </summary>
 public sealed partial class UIPopUpMergePass : UIPopUp
 {
+    [TextKey]
     public const string RequirePassKey = "RequireMergePass_Notification";
 
     public UIPassTab[] tabs = [];

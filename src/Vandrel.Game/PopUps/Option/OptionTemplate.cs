@@ -55,7 +55,7 @@ internal static class OptionTemplate
         return option;
     }
 
-    private static UISlider Slider(Transform parent, string name, string key, float y, Action changed)
+    private static UISlider Slider(Transform parent, string name, [TextKey] string key, float y, Action changed)
     {
         Heading(parent, name + "Label", key, y);
         var track = UIBuild.Sprite(parent, name, "Slider_Track", 300, 24, 110f, y, 3);
@@ -118,7 +118,7 @@ internal static class OptionTemplate
         return option;
     }
 
-    private static UIBasicButton Shortcut(Transform parent, string name, string icon, string key, float x, Action click)
+    private static UIBasicButton Shortcut(Transform parent, string name, string icon, [TextKey] string key, float x, Action click)
     {
         var button = UIBuild.Button(parent, name, UILooks.Menu, 100, 110, x, 0f, click, 3);
         UIBuild.Sprite(button.Transform, "Icon", icon, 64, 64, 0f, 14f, 4);
@@ -133,12 +133,12 @@ internal static class OptionTemplate
         return button;
     }
 
-    private static void Page(Transform body, string name, string key, float x, Action click)
+    private static void Page(Transform body, string name, [TextKey] string key, float x, Action click)
     {
         var button = UIBuild.Button(body, name, UILooks.Blue, 250, 76, x, -Height / 2f + 70f, click, 3);
         UIBuild.Label(button.Transform, "Label", key, UILooks.ButtonText with { FontSize = 24 }, depth: 4, fixedWidth: 230);
     }
 
-    private static void Heading(Transform parent, string name, string key, float y) =>
+    private static void Heading(Transform parent, string name, [TextKey] string key, float y) =>
         UIBuild.Pinned(UIBuild.Label(parent, name, key, HeadingLook, LabelX, y, 3, fixedWidth: 200), UIPivot.Left);
 }

@@ -10,6 +10,7 @@ namespace Vandrel.Game.PopUps.Option;
 /// <summary>The power-save switch and the list of delays before the power-save screen shows.</summary>
 public sealed class UISaveModeOption : Component
 {
+    [TextKey]
     public const string TimeMinKey = "Time_Min";
 
     /// <summary>The offered delays in minutes, in list order; each is also its item's id.</summary>

@@ -15,6 +15,7 @@ public sealed class RankCell : Component
 
     public const int Height = 70;
 
+    [TextKey]
     public const string StageKey = "Stage";
 
     public UILabel? rankLabel;

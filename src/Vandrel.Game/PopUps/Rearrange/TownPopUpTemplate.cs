@@ -12,7 +12,7 @@ internal static class TownPopUpTemplate
 {
     private static readonly Vector3 GemRow = new(110f, -22f, 0f);
 
-    public static void Title(Transform body, string key, int height)
+    public static void Title(Transform body, [TextKey] string key, int height)
     {
         UIBuild.Sprite(body, "TitleBand", "PopUp_Title", 340, 60, 0f, height / 2f - 14f, 2);
         UIBuild.Label(body, "Title", key, UILooks.Title with { FontSize = 30 }, 0f, height / 2f - 14f, 4, fixedWidth: 300);
@@ -29,7 +29,7 @@ internal static class TownPopUpTemplate
     }
 
     /// <summary>A text of up to two lines, shrunk to fit <paramref name="width"/>.</summary>
-    public static void Explain(Transform body, string key, int width, float y)
+    public static void Explain(Transform body, [TextKey] string key, int width, float y)
     {
         var label = UIBuild.Label(body, "Explain", key, UILooks.Body, 0f, y, 4).SceneObject.GetComponent<UILabel>()!;
         label.MultiLine = true;
@@ -50,7 +50,7 @@ internal static class TownPopUpTemplate
     }
 
     /// <summary>A label button whose text is the key's; its click is bound by the pop-up when it opens.</summary>
-    public static T Button<T>(Transform body, string name, string key, UIButtonLook look, int width, float x, float y) where T : UILabelButton, new()
+    public static T Button<T>(Transform body, string name, [TextKey] string key, UIButtonLook look, int width, float x, float y) where T : UILabelButton, new()
     {
         var basic = UIBuild.Button(body, name, look, width, 80, x, y, null, depth: 3);
         var button = basic.SceneObject.Add<T>(b =>

@@ -1,5 +1,6 @@
 using Vandrel.Engine;
 using Vandrel.Engine.Rendering;
+using Vandrel.Engine.UI;
 using Vandrel.Game.Interface.Common;
 using Vandrel.Game.Interface.Soldier;
 
@@ -23,7 +24,7 @@ public sealed class UISoldierPercentCell : Component
         SetPercent(percent, color);
     }
 
-    public void Init(string nameKey, float percent, Color color)
+    public void Init([TextKey] string nameKey, float percent, Color color)
     {
         Grade?.SceneObject.SetActive(false);
         if (Name is not null)

@@ -1,4 +1,5 @@
 using Vandrel.Engine.Rendering;
+using Vandrel.Engine.UI;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.Time;
 using Vandrel.Game.Interface.Common;
@@ -18,10 +19,13 @@ public sealed class UIShopCell_CountTime : UIShopCell
 
     public UILabelFixedSize? contentsLabel;
 
+    [TextKey]
     public string titleLocalize = "";
 
+    [TextKey]
     public string warningLocalize = "";
 
+    [TextKey]
     public string contentsLocalize = "";
 
     public UIIconButton? iconBtn;

@@ -1,3 +1,4 @@
+using Vandrel.Engine.UI;
 using Vandrel.Game.Interface.Common;
 
 namespace Vandrel.Game.Shop.Cells;
@@ -7,6 +8,7 @@ public sealed class UIShopCell_Gem : UIShopCell
 {
     public UILabelFixedSize? TitleLabel;
 
+    [TextKey]
     public string TitleLocalize = "";
 
     public override void Refresh() => TitleLabel?.SetLocalize(TitleLocalize);

@@ -22,8 +22,10 @@ namespace Vandrel.Game.Shop.Cells;
 /// </summary>
 public sealed class UIShopCell_Summon : UIShopCell
 {
+    [TextKey]
     public const string RewardTitleKey = "SummonSoldier_RewardTitle";
 
+    [TextKey]
     public const string LoopingRewardTitleKey = "Mileage5StarSoldierChoice_Title";
 
     public const string LoopingRewardIcon = "ShopBox_11";

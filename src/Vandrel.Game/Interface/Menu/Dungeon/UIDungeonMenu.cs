@@ -15,8 +15,10 @@ namespace Vandrel.Game.Interface.Menu.Dungeon;
 /// </summary>
 public sealed class UIDungeonMenu : Component, IDungeonHud
 {
+    [TextKey]
     public const string TitleKey = "Dungeon";
 
+    [TextKey]
     public const string ExitKey = "DungeonExit";
 
     public UIDungeonTopMenu? topMenu;

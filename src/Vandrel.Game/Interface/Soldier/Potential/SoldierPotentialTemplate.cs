@@ -106,7 +106,7 @@ public static class SoldierPotentialTemplate
         });
     }
 
-    private static void SmallButton(Transform panel, string name, string key, float x, float y, Action click)
+    private static void SmallButton(Transform panel, string name, [TextKey] string key, float x, float y, Action click)
     {
         var button = UIBuild.Button(panel, name, UILooks.Blue, 84, 48, x, y, click, 2);
         UIBuild.Label(button.Transform, "Label", key, UILooks.ButtonText with { FontSize = 18 }, depth: 3, fixedWidth: 76);
