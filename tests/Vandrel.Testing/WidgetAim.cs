@@ -6,7 +6,7 @@ using Xunit;
 namespace Vandrel.Testing;
 
 /// <summary>Finds the screen point at a widget's centre, failing the test with the widget's name when a tap there would not reach it.</summary>
-internal static class WidgetAim
+public static class WidgetAim
 {
     /// <summary>The widget's centre on the screen, once it is shown and the topmost widget there.</summary>
     public static Vector2 Centre(UIWidget widget)

@@ -10,11 +10,11 @@ using Vandrel.Game.Network;
 using Vandrel.Game.Platform;
 using Vandrel.Game.Platform.SignIn;
 using Vandrel.Game.Player;
-using Vandrel.Testing;
 using Vandrel.Testing.Network;
 using Vandrel.Testing.SignIn;
+using Xunit;
 
-namespace Vandrel.Game.Tests.Network;
+namespace Vandrel.Testing;
 
 /// <summary>
 /// A game on a data folder of its own (or one shared with an earlier world) that signs in as the start-up does,
@@ -131,7 +131,7 @@ public sealed class SignInWorld : IDisposable
     {
         var game = GameManager.For(World.Scene);
         if (!tutorial)
-            NeighbourServices.For(World.Scene).Tutorial = new Interface.Tutorial.QuietTutorial(game);
+            NeighbourServices.For(World.Scene).Tutorial = new QuietTutorial(game);
         game.StartUp();
         Agree();
         WaitForLoginPanel();
