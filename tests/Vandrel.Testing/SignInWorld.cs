@@ -24,7 +24,8 @@ public sealed class SignInWorld : IDisposable
 {
     private readonly HttpClientTransport? http;
 
-    public SignInWorld(string gateway, string folder, SignInSettings? settings = null, IHttpTransport? transport = null, LocalIdentityProvider? identity = null)
+    /// <summary>A world on <paramref name="folder"/>; <paramref name="host"/> gives the host's seed and draw list (its data folder is ignored).</summary>
+    public SignInWorld(string gateway, string folder, SignInSettings? settings = null, IHttpTransport? transport = null, LocalIdentityProvider? identity = null, HeadlessOptions? host = null)
     {
         Folder = folder;
         if (transport is null)
@@ -36,7 +37,8 @@ public sealed class SignInWorld : IDisposable
             Reachability = new SwitchableReachability(),
             Browser = new RecordingUrlOpener(),
         };
-        World = new TestWorld(options: new HeadlessOptions { DataDirectory = folder }, arrange: scene =>
+        var options = new HeadlessOptions { DataDirectory = folder, Seed = host is null ? 1 : host.Seed, SkipDrawList = host?.SkipDrawList ?? false };
+        World = new TestWorld(options: options, arrange: scene =>
         {
             scene.Store.Replace(platform);
             if (identity is not null)
@@ -48,8 +50,8 @@ public sealed class SignInWorld : IDisposable
         StartUp = SignInStartUp.Attach(World.Scene);
     }
 
-    public SignInWorld(SignInServer server, string folder, SignInSettings? settings = null)
-        : this(server.Server.GatewayUrl, folder, settings, identity: server.Identity)
+    public SignInWorld(SignInServer server, string folder, SignInSettings? settings = null, IHttpTransport? transport = null, HeadlessOptions? host = null)
+        : this(server.Server.GatewayUrl, folder, settings, transport, server.Identity, host)
     {
     }
 
