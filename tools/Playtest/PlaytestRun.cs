@@ -33,7 +33,7 @@ public static class PlaytestRun
         var battle = BattleScene.Build(scene);
         GameManager.For(scene).battleMgr = battle;
         var watch = Stopwatch.StartNew();
-        var game = world.StartGameAsNewGuest("playtester");
+        var game = world.StartGameAsNewGuest("tester");
         var ui = world.UseGamePopUps();
         var player = new NewPlayer(scene, game, ui, new Hands(world.World));
         var log = new ProgressLog();

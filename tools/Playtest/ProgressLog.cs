@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vandrel.Game.PopUps.Map;
 
 namespace Vandrel.Playtest;
 
@@ -48,7 +49,7 @@ public sealed class ProgressLog
     /// <summary>Takes the battle's stage at <paramref name="now"/>; a stage beyond the furthest counts as progress and as a clear of the one before.</summary>
     public void Observe(double now, long area, int stage, Func<double, ProgressRow> row)
     {
-        if ((area, stage).CompareTo(furthest) > 0)
+        if ((Rank(area), stage).CompareTo((Rank(furthest.Area), furthest.Stage)) > 0)
         {
             if (furthest.Area >= 0)
             {
@@ -72,6 +73,9 @@ public sealed class ProgressLog
     }
 
     public string Furthest => StageName(furthest.Area, furthest.Stage);
+
+    // The opening area comes before area 1.
+    private static long Rank(long area) => area == UIPopUpMap.OpeningArea ? 0 : area;
 
     public static string StageName(long area, int stage) => string.Create(CultureInfo.InvariantCulture, $"{area}-{stage}");
 
