@@ -8,8 +8,9 @@ using Vandrel.Game.Player;
 namespace Vandrel.Playtest;
 
 /// <summary>
-/// The main screen's work, one move a turn: claim a finished mission, open a seat, arm a soldier with a better
-/// weapon, merge two equal weapons, forge a weapon.
+/// The main screen's work, one move a turn: claim a finished mission, open a seat, switch the automatic forge on (its
+/// advert watched), arm a soldier with a better weapon, merge two equal weapons, forge a weapon, or else tap the
+/// battle field for a touch attack.
 /// </summary>
 public sealed class BoardHand(GameManager game, UIManager ui, Hands hands, PopUpHand popUps)
 {
@@ -20,7 +21,7 @@ public sealed class BoardHand(GameManager game, UIManager ui, Hands hands, PopUp
     private PlayerData Model => game.playerData;
 
     /// <summary>Makes one move; false when there was nothing to do.</summary>
-    public bool Move() => ClaimMission() || OpenSeat() || Equip() || Merge() || Forge();
+    public bool Move() => ClaimMission() || OpenSeat() || SwitchOnAutoCreate() || Equip() || Merge() || Forge() || hands.Tap(ui.TouchAttack);
 
     private bool ClaimMission()
     {
@@ -37,6 +38,18 @@ public sealed class BoardHand(GameManager game, UIManager ui, Hands hands, PopUp
             return false;
         popUps.ConfirmNextBox = index >= UIParticipateManager.FreeSeats;
         return hands.Tap(seat.buyBtn);
+    }
+
+    /// <summary>Switches the automatic forge on when it is off; for its mission a running forge is switched off first, to be switched on again.</summary>
+    private bool SwitchOnAutoCreate()
+    {
+        if (ui.Menu!.autoCreate is not { } switcher || !Hands.CanTap(Hands.WidgetOf(switcher)))
+            return false;
+        var running = switcher.Automation.Requested;
+        if (running && Model.GetMissionData().MissionDBData?.EMISSION != EMission.Mission_AutoMakeOn)
+            return false;
+        popUps.ConfirmNextBox = !running;
+        return hands.Tap(switcher);
     }
 
     /// <summary>Drops the board's best weapon on the first seated soldier it betters, or its equal to merge it into the soldier's.</summary>

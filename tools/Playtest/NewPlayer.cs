@@ -46,6 +46,7 @@ public sealed class NewPlayer
     {
         if (popUps.Handle())
             return 0;
+        popUps.Forget();
         if (ui.IsMainOpen())
         {
             hands.Back();

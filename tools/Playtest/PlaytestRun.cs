@@ -12,7 +12,8 @@ namespace Vandrel.Playtest;
 
 /// <summary>
 /// One playtest: the local server in this process on a simulated clock, the real game scene headless without its draw
-/// list, a new guest signed in, then <see cref="NewPlayer"/> turns until the simulated hours are played.
+/// list, adverts watched to the end, a new guest signed in, then <see cref="NewPlayer"/> turns until the simulated
+/// hours are played.
 /// </summary>
 public static class PlaytestRun
 {
@@ -30,6 +31,7 @@ public static class PlaytestRun
         var errors = new ErrorLines();
         scene.Log.AddSink(errors);
         scene.CreateObject("Playtest Clock").AddComponent<ClockFollower>().Clock = clock;
+        scene.Store.Replace(ShopPlatform.Desktop(new ShopSettings { Adverts = AdvertOutcome.Watch }, scene));
         var battle = BattleScene.Build(scene);
         GameManager.For(scene).battleMgr = battle;
         var watch = Stopwatch.StartNew();

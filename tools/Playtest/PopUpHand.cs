@@ -19,7 +19,8 @@ public sealed class PopUpHand(UIPopUpManager popUps, Hands hands)
     /// <summary>The next dungeon entry pop-up is the one the player opened to enter.</summary>
     public bool EnterNextDungeon { get; set; }
 
-    public bool IsOpen => popUps.GetLastActivePopUp() is not null;
+    /// <summary>Drops the expectations of a choice that opened no pop-up, so they answer no later one.</summary>
+    public void Forget() => (ConfirmNextBox, EnterNextDungeon) = (false, false);
 
     /// <summary>Handles the top pop-up; false when none is open.</summary>
     public bool Handle()

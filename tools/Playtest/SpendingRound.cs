@@ -15,7 +15,8 @@ namespace Vandrel.Playtest;
 
 /// <summary>
 /// What a new player does now and then through the windows: claims the daily rewards, buys every level it can
-/// afford (cheapest first), levels its soldiers, summons with its gems and enters a dungeon when it holds a ticket.
+/// afford (cheapest first) with anything but gems, levels its soldiers, summons with its gems (kept for summons and
+/// seats, the bigger step) and enters a dungeon when it holds a ticket.
 /// </summary>
 public sealed class SpendingRound(Scene scene, GameManager game, UIManager ui, Hands hands, PopUpHand popUps)
 {
@@ -65,7 +66,7 @@ public sealed class SpendingRound(Scene scene, GameManager game, UIManager ui, H
         UILevelUpCell? cheapest = null;
         foreach (var cell in page.Cells)
         {
-            if (cell.DBData is not { } row || cell.ability is not { } ability || LevelUpRules.IsMax(row, ability.Level))
+            if (cell.DBData is not { } row || row.ECURRENCY == ECurrency.Gem || cell.ability is not { } ability || LevelUpRules.IsMax(row, ability.Level))
                 continue;
             if (!Model.HasCurrency(row.ECURRENCY, cell.NeedCurrency) || !Hands.CanTap(Hands.WidgetOf(cell.LevelUpBtn?.ButtonImg)))
                 continue;
@@ -78,25 +79,78 @@ public sealed class SpendingRound(Scene scene, GameManager game, UIManager ui, H
 
     private int LevelSoldiers()
     {
-        if (!Model.GetSoldiers().Exists(s => s.CanLevelUp()) || !Open(EMainWindow.Soldier, out _))
+        if (!Open(EMainWindow.Soldier, out _) || scene.FindObjectOfType<UIContents_Soldier>() is not { } page)
+        {
+            Close();
             return 0;
-        var page = scene.FindObjectOfType<UIContents_Soldier>();
+        }
+
         var levels = 0;
         foreach (var soldier in Model.GetSoldiers())
         {
-            if (!soldier.CanLevelUp() || page?.FindSoldierCell(soldier.soldierID) is not { } cell || !hands.Tap(cell.BG))
+            if (soldier.soldierID == ESoldierID.None || !soldier.CanLevelUp() || !OpenSoldier(page, soldier, out var popUp))
                 continue;
-            if (ui.PopUpMgr!.FindActivePopUp(EPopUp.UIPopUpSoldier) is UIPopUpSoldier popUp)
-            {
-                while (soldier.CanLevelUp() && hands.Tap(popUp.status?.BtnLevelUp?.BG))
-                    levels++;
-            }
-
+            while (soldier.CanLevelUp() && hands.Tap(popUp.status?.BtnLevelUp?.BG))
+                levels++;
             Settle();
         }
 
+        SeatBetterSoldier(page);
         Close();
         return levels;
+    }
+
+    /// <summary>Seats the strongest levelled soldier on the bench in place of the weakest seated one, when it is stronger (or as strong, for a mission).</summary>
+    private void SeatBetterSoldier(UIContents_Soldier page)
+    {
+        if (page.ParticipateSlotMgr is not { } seats)
+            return;
+        var preset = seats.SoldierSlotID;
+        var (weakest, weakestRank) = (-1, long.MaxValue);
+        for (var i = 0; i < seats.Slots.Count; i++)
+        {
+            var record = Model.GetParticipateSlot(i);
+            if (record.locked)
+                continue;
+            var rank = Rank(record.GetSoldierID(preset));
+            if (rank < weakestRank)
+                (weakest, weakestRank) = (i, rank);
+        }
+
+        // A mission to seat soldiers makes an equal one worth the change.
+        var wearing = Model.GetMissionData().MissionDBData?.EMISSION == EMission.Mission_WearHero ? 1 : 0;
+        Soldier? bench = null;
+        foreach (var soldier in Model.GetSoldiers())
+        {
+            if (soldier.soldierID != ESoldierID.None && soldier.GetLevel() > 0 && Model.GetParticipateSlot(preset, soldier.soldierID) is null && Rank(soldier.soldierID) + wearing > Math.Max(weakestRank, bench is null ? -1 : Rank(bench.soldierID)))
+                bench = soldier;
+        }
+
+        if (weakest < 0 || bench is null || !OpenSoldier(page, bench, out var popUp) || !hands.Tap(popUp.status?.BtnParticipate?.BG))
+        {
+            Settle();
+            return;
+        }
+
+        hands.Tap(seats.Slots[weakest].Transform.Find("BG")?.SceneObject);
+    }
+
+    // Grade first, then level; an empty seat ranks below every soldier.
+    private long Rank(ESoldierID id)
+    {
+        if (id == ESoldierID.None)
+            return -1;
+        var soldier = Model.GetSoldier(id);
+        return (soldier.DBData?.Grade ?? 0) * 1000L + soldier.GetLevel();
+    }
+
+    private bool OpenSoldier(UIContents_Soldier page, Soldier soldier, out UIPopUpSoldier popUp)
+    {
+        popUp = null!;
+        if (page.FindSoldierCell(soldier.soldierID) is not { } cell || !hands.Tap(cell.BG))
+            return false;
+        popUp = (ui.PopUpMgr!.FindActivePopUp(EPopUp.UIPopUpSoldier) as UIPopUpSoldier)!;
+        return popUp is not null;
     }
 
     private int Summon()
