@@ -43,7 +43,7 @@ public sealed class BoardHand(GameManager game, UIManager ui, Hands hands, PopUp
     /// <summary>Switches the automatic forge on when it is off; for its mission a running forge is switched off first, to be switched on again.</summary>
     private bool SwitchOnAutoCreate()
     {
-        if (ui.Menu!.autoCreate is not { } switcher || !Hands.CanTap(Hands.WidgetOf(switcher)))
+        if (ui.Menu!.autoCreate is not { } switcher)
             return false;
         var running = switcher.Automation.Requested;
         if (running && Model.GetMissionData().MissionDBData?.EMISSION != EMission.Mission_AutoMakeOn)

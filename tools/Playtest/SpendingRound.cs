@@ -53,7 +53,8 @@ public sealed class SpendingRound(Scene scene, GameManager game, UIManager ui, H
         {
             if (tab.contents.Length == 0 || tab.contents[0] is not UIContents_LevelUpCell page || !hands.Tap(tab))
                 continue;
-            while (bought < MostLevelsAWindow && Cheapest(page) is { } cell && hands.Tap(cell.LevelUpBtn!.ButtonImg))
+            var shown = page.Cells.FindAll(c => c.DBData is { } row && row.ECURRENCY != ECurrency.Gem && Hands.CanTap(Hands.WidgetOf(c.LevelUpBtn?.ButtonImg)));
+            while (bought < MostLevelsAWindow && Cheapest(shown) is { } cell && hands.Tap(cell.LevelUpBtn!.ButtonImg))
                 bought++;
         }
 
@@ -61,14 +62,13 @@ public sealed class SpendingRound(Scene scene, GameManager game, UIManager ui, H
         return bought;
     }
 
-    private UILevelUpCell? Cheapest(UIContents_LevelUpCell page)
+    /// <summary>The cheapest level among the shown cells that the player can pay for.</summary>
+    private UILevelUpCell? Cheapest(List<UILevelUpCell> shown)
     {
         UILevelUpCell? cheapest = null;
-        foreach (var cell in page.Cells)
+        foreach (var cell in shown)
         {
-            if (cell.DBData is not { } row || row.ECURRENCY == ECurrency.Gem || cell.ability is not { } ability || LevelUpRules.IsMax(row, ability.Level))
-                continue;
-            if (!Model.HasCurrency(row.ECURRENCY, cell.NeedCurrency) || !Hands.CanTap(Hands.WidgetOf(cell.LevelUpBtn?.ButtonImg)))
+            if (cell.ability is not { } ability || LevelUpRules.IsMax(cell.DBData!, ability.Level) || !Model.HasCurrency(cell.DBData!.ECURRENCY, cell.NeedCurrency))
                 continue;
             if (cheapest is null || cell.NeedCurrency.CompareTo(cheapest.NeedCurrency) == ECompareType.Low)
                 cheapest = cell;
