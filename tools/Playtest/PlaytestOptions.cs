@@ -11,6 +11,8 @@ public sealed record PlaytestOptions(double Hours, int Seed)
           --hours H   simulated hours to play (default 4)
           --seed N    seed of the game's random source (default 1)
           --help      this text
+
+        Exit code 0 when the run ends, 1 when the game logged errors, 2 for bad options.
         """;
 
     /// <summary>The options of <paramref name="args"/>, or null with the problem named in <paramref name="problem"/>; <paramref name="help"/> when help was asked for.</summary>
