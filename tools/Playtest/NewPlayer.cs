@@ -1,4 +1,5 @@
 using Vandrel.Engine;
+using Vandrel.Game.Core.Contracts;
 using Vandrel.Game.Interface;
 using Vandrel.Game.Player;
 
@@ -6,7 +7,7 @@ namespace Vandrel.Playtest;
 
 /// <summary>
 /// A new player's turn every quarter second: the pop-up in the way first, then an open window closed, then a spending
-/// round through the windows every <see cref="RoundSeconds"/>, else one move on the main screen.
+/// round through the windows every <see cref="RoundSeconds"/> outside dungeons, else one move on the main screen.
 /// </summary>
 public sealed class NewPlayer
 {
@@ -15,22 +16,37 @@ public sealed class NewPlayer
     public const double RoundSeconds = 20;
 
     private readonly Scene scene;
+    private readonly GameManager game;
     private readonly UIManager ui;
     private readonly Hands hands;
     private readonly PopUpHand popUps;
     private readonly BoardHand board;
     private readonly SpendingRound round;
     private double nextRound;
+    private bool overTutorial;
 
     public NewPlayer(Scene scene, GameManager game, UIManager ui, Hands hands)
     {
         this.scene = scene;
+        this.game = game;
         this.ui = ui;
         this.hands = hands;
         popUps = new PopUpHand(ui.PopUpMgr!, hands);
         board = new BoardHand(game, ui, hands, popUps);
         round = new SpendingRound(scene, game, ui, hands, popUps);
         nextRound = scene.Clock.RealTime + RoundSeconds;
+    }
+
+    /// <summary>
+    /// The tutorial stand-in plays none of the opening tutorial, so its last step (the daily check that shows the day's
+    /// rewards, and play proper) is taken here once the tutorial's missions are passed.
+    /// </summary>
+    private void EndOpeningTutorial()
+    {
+        if (overTutorial || game.playerData.GetMissionData().ID <= GameManager.OpeningTutorialLast)
+            return;
+        overTutorial = true;
+        game.InitializeOverTutorial();
     }
 
     /// <summary>Plays one turn; what it bought and whether it made any move.</summary>
@@ -44,6 +60,7 @@ public sealed class NewPlayer
 
     private int Play()
     {
+        EndOpeningTutorial();
         if (popUps.Handle())
             return 0;
         popUps.Forget();
@@ -53,7 +70,8 @@ public sealed class NewPlayer
             return 0;
         }
 
-        if (scene.Clock.RealTime < nextRound)
+        // A dungeon fight is watched: the windows wait for the main stage.
+        if (scene.Clock.RealTime < nextRound || NeighbourServices.For(scene).Battle.IsDungeon())
         {
             board.Move();
             return 0;

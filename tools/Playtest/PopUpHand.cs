@@ -36,14 +36,22 @@ public sealed class PopUpHand(UIPopUpManager popUps, Hands hands)
     private bool Answer(UIPopUp top) => top switch
     {
         UIPopUpBox box => AnswerBox(box),
+        // A forced return (the fortress fell) that shows no button yet returns by itself after its countdown.
         UIPopUpRearrange rearrange => hands.Tap(rearrange.RearrangeBtn) || !rearrange.wait,
         UIPopUpSummon summon => summon.xBtn is not { ActiveSelf: true } || hands.Tap(summon.xBtn),
         UIPopUpAttendance attendance => ClaimAttendance(attendance),
         UIPopUpDailyReward daily => hands.Tap(daily.okBtn),
         UIPopUpDungeon entry => EnterDungeon(entry),
-        UIPopUpDungeonClear result => hands.Tap(PopUpTemplate.Body(result).Find("Clear")?.SceneObject) || true,
+        UIPopUpDungeonClear result => LeaveResult(result),
         _ => false,
     };
+
+    // The result leaves by its button once that shows; until then it is waited for, not closed.
+    private bool LeaveResult(UIPopUpDungeonClear result)
+    {
+        hands.Tap(PopUpTemplate.Body(result).Find("Clear")?.SceneObject);
+        return true;
+    }
 
     private bool AnswerBox(UIPopUpBox box)
     {

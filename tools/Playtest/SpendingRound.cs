@@ -4,6 +4,7 @@ using Vandrel.Game.Core.Numbers;
 using Vandrel.Game.Interface;
 using Vandrel.Game.Interface.Dungeon;
 using Vandrel.Game.Interface.LevelUp;
+using Vandrel.Game.Interface.Menu;
 using Vandrel.Game.Interface.Shop;
 using Vandrel.Game.Interface.Soldier;
 using Vandrel.Game.Interface.Tab;
@@ -37,9 +38,18 @@ public sealed class SpendingRound(Scene scene, GameManager game, UIManager ui, H
 
     private void ClaimDailyRewards()
     {
-        foreach (var menu in ui.Menu!.subMenus)
+        var menu = ui.Menu!;
+        Claim(menu.leftMenu?.subMenus ?? []);
+        Claim(menu.rightMenu?.subMenus ?? []);
+        Claim(menu.subMenus);
+    }
+
+    // Taps each day's-reward button that shows its red dot, and takes what its pop-up offers.
+    private void Claim(UISubMenu[] buttons)
+    {
+        foreach (var button in buttons)
         {
-            if ((menu.Is(ESubMenu.Attendance) || menu.Is(ESubMenu.DailyReward)) && menu.dot is { ActiveSelf: true } && hands.Tap(menu))
+            if ((button.Is(ESubMenu.Attendance) || button.Is(ESubMenu.DailyReward)) && button.dot is { ActiveSelf: true } && hands.Tap(button))
                 Settle();
         }
     }
