@@ -20,8 +20,14 @@ public sealed class BoardHand(GameManager game, UIManager ui, Hands hands, PopUp
 
     private PlayerData Model => game.playerData;
 
-    /// <summary>Makes one move; false when there was nothing to do.</summary>
-    public bool Move() => ClaimMission() || OpenSeat() || SwitchOnAutoCreate() || Equip() || Merge() || Forge() || hands.Tap(ui.TouchAttack);
+    /// <summary>Makes one move; false when there was nothing to do but a touch attack.</summary>
+    public bool Move()
+    {
+        if (ClaimMission() || OpenSeat() || SwitchOnAutoCreate() || Equip() || Merge() || Forge())
+            return true;
+        hands.Tap(ui.TouchAttack);
+        return false;
+    }
 
     private bool ClaimMission()
     {

@@ -5,12 +5,9 @@ using Vandrel.Testing;
 
 namespace Vandrel.Playtest;
 
-/// <summary>The player's fingers on the screen: taps and drags aimed at widgets, the back key, and waiting; counts what they did.</summary>
+/// <summary>The player's fingers on the screen: taps and drags aimed at widgets, the back key, and waiting.</summary>
 public sealed class Hands(TestWorld world)
 {
-    /// <summary>Taps, drags and back presses so far.</summary>
-    public long Actions { get; private set; }
-
     public static UIWidget? WidgetOf(Component? part) => part as UIWidget ?? part?.SceneObject.GetComponent<UIWidget>();
 
     public static UIWidget? WidgetOf(SceneObject? target) => target?.GetComponent<UIWidget>();
@@ -25,7 +22,6 @@ public sealed class Hands(TestWorld world)
             return false;
         world.Step();
         world.Host.Tap(at);
-        Actions++;
         return true;
     }
 
@@ -39,14 +35,12 @@ public sealed class Hands(TestWorld world)
         if (from is null || to is null || !WidgetAim.TryCentre(from, out var start, out _) || !WidgetAim.TryCentre(to, out var end, out _))
             return false;
         world.Host.Drag(start, end, 4);
-        Actions++;
         return true;
     }
 
     public void Back()
     {
         world.Host.PressKey(Key.Escape);
-        Actions++;
     }
 
     public void Wait(float seconds) => world.Host.StepSeconds(seconds);

@@ -49,35 +49,32 @@ public sealed class NewPlayer
         game.InitializeOverTutorial();
     }
 
-    /// <summary>Plays one turn; what it bought and whether it made any move.</summary>
+    /// <summary>Plays one turn; what it bought, and whether a move of it changed anything (a touch attack or a wait does not count).</summary>
     public (int Purchases, bool Moved) Turn()
     {
-        var actions = hands.Actions;
-        var purchases = Play();
+        var played = Play();
         hands.Wait(TurnSeconds);
-        return (purchases, hands.Actions > actions);
+        return played;
     }
 
-    private int Play()
+    private (int Purchases, bool Moved) Play()
     {
         EndOpeningTutorial();
+        var top = popUps.Top;
         if (popUps.Handle())
-            return 0;
+            return (0, popUps.Top != top);
         popUps.Forget();
         if (ui.IsMainOpen())
         {
             hands.Back();
-            return 0;
+            return (0, !ui.IsMainOpen());
         }
 
         // A dungeon fight is watched: the windows wait for the main stage.
         if (scene.Clock.RealTime < nextRound || NeighbourServices.For(scene).Battle.IsDungeon())
-        {
-            board.Move();
-            return 0;
-        }
-
+            return (0, board.Move());
         nextRound = scene.Clock.RealTime + RoundSeconds;
-        return round.Play();
+        var bought = round.Play();
+        return (bought, bought > 0);
     }
 }

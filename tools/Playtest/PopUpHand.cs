@@ -19,6 +19,9 @@ public sealed class PopUpHand(UIPopUpManager popUps, Hands hands)
     /// <summary>The next dungeon entry pop-up is the one the player opened to enter.</summary>
     public bool EnterNextDungeon { get; set; }
 
+    /// <summary>The pop-up on top, or none.</summary>
+    public UIPopUp? Top => popUps.GetLastActivePopUp();
+
     /// <summary>Drops the expectations of a choice that opened no pop-up, so they answer no later one.</summary>
     public void Forget() => (ConfirmNextBox, EnterNextDungeon) = (false, false);
 

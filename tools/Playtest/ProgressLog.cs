@@ -6,7 +6,7 @@ namespace Vandrel.Playtest;
 /// <summary>
 /// Watches a playtest: the furthest stage reached and how fast each was cleared, what was bought and done, a table
 /// row every quarter hour, and the walls (no purchase and no new stage for over <see cref="WallSeconds"/>) and stuck
-/// stretches (no new stage and no move at all for as long).
+/// stretches (no new stage and no move that changed anything for as long).
 /// </summary>
 public sealed class ProgressLog
 {
