@@ -5,32 +5,48 @@ using Xunit;
 
 namespace Vandrel.Testing;
 
-/// <summary>Finds the screen point at a widget's centre, failing the test with the widget's name when a tap there would not reach it.</summary>
-internal static class WidgetAim
+/// <summary>Finds the screen point at a widget's centre, failing the test (or saying why) with the widget's name when a tap there would not reach it.</summary>
+public static class WidgetAim
 {
     /// <summary>The widget's centre on the screen, once it is shown and the topmost widget there.</summary>
     public static Vector2 Centre(UIWidget widget)
     {
+        if (!TryCentre(widget, out var screen, out var problem))
+            Assert.Fail(problem);
+        return screen;
+    }
+
+    /// <summary>The widget's centre on the screen; false, naming the widget in <paramref name="problem"/>, when a tap there would not reach it.</summary>
+    public static bool TryCentre(UIWidget widget, out Vector2 screen, out string problem)
+    {
+        screen = default;
         var name = PathOf(widget.SceneObject);
         var root = widget.SceneObject.GetComponentInParent<UIRoot>();
         if (widget.IsDestroyed || root is null)
-            Assert.Fail($"'{name}' is not on an interface root");
+            return Refuse($"'{name}' is not on an interface root", out problem);
         root.Refresh();
         if (!widget.IsVisible)
-            Assert.Fail($"'{name}' is hidden");
+            return Refuse($"'{name}' is hidden", out problem);
         if (!widget.ColliderEnabled)
-            Assert.Fail($"'{name}' takes no pointer events (its collider is off)");
+            return Refuse($"'{name}' takes no pointer events (its collider is off)", out problem);
         var centre = (widget.LocalMin + widget.LocalMax) / 2f;
-        var screen = Vector2.Transform(centre, widget.Transform.LocalToWorld * root.DesignToScreen);
+        screen = Vector2.Transform(centre, widget.Transform.LocalToWorld * root.DesignToScreen);
         var top = root.HitTest(screen);
         if (top != widget)
         {
-            Assert.Fail(top is null
+            return Refuse(top is null
                 ? $"'{name}' is clipped away at its centre"
-                : $"'{name}' is covered at its centre by '{PathOf(top.SceneObject)}'");
+                : $"'{name}' is covered at its centre by '{PathOf(top.SceneObject)}'", out problem);
         }
 
-        return screen;
+        problem = "";
+        return true;
+    }
+
+    private static bool Refuse(string reason, out string problem)
+    {
+        problem = reason;
+        return false;
     }
 
     private static string PathOf(SceneObject target)

@@ -14,6 +14,9 @@ namespace Vandrel.DataGen;
 ///   the one before: roughly 20 minutes for area 2 and a few hours by area 8.
 /// - Areas 9 to 24 (40 and 50 stages) are the long tail of days and weeks that dungeons, relics, potentials and
 ///   development carry.
+/// Played by tools/Playtest (four hours, seeds 1 to 4) the climb is slower than this but has no wall: its new player
+/// clears area 1 in 30 to 45 minutes, area 2 in about an hour and area 3 in one and a half to two, and ends early in
+/// area 4; every few stages the fortress falls, and the gold of the return to town buys the levels for the next push.
 /// Monster damage grows polynomially (4 × a^1.7) rather than geometrically, because fortress HP grows by flat ability,
 /// costume and relic values. The starting fortress (2,000 HP, no repair) outlasts the opening area, whose bosses hit
 /// for 10, even with no one playing (its ten stages then take about 7 minutes and 1,500 HP); from area 1 on the repair

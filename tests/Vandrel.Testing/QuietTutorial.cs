@@ -2,10 +2,10 @@ using Vandrel.Game.Core.Define;
 using Vandrel.Game.Interface;
 using Vandrel.Game.Player;
 
-namespace Vandrel.Game.Tests.Interface.Tutorial;
+namespace Vandrel.Testing;
 
 /// <summary>The tutorial out of the way of tests that play other parts of the game: the player's cleared flags, no sequence ever starts.</summary>
-internal sealed class QuietTutorial(GameManager game) : ITutorialGuide
+public sealed class QuietTutorial(GameManager game) : ITutorialGuide
 {
     public bool CheckTutorial() => false;
 

@@ -10,11 +10,11 @@ using Vandrel.Game.Network;
 using Vandrel.Game.Platform;
 using Vandrel.Game.Platform.SignIn;
 using Vandrel.Game.Player;
-using Vandrel.Testing;
 using Vandrel.Testing.Network;
 using Vandrel.Testing.SignIn;
+using Xunit;
 
-namespace Vandrel.Game.Tests.Network;
+namespace Vandrel.Testing;
 
 /// <summary>
 /// A game on a data folder of its own (or one shared with an earlier world) that signs in as the start-up does,
@@ -24,7 +24,8 @@ public sealed class SignInWorld : IDisposable
 {
     private readonly HttpClientTransport? http;
 
-    public SignInWorld(string gateway, string folder, SignInSettings? settings = null, IHttpTransport? transport = null, LocalIdentityProvider? identity = null)
+    /// <summary>A world on <paramref name="folder"/>; <paramref name="host"/> gives the host's seed and draw list (its data folder is ignored).</summary>
+    public SignInWorld(string gateway, string folder, SignInSettings? settings = null, IHttpTransport? transport = null, LocalIdentityProvider? identity = null, HeadlessOptions? host = null)
     {
         Folder = folder;
         if (transport is null)
@@ -36,7 +37,8 @@ public sealed class SignInWorld : IDisposable
             Reachability = new SwitchableReachability(),
             Browser = new RecordingUrlOpener(),
         };
-        World = new TestWorld(options: new HeadlessOptions { DataDirectory = folder }, arrange: scene =>
+        var options = new HeadlessOptions { DataDirectory = folder, Seed = host is null ? 1 : host.Seed, SkipDrawList = host?.SkipDrawList ?? false };
+        World = new TestWorld(options: options, arrange: scene =>
         {
             scene.Store.Replace(platform);
             if (identity is not null)
@@ -48,8 +50,8 @@ public sealed class SignInWorld : IDisposable
         StartUp = SignInStartUp.Attach(World.Scene);
     }
 
-    public SignInWorld(SignInServer server, string folder, SignInSettings? settings = null)
-        : this(server.Server.GatewayUrl, folder, settings, identity: server.Identity)
+    public SignInWorld(SignInServer server, string folder, SignInSettings? settings = null, IHttpTransport? transport = null, HeadlessOptions? host = null)
+        : this(server.Server.GatewayUrl, folder, settings, transport, server.Identity, host)
     {
     }
 
@@ -131,7 +133,7 @@ public sealed class SignInWorld : IDisposable
     {
         var game = GameManager.For(World.Scene);
         if (!tutorial)
-            NeighbourServices.For(World.Scene).Tutorial = new Interface.Tutorial.QuietTutorial(game);
+            NeighbourServices.For(World.Scene).Tutorial = new QuietTutorial(game);
         game.StartUp();
         Agree();
         WaitForLoginPanel();
