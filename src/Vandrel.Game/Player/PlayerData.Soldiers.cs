@@ -7,9 +7,16 @@ public sealed partial class PlayerData
 {
     private const string NoCandidateError = "ERROR : GetAutoParticipateSoldierID({0}) candidate == null";
 
-    /// <summary>The player's record of that soldier kind; an unowned record is added when there is none.</summary>
+    private Soldier? noSoldier;
+
+    /// <summary>
+    /// The player's record of that soldier kind; an unowned record is added when there is none. The empty id (an
+    /// empty seat) gets one shared blank record that is never added, so it is neither saved nor counted.
+    /// </summary>
     public Soldier GetSoldier(ESoldierID id)
     {
+        if (id == ESoldierID.None)
+            return noSoldier ??= new Soldier(model, id);
         foreach (var soldier in soldiers)
         {
             if (soldier.soldierID == id)

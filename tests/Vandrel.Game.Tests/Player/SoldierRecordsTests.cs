@@ -139,6 +139,22 @@ public class SoldierRecordsTests
     }
 
     [Fact]
+    public void An_empty_seat_adds_no_soldier_record_to_the_player()
+    {
+        using var world = new PlayerWorld(SoldierTables());
+        var slot = new SoldierSlot(world.Player);
+        slot.SetSoldier(0, ESoldierID.Soldier_1_1);
+        var before = world.Player.GetSoldiers().Count;
+
+        Assert.Equal(0, slot.GetItemID(1));
+        Assert.False(slot.GetSoldierData(2)!.Is(ESoldierID.Soldier_1_1));
+        Assert.Same(world.Player.GetSoldier(ESoldierID.None), world.Player.GetSoldier(ESoldierID.None));
+
+        Assert.Equal(before, world.Player.GetSoldiers().Count);
+        Assert.DoesNotContain(world.Player.GetSoldiers(), s => s.Is(ESoldierID.None));
+    }
+
+    [Fact]
     public void A_seat_reads_unknown_positions_as_position_0_and_stores_nothing_there()
     {
         using var world = new PlayerWorld(SoldierTables());
