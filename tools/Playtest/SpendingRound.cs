@@ -98,7 +98,7 @@ public sealed class SpendingRound(Scene scene, GameManager game, UIManager ui, H
         var levels = 0;
         foreach (var soldier in Model.GetSoldiers())
         {
-            if (soldier.soldierID == ESoldierID.None || !soldier.CanLevelUp() || !OpenSoldier(page, soldier, out var popUp))
+            if (!soldier.CanLevelUp() || !OpenSoldier(page, soldier, out var popUp))
                 continue;
             while (soldier.CanLevelUp() && hands.Tap(popUp.status?.BtnLevelUp?.BG))
                 levels++;
@@ -132,7 +132,7 @@ public sealed class SpendingRound(Scene scene, GameManager game, UIManager ui, H
         Soldier? bench = null;
         foreach (var soldier in Model.GetSoldiers())
         {
-            if (soldier.soldierID != ESoldierID.None && soldier.GetLevel() > 0 && Model.GetParticipateSlot(preset, soldier.soldierID) is null && Rank(soldier.soldierID) + wearing > Math.Max(weakestRank, bench is null ? -1 : Rank(bench.soldierID)))
+            if (soldier.GetLevel() > 0 && Model.GetParticipateSlot(preset, soldier.soldierID) is null && Rank(soldier.soldierID) + wearing > Math.Max(weakestRank, bench is null ? -1 : Rank(bench.soldierID)))
                 bench = soldier;
         }
 
