@@ -166,14 +166,14 @@ public sealed class SpendingRound(Scene scene, GameManager game, UIManager ui, H
     private int Summon()
     {
         var gems = Model.GetCurrency(ECurrency.Gem).GetLongType();
-        if (gems < GameDefine.SummonSoldierPrice || !Open(EMainWindow.Shop, out var shop) || !hands.Tap(shop.Tabs[SummonTab].tabBG))
+        if (gems < GameDefine.SummonSoldierPrice || !Open(EMainWindow.Shop, out var shop) || !hands.Tap(shop.Tabs[UIContents_Shop.SummonTab].tabBG))
         {
             Close();
             return 0;
         }
 
         var bought = 0;
-        if (((UIContents_Shop)shop.Tabs[SummonTab].contents[0]).Cells.OfType<UIShopCell_Summon>().FirstOrDefault() is { } cell)
+        if (((UIContents_Shop)shop.Tabs[UIContents_Shop.SummonTab].contents[0]).Cells.OfType<UIShopCell_Summon>().FirstOrDefault() is { } cell)
         {
             if (cell.maxEffect is { ActiveSelf: true })
                 hands.Tap(cell.reward);
@@ -186,8 +186,6 @@ public sealed class SpendingRound(Scene scene, GameManager game, UIManager ui, H
         Close();
         return bought;
     }
-
-    private const int SummonTab = 2;
 
     private void EnterDungeon()
     {

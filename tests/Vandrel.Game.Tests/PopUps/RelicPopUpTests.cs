@@ -3,6 +3,7 @@ using Vandrel.Game.Core;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.GameData;
 using Vandrel.Game.Interface;
+using Vandrel.Game.Interface.Shop;
 using Vandrel.Game.Interface.Tab;
 using Vandrel.Game.PopUps;
 using Vandrel.Game.PopUps.Relic;
@@ -75,13 +76,13 @@ public sealed class RelicPopUpTests
         var shop = windows.Windows[(int)EMainWindow.Shop];
 
         Open(w).OnClick_Shop();
-        Assert.Equal((shop, shop.Tabs[UIPopUpRelic.ShopRelicSummonTab]), (windows.activeWindow, shop.activeTab));
+        Assert.Equal((shop, shop.Tabs[UIContents_Shop.SummonTab]), (windows.activeWindow, shop.activeTab));
         Assert.Null(ui.PopUpMgr!.FindActivePopUp(EPopUp.UIPopUpRelic));
 
         // From the HUD while the shop is open: the shop stays open on its relic summons.
         shop.OpenTabIndex(0);
         Open(w).OnClick_Shop();
-        Assert.Equal((shop, shop.Tabs[UIPopUpRelic.ShopRelicSummonTab]), (windows.activeWindow, shop.activeTab));
+        Assert.Equal((shop, shop.Tabs[UIContents_Shop.SummonTab]), (windows.activeWindow, shop.activeTab));
 
         windows.Open(EMainWindow.Shop);
         Assert.Null(windows.activeWindow);

@@ -5,6 +5,7 @@ using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.GameData;
 using Vandrel.Game.Core.Sound;
 using Vandrel.Game.Interface.Common;
+using Vandrel.Game.Interface.Shop;
 using Vandrel.Game.Interface.Tab;
 using Vandrel.Game.Player;
 using Vandrel.Game.PopUps;
@@ -17,9 +18,6 @@ namespace Vandrel.Game.Interface.Mission;
 /// </summary>
 public sealed class UIMission : Component
 {
-    /// <summary>The shop's tab of soldier summons.</summary>
-    public const int SummonTab = 2;
-
     private const int FlyingIcons = 10;
 
     public MissionData? missionData;
@@ -155,7 +153,7 @@ public sealed class UIMission : Component
         switch (kind)
         {
             case EMission.Mission_SummonHero:
-                windows?.Open(EMainWindow.Shop, SummonTab, EPopUp.None);
+                windows?.Open(EMainWindow.Shop, UIContents_Shop.SummonTab, EPopUp.None);
                 break;
             case EMission.Mission_EnterBossDungeon or EMission.Mission_ClearBossDungeonLv or EMission.Mission_EnterRecycleDungeon
                 or EMission.Mission_EnterVillageDungeon or EMission.Mission_ClearVillageDungeonLv or EMission.Mission_ClearRecycleDungeonLv:

@@ -9,6 +9,9 @@ namespace Vandrel.Game.Interface.Shop;
 /// <summary>A scrolling page of the shop window: starts and refreshes its cells and shows the balances its tab sells for.</summary>
 public class UIContents_Shop : UIContents
 {
+    /// <summary>The shop window's tab of the soldier and relic summons.</summary>
+    public const int SummonTab = 2;
+
     public ShopTab tab;
 
     public UIShopCurrency? currency;

@@ -7,6 +7,7 @@ using Vandrel.Game.Core.Contracts;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Core.GameData;
 using Vandrel.Game.Core.Sound;
+using Vandrel.Game.Interface.Shop;
 using Vandrel.Game.Interface.Tab;
 using Vandrel.Game.Player;
 using Vandrel.Game.PopUps;
@@ -17,8 +18,6 @@ using Vandrel.Game.PopUps;
 /// </summary>
 public sealed class UIContents_Soldier : UIContents
 {
-    public const int ShopSummonTab = 2;
-
     private const int Columns = 4;
 
     public Vector3 CellStartPos = new(-225f, -190f, 0f);
@@ -173,7 +172,7 @@ public sealed class UIContents_Soldier : UIContents
         SetAllLevelUpBtn(false);
     }
 
-    public void OnClick_Shop() => UIManager.For(Scene).MainWindowMgr?.Open(EMainWindow.Shop, ShopSummonTab, EPopUp.None);
+    public void OnClick_Shop() => UIManager.For(Scene).MainWindowMgr?.Open(EMainWindow.Shop, UIContents_Shop.SummonTab, EPopUp.None);
 
     private int Place(bool owned, int n)
     {

@@ -1,5 +1,6 @@
 using System.Collections;
 using Vandrel.Game.Core.Define;
+using Vandrel.Game.Interface.Shop;
 using Vandrel.Game.Interface.Tab;
 
 namespace Vandrel.Game.Interface.Tutorial;
@@ -10,8 +11,6 @@ namespace Vandrel.Game.Interface.Tutorial;
 /// </summary>
 public sealed class Tutorial104 : ITutorialSequence
 {
-    public const int SummonTab = 2;
-
     public IEnumerator Run(ITutorialStage stage)
     {
         yield return TutorialSteps.Speak(stage, ENPC.Blacksmith, "Tutorial_104_1", "Tutorial_104_2", "Tutorial_104_3", "Tutorial_104_4");
@@ -19,7 +18,7 @@ public sealed class Tutorial104 : ITutorialSequence
         if (!stage.Focus(TutorialTarget.ShopMenu, TutorialSteps.MainMenuSize, TutorialSteps.MainMenuSize))
             yield break;
         yield return stage.WaitClick();
-        stage.OpenWindow(EMainWindow.Shop, SummonTab);
+        stage.OpenWindow(EMainWindow.Shop, UIContents_Shop.SummonTab);
         stage.EndFocus();
         if (!stage.Focus(TutorialTarget.SummonX1, 150, 90))
             yield break;

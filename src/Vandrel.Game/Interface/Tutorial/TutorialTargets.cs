@@ -73,7 +73,7 @@ public sealed class TutorialTargets(Scene scene)
     private Transform? MainMenu(int index) => UI.Menu is { } menu && menu.mainMenus.Length > index ? menu.mainMenus[index].Transform : null;
 
     private UIShopCell_Summon? SummonCell() =>
-        Page<UIContents_Shop>(EMainWindow.Shop, Tutorial104.SummonTab) is { } page && page.Cells.Count > SummonTabCell ? page.Cells[SummonTabCell] as UIShopCell_Summon : null;
+        Page<UIContents_Shop>(EMainWindow.Shop, UIContents_Shop.SummonTab) is { } page && page.Cells.Count > SummonTabCell ? page.Cells[SummonTabCell] as UIShopCell_Summon : null;
 
     private Transform? DungeonEnter(int cell) =>
         Page<UIContents_Dungeon>(EMainWindow.Dungeon, 0) is { } page && page.cells.Count > cell ? page.cells[cell].btnEnter?.Transform : null;

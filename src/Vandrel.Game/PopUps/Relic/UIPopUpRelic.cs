@@ -7,6 +7,7 @@ using Vandrel.Game.Core.Contracts;
 using Vandrel.Game.Core.GameData;
 using Vandrel.Game.Interface;
 using Vandrel.Game.Interface.Common;
+using Vandrel.Game.Interface.Shop;
 using Vandrel.Game.Interface.Tab;
 
 namespace Vandrel.Game.PopUps.Relic;
@@ -17,9 +18,6 @@ namespace Vandrel.Game.PopUps.Relic;
 /// </summary>
 public sealed class UIPopUpRelic : UIPopUp
 {
-    /// <summary>The shop window's tab that summons relics.</summary>
-    public const int ShopRelicSummonTab = 2;
-
     /// <summary>Cells the template holds; a table with more relics gets more cells at its first opening.</summary>
     public const int TemplateCells = 20;
 
@@ -123,13 +121,13 @@ public sealed class UIPopUpRelic : UIPopUp
             var shop = windows.Windows[(int)EMainWindow.Shop];
             if (windows.activeWindow != shop)
             {
-                windows.Open(EMainWindow.Shop, ShopRelicSummonTab, EPopUp.UIPopUpRelic);
+                windows.Open(EMainWindow.Shop, UIContents_Shop.SummonTab, EPopUp.UIPopUpRelic);
             }
             else
             {
                 // Opening the shop again would close it: turn to the tab instead.
                 windows.linkedPopUp = EPopUp.UIPopUpRelic;
-                shop.OpenTabIndex(ShopRelicSummonTab);
+                shop.OpenTabIndex(UIContents_Shop.SummonTab);
             }
         }
 

@@ -7,6 +7,7 @@ using Vandrel.Game.Core.Sound;
 using Vandrel.Game.Interface;
 using Vandrel.Game.Interface.Effects;
 using Vandrel.Game.Interface.Mission;
+using Vandrel.Game.Interface.Shop;
 using Vandrel.Game.Interface.Tab;
 using Vandrel.Game.Player;
 
@@ -132,7 +133,7 @@ public sealed class MissionBarTests : IDisposable
         var windows = w.UI.MainWindowMgr!;
         Assert.Same(windows.Windows[(int)window], windows.activeWindow);
         if (window == EMainWindow.Shop)
-            Assert.Same(windows.Windows[(int)window].Tabs[UIMission.SummonTab], windows.activeWindow!.activeTab);
+            Assert.Same(windows.Windows[(int)window].Tabs[UIContents_Shop.SummonTab], windows.activeWindow!.activeTab);
 
         windows.Close();
         windows.Open(window);

@@ -2,6 +2,7 @@ using Vandrel.Engine.Diagnostics;
 using Vandrel.Engine.UI;
 using Vandrel.Game.Core.Define;
 using Vandrel.Game.Interface;
+using Vandrel.Game.Interface.Shop;
 using Vandrel.Game.Interface.Tab;
 using Vandrel.Game.Interface.Tutorial;
 using Vandrel.Game.Player;
@@ -128,10 +129,10 @@ public sealed class TutorialManagerTests : IDisposable
         windows.Open(EMainWindow.Shop);
         var stage = new TutorialStage(Manager);
 
-        stage.OpenWindow(EMainWindow.Shop, Tutorial104.SummonTab);
+        stage.OpenWindow(EMainWindow.Shop, UIContents_Shop.SummonTab);
 
         Assert.Equal(windows.Windows[(int)EMainWindow.Shop], windows.activeWindow);
-        Assert.Equal(windows.Windows[(int)EMainWindow.Shop].Tabs[Tutorial104.SummonTab], windows.activeWindow!.activeTab);
+        Assert.Equal(windows.Windows[(int)EMainWindow.Shop].Tabs[UIContents_Shop.SummonTab], windows.activeWindow!.activeTab);
         stage.CloseWindow(EMainWindow.LevelUp);
         Assert.True(windows.IsMainOpen());
         stage.CloseWindow(EMainWindow.Shop);
