@@ -20,32 +20,28 @@ public static class WidgetAim
     public static bool TryCentre(UIWidget widget, out Vector2 screen, out string problem)
     {
         screen = default;
-        var name = PathOf(widget.SceneObject);
         var root = widget.SceneObject.GetComponentInParent<UIRoot>();
         if (widget.IsDestroyed || root is null)
-            return Refuse($"'{name}' is not on an interface root", out problem);
+            return Refuse(widget, "is not on an interface root", out problem);
         root.Refresh();
         if (!widget.IsVisible)
-            return Refuse($"'{name}' is hidden", out problem);
+            return Refuse(widget, "is hidden", out problem);
         if (!widget.ColliderEnabled)
-            return Refuse($"'{name}' takes no pointer events (its collider is off)", out problem);
+            return Refuse(widget, "takes no pointer events (its collider is off)", out problem);
         var centre = (widget.LocalMin + widget.LocalMax) / 2f;
         screen = Vector2.Transform(centre, widget.Transform.LocalToWorld * root.DesignToScreen);
         var top = root.HitTest(screen);
         if (top != widget)
-        {
-            return Refuse(top is null
-                ? $"'{name}' is clipped away at its centre"
-                : $"'{name}' is covered at its centre by '{PathOf(top.SceneObject)}'", out problem);
-        }
+            return Refuse(widget, top is null ? "is clipped away at its centre" : $"is covered at its centre by '{PathOf(top.SceneObject)}'", out problem);
 
         problem = "";
         return true;
     }
 
-    private static bool Refuse(string reason, out string problem)
+    // The widget's path is written only for a refusal: aiming succeeds far more often than it fails.
+    private static bool Refuse(UIWidget widget, string reason, out string problem)
     {
-        problem = reason;
+        problem = $"'{PathOf(widget.SceneObject)}' {reason}";
         return false;
     }
 

@@ -13,12 +13,12 @@ public sealed class Hands(TestWorld world)
     public static UIWidget? WidgetOf(SceneObject? target) => target?.GetComponent<UIWidget>();
 
     /// <summary>Whether a tap at the widget's centre would reach it.</summary>
-    public static bool CanTap(UIWidget? widget) => widget is not null && widget.SceneObject.ActiveInHierarchy && WidgetAim.TryCentre(widget, out _, out _);
+    public static bool CanTap(UIWidget? widget) => Aim(widget, out _);
 
     /// <summary>Taps the widget between two frames; false, with no time spent, when a tap would not reach it.</summary>
     public bool Tap(UIWidget? widget)
     {
-        if (widget is null || !widget.SceneObject.ActiveInHierarchy || !WidgetAim.TryCentre(widget, out var at, out _))
+        if (!Aim(widget, out var at))
             return false;
         world.Step();
         world.Host.Tap(at);
@@ -44,4 +44,10 @@ public sealed class Hands(TestWorld world)
     }
 
     public void Wait(float seconds) => world.Host.StepSeconds(seconds);
+
+    private static bool Aim(UIWidget? widget, out System.Numerics.Vector2 at)
+    {
+        at = default;
+        return widget is not null && widget.SceneObject.ActiveInHierarchy && WidgetAim.TryCentre(widget, out at, out _);
+    }
 }

@@ -41,13 +41,9 @@ public sealed class LocalizationInventory
     /// <summary>Families no code builds any more.</summary>
     public IReadOnlyList<KeyFamily> UnusedFamilies { get; }
 
-    public static string RepositoryRoot()
-    {
-        var folder = AppContext.BaseDirectory;
-        while (!File.Exists(Path.Combine(folder, "Vandrel.slnx")))
-            folder = Path.GetDirectoryName(folder) ?? throw new DirectoryNotFoundException("No Vandrel.slnx above " + AppContext.BaseDirectory);
-        return folder;
-    }
+    public static string RepositoryRoot() =>
+        Vandrel.Engine.Assets.RepositoryRoot.Find(AppContext.BaseDirectory)
+        ?? throw new DirectoryNotFoundException($"No {Vandrel.Engine.Assets.RepositoryRoot.SolutionFile} above {AppContext.BaseDirectory}");
 
     private void AddTables(GameDataFixture data)
     {
