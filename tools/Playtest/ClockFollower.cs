@@ -10,6 +10,6 @@ public sealed class ClockFollower : Component
     protected override void Update()
     {
         if (Clock is not null)
-            Clock.Elapsed = Scene.Clock.RealTime;
+            Clock.MoveTo(Scene.Clock.RealTime);
     }
 }

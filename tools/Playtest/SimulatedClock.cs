@@ -5,14 +5,8 @@ public sealed class SimulatedClock(DateTimeOffset start) : TimeProvider
 {
     private long ticks;
 
-    public DateTimeOffset Start { get; } = start;
+    /// <summary>Sets the simulated seconds since the start; called from the game's frame clock each frame.</summary>
+    public void MoveTo(double seconds) => Interlocked.Exchange(ref ticks, (long)(seconds * TimeSpan.TicksPerSecond));
 
-    /// <summary>Simulated seconds since the start; set from the game's frame clock after each frame.</summary>
-    public double Elapsed
-    {
-        get => Interlocked.Read(ref ticks) / (double)TimeSpan.TicksPerSecond;
-        set => Interlocked.Exchange(ref ticks, (long)(value * TimeSpan.TicksPerSecond));
-    }
-
-    public override DateTimeOffset GetUtcNow() => Start.AddTicks(Interlocked.Read(ref ticks));
+    public override DateTimeOffset GetUtcNow() => start.AddTicks(Interlocked.Read(ref ticks));
 }
